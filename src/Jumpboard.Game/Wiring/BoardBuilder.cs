@@ -1,0 +1,143 @@
+using System.Numerics;
+using Jumpboard.Engine.Animation;
+using Jumpboard.Engine.Core;
+using Jumpboard.Engine.Physics;
+using Jumpboard.Engine.Pooling;
+using Jumpboard.Engine.Rendering;
+using Jumpboard.Game.Board;
+using Jumpboard.Game.Core;
+
+namespace Jumpboard.Game.Wiring;
+
+/// <summary>
+/// Builds the board in the scene: the board object with its move list, the 13 tiles on the lattice, the two
+/// piece templates, and the first colour theme.
+/// </summary>
+public static class BoardBuilder
+{
+    /// <summary>World distance between neighbouring lattice points; the board spans four of them each way.</summary>
+    public const float latticeSpacing = 1f;
+
+    /// <summary>Local depth of a tile's piece marker. With the board at depth 0, pieces rest where the shadow lies under them.</summary>
+    public const float pieceDepth = -Piece.shadowRestDepth;
+
+    public const float tileColliderRadius = 0.45f;
+
+    /// <summary>Direction in which pieces cast their shadow: down and to the right, in the picture plane.</summary>
+    public static readonly Vector3 shadowOffset = new(0.5f, -1, 0);
+
+    /// <summary>The images of the board.</summary>
+    public sealed record Sprites(Sprite tile, Sprite commonPiece, Sprite uniquePiece, Sprite pieceShadow);
+
+    /// <summary>What the rest of the scene needs from the board: the board itself and the piece templates.</summary>
+    public sealed record Built(MadeBoard board, ObjectTemplate commonPiece, ObjectTemplate uniquePiece);
+
+    /// <summary>
+    /// Builds the board as a child of <paramref name="parent"/>, tiles in layout order, moves in id order. The
+    /// templates still have to be handed to the game manager (<c>commonPiece</c>, <c>uniquePiece</c>). The tiles
+    /// start in the theme's resting tile colour.
+    /// </summary>
+    public static Built Build(Scene scene, Transform? parent, Sprites sprites, ColorTheme theme)
+    {
+        var boardObj = scene.CreateObject("Board", parent);
+        var moves = boardObj.AddComponent<BoardMoves>();
+        var board = boardObj.AddComponent<MadeBoard>();
+
+        var tiles = new TileFull[BoardGeometry.TileCount];
+        for (int i = 0; i < tiles.Length; i++) tiles[i] = BuildTile(scene, boardObj.transform, i, sprites.tile, theme.tileBaseColor);
+        board.fillLayout = tiles;
+
+        var list = new Move[BoardGeometry.moves.Length];
+        for (int i = 0; i < list.Length; i++)
+        {
+            var m = BoardGeometry.moves[i];
+            list[i] = new Move(tiles[m.start], tiles[m.eat], tiles[m.end]);
+        }
+        moves.moves = list;
+
+        var common = new ObjectTemplate("Common Piece", s => BuildPiece(s, "Common Piece", sprites.commonPiece, sprites.pieceShadow));
+        var unique = new ObjectTemplate("Unique Piece", s => BuildPiece(s, "Unique Piece", sprites.uniquePiece, sprites.pieceShadow));
+        return new Built(board, common, unique);
+    }
+
+    /// <summary>Puts the colour manager on the game manager's object, where the manager finds it when it is created.</summary>
+    public static ColorManager AddColorManager(GameObject managerObject, params ColorTheme[] themes)
+    {
+        var colors = managerObject.AddComponent<ColorManager>();
+        colors._themes = themes;
+        colors._currentTheme = 0;
+        return colors;
+    }
+
+    /// <summary>The first theme: distinct colours for every tile state, and the curves of colour changes and jumps.</summary>
+    public static ColorTheme FirstTheme(IReadOnlyList<Sprite> digits) => new()
+    {
+        backgroundColor = Color.FromBytes(0x1d, 0x22, 0x33),
+        tileBaseColor = Color.FromBytes(0xc9, 0xd1, 0xdf),
+        possibleStartColor = Color.FromBytes(0x7f, 0xd1, 0x8b),
+        selectedStartColor = Color.FromBytes(0xf2, 0xb1, 0x4c),
+        possibleMoveTileColor = Color.FromBytes(0x5a, 0xb4, 0xc8),
+        selectedMoveTileColor = Color.FromBytes(0xe8, 0x7a, 0x3c),
+        hintColor = Color.FromBytes(0xa7, 0x8b, 0xe0),
+        undoColor = Color.FromBytes(0xd9, 0x5d, 0x6a),
+        undoAsHint = Color.FromBytes(0xff, 0xe0, 0x66),
+        disabledLevelBackground = Color.FromBytes(0x5c, 0x63, 0x72),
+        disabledLevelText = Color.FromBytes(0x3a, 0x3f, 0x4b),
+        clearedLevelBackground = Color.FromBytes(0x4f, 0xa8, 0x6a),
+        clearedLevelText = Color.FromBytes(0xf7, 0xf4, 0xea),
+        colorChangeCurve = AnimationCurve.EaseInOut(0.25f, 0, 1),
+        blinkCurve = new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.3f, 1), new Keyframe(0.6f, 0)),
+        restartAsHintScaleCurve = new AnimationCurve(new Keyframe(0, 1), new Keyframe(0.3f, 1.2f), new Keyframe(0.6f, 1)),
+        winWait = AnimationCurve.Linear(1f, 0, 1),
+        loseWait = AnimationCurve.Linear(0.8f, 0, 1),
+        eatMove = AnimationCurve.EaseInOut(0.45f, 0, 1),
+        // Negative is towards the camera: the piece rises and its graphic grows by the same amount.
+        zBounce = new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.225f, -0.3f), new Keyframe(0.45f, 0)),
+        digits = digits,
+    };
+
+    /// <summary>Where tile <paramref name="index"/> stands on the board: lattice x to the right, y downwards, centred.</summary>
+    public static Vector3 TileLocalPosition(int index)
+    {
+        var p = BoardGeometry.tiles[index];
+        float mid = (BoardGeometry.LatticeSize - 1) / 2f;
+        return new Vector3((p.x - mid) * latticeSpacing, (mid - p.y) * latticeSpacing, 0);
+    }
+
+    private static TileFull BuildTile(Scene scene, Transform board, int index, Sprite sprite, Color color)
+    {
+        var obj = scene.CreateObject($"Tile {index}", board);
+        obj.transform.localPosition = TileLocalPosition(index);
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.sprite = sprite;
+        renderer.color = color;
+        obj.AddComponent<Highlight>().mat = renderer;
+        obj.AddComponent<CircleCollider2D>().radius = tileColliderRadius;
+        obj.AddComponent<Button2D>();
+        var tile = obj.AddComponent<TileFull>();
+
+        var marker = scene.CreateObject("Piece Marker", obj.transform);
+        marker.transform.localPosition = new Vector3(0, 0, pieceDepth);
+        tile.piecePositionMarker = marker.transform;
+        return tile;
+    }
+
+    private static GameObject BuildPiece(Scene scene, string name, Sprite face, Sprite shadowSprite)
+    {
+        var obj = scene.CreateObject(name, active: false);
+        var piece = obj.AddComponent<Piece>();
+
+        var graphic = scene.CreateObject("pieceGraphic", obj.transform);
+        graphic.AddComponent<SpriteRenderer>().sprite = face;
+
+        // At rest the shadow lies right under the piece, just behind it.
+        var shadow = scene.CreateObject("shadow", obj.transform);
+        shadow.transform.localPosition = new Vector3(0, 0, Piece.shadowJumpDepth);
+        shadow.AddComponent<SpriteRenderer>().sprite = shadowSprite;
+
+        piece.pieceGraphic = graphic.transform;
+        piece.shadow = shadow.transform;
+        piece.shadowOffset = shadowOffset;
+        return obj;
+    }
+}
