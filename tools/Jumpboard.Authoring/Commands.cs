@@ -7,7 +7,7 @@ using Spectre.Console;
 namespace Jumpboard.Authoring;
 
 /// <summary>The tool's commands: build the level set, check a records file.</summary>
-static class Commands
+public static class Commands
 {
     public static RootCommand Root()
     {
