@@ -22,5 +22,5 @@ internal static class ArtPalette
     public static readonly Color TitleTop = Color.FromBytes(255, 236, 190);
     public static readonly Color TitleBottom = Color.FromBytes(242, 176, 92);
     public static readonly Color TitleDepth = Color.FromBytes(150, 78, 52);
-    public static readonly Color TitleTrail = Color.FromBytes(255, 236, 190, 150);
+    public static readonly Color TitleTrail = Color.FromBytes(255, 236, 190, 200);
 }

@@ -10,8 +10,8 @@ internal static class TextArt
     private const float DigitStroke = 0.13f;
 
     private const string Title = "Jumpboard";
-    private const float TitleWidth = 4.8f, TitleHeight = 1.9f;
-    private const float LetterScale = 1.0f, LetterGap = 0.19f, LetterStroke = 0.15f, Baseline = -0.42f;
+    private const float TitleWidth = 5.0f, TitleHeight = 1.9f;
+    private const float LetterScale = 0.8f, LetterGap = 0.15f, LetterStroke = 0.14f, Baseline = -0.3f;
 
     public static Sprite Digit(float ppu, int digit)
     {
@@ -39,7 +39,7 @@ internal static class TextArt
         Mask letters = c.NewMask();
         float pieceX = StrokeLetters(letters);
         float pieceY = Baseline + 0.25f * LetterScale;
-        float pieceR = (0.25f + LetterStroke * 0.5f) * LetterScale;
+        float pieceR = 0.25f * LetterScale + LetterStroke * 0.5f;
 
         // Shadow and depth first, then the face.
         Mask shade = c.Shape().Offset(0.03f, -0.09f).Blur(0.14f);
@@ -49,7 +49,7 @@ internal static class TextArt
         Mask depth = c.Shape().Offset(0, -0.05f);
         StrokeLetters(depth);
         c.Fill(Paint.Solid(ArtPalette.TitleDepth));
-        c.Fill(letters, Paint.Vertical(ArtPalette.TitleTop, ArtPalette.TitleBottom, Baseline + 0.85f, Baseline - 0.1f));
+        c.Fill(letters, Paint.Vertical(ArtPalette.TitleTop, ArtPalette.TitleBottom, Baseline + 0.8f * LetterScale, Baseline - 0.1f));
 
         // The pearl.
         c.Shape().Offset(0, -0.05f).Circle(pieceX, pieceY, pieceR);
@@ -60,15 +60,15 @@ internal static class TextArt
         c.Fill(Paint.Solid(ArtPalette.PearlEdge), 0.6f);
 
         // The jump: dots along an arc from above the J to above the pearl, growing as they go.
-        float startX = -LetteringWidth() * 0.5f + 0.1f, startY = Baseline + 1.02f;
-        float endX = pieceX, endY = pieceY + pieceR + 0.14f;
+        float startX = -LetteringWidth() * 0.5f + 0.1f, startY = Baseline + 0.8f * LetterScale + 0.2f;
+        float endX = pieceX, endY = pieceY + pieceR + 0.1f;
         Mask dots = c.Shape();
         const int count = 9;
         for (int i = 1; i < count; i++)
         {
             float t = i / (float)count;
             float dx = startX + (endX - startX) * t;
-            float dy = startY + (endY - startY) * t + 0.42f * MathF.Sin(MathF.PI * t);
+            float dy = startY + (endY - startY) * t + 0.36f * MathF.Sin(MathF.PI * t);
             dots.Circle(dx, dy, 0.022f + 0.028f * t);
         }
         c.Fill(Paint.Solid(ArtPalette.TitleTrail));
