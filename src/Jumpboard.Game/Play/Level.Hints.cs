@@ -1,0 +1,108 @@
+using Jumpboard.Game.Board;
+using Jumpboard.Game.Content;
+using Jumpboard.Game.Core;
+
+namespace Jumpboard.Game.Play;
+
+public sealed partial class Level
+{
+    /// <summary>Marks a history entry whose moves are no longer a path of the solution tree.</summary>
+    public const int offSolution = -1;
+
+    /// <summary>
+    /// Spends a hint (or offers the hint advert when none is left) and plays a random continuation of the
+    /// stored solutions; off them it takes the last move back, or points at the restart control.
+    /// </summary>
+    public void Hint()
+    {
+        if (!GameManager.manager!.playerData.UseHint())
+        {
+            if (adManager.IsAdReady) adManager.ShowHintAd();
+            return;
+        }
+
+        DeactivateInteractions();
+        int parent = _solutionHistory.Count == 0 ? LevelObject.rootId : _solutionHistory[^1];
+        if (parent == offSolution)
+        {
+            HintOffSolution(twoOrMoreOff: _solutionHistory.Count >= 2 && _solutionHistory[^2] == offSolution);
+            return;
+        }
+
+        var children = currentLevel.GetChildMovesOfParent(parent);
+        if (children.Count == 0)
+        {
+            // A node without children cannot lead to a win: count it as off the solution, one move past the
+            // last good position, or two when no move is left to take back.
+            HintOffSolution(twoOrMoreOff: _solutionHistory.Count == 0);
+            return;
+        }
+
+        int r = scene.platform.RandomRange(0, children.Count);
+        _hintMove = board.moves.list[children[r]];
+        ActivateHint();
+        PlayAudio(_hintAudio);
+        SetState(State.Action);
+    }
+
+    private void HintOffSolution(bool twoOrMoreOff)
+    {
+        UpdateHints(false);
+        if (twoOrMoreOff)
+        {
+            AddAnimation(RequireHighlight(restartButton).steps.Blink, false, false);
+            AddAnimation(_scaleRestart, false, true);
+            PlayAudio(_restartHintAudio);
+        }
+        else
+        {
+            AddAnimation(RequireHighlight(undoButton).steps.Blink, false, false);
+            Undo(true);
+        }
+        SetState(State.Action);
+    }
+
+    /// <summary>Records a move in both histories: its node below the last position, or off the solution.</summary>
+    private void AddMoveToHistory(int moveId)
+    {
+        _moveHistory.Add(moveId);
+        if (_solutionHistory.Count == 0) _solutionHistory.Add(currentLevel.GetNodeID(moveId, LevelObject.rootId));
+        else if (_solutionHistory[^1] == offSolution) _solutionHistory.Add(offSolution);
+        else _solutionHistory.Add(currentLevel.GetNodeID(moveId, _solutionHistory[^1]));
+    }
+
+    // The hint's move is recorded before it plays, so its solution entry is the chosen child node.
+    private void ActivateHint()
+    {
+        var move = _hintMove!;
+        _selectedMove = move;
+        AddMoveToHistory(board.moves.GetMoveID(move));
+        ClearBoardColor(false);
+        move.ShowAsHint(this, true);
+        DropSelection();
+        UpdateHints(false);
+    }
+
+    /// <summary>The win fade: every tile but the unique pieces' and every control fade out.</summary>
+    private void DarkenAllButKing()
+    {
+        foreach (var tile in board.fillLayout)
+            AddAnimation(tile.IsUnique() ? tile.highlight.steps.WinWait : tile.highlight.steps.ClearAlpha, true, false);
+
+        FadeOut(hintGraphic);
+        FadeOut(undoGraphic);
+        FadeOut(pauseGraphic);
+        FadeOut(restartGraphic);
+        FadeOut(RequireHighlight(_hintAdDirectionGraphic));
+        FadeOut(RequireHighlight(_hintAdGraphic));
+        FadeOut(RequireHighlight(_hintDigitGraphic));
+        foreach (var graphic in _hintTimer) FadeOut(RequireHighlight(graphic));
+        foreach (var graphic in _adTimer) FadeOut(RequireHighlight(graphic));
+        _levelWon = true;
+    }
+
+    private void FadeOut(Highlight graphic) => AddAnimation(graphic.steps.ClearAlpha, true, false);
+
+    private static Highlight RequireHighlight(Engine.Core.Component on) =>
+        on.GetComponent<Highlight>() ?? throw new InvalidOperationException($"'{on.gameObject.name}' has no Highlight.");
+}

@@ -1,0 +1,428 @@
+using Jumpboard.Engine.Audio;
+using Jumpboard.Engine.Core;
+using Jumpboard.Engine.Physics;
+using Jumpboard.Engine.Rendering;
+using Jumpboard.Game.Ads;
+using Jumpboard.Game.Board;
+using Jumpboard.Game.Content;
+using Jumpboard.Game.Core;
+using Jumpboard.Game.Screens;
+
+namespace Jumpboard.Game.Play;
+
+/// <summary>
+/// The gameplay screen: turns taps on tiles into moves, takes moves back, decides win and loss, and drives the
+/// level's controls. Nothing is decided while something moves: every handler switches the controls off and
+/// sets <see cref="State.Action"/>, and the action step plays all pending steps to their end before it moves
+/// the selection on.
+/// </summary>
+public sealed partial class Level : Screen
+{
+    public enum SelectionState
+    {
+        Nothing = 0,
+        StartTileSelected = 1,
+        EndTileSelected = 2,
+        Win = 3,
+        Lose = 4,
+    }
+
+    public MadeBoard board = null!;
+    public Screen winScreen = null!;
+    public Screen loseScreen = null!;
+    public Screen _pauseScreen = null!;
+    public Screen _gameCompleteScreen = null!;
+    public LevelLoad _loadScreen = null!;
+    public SelectionState selectionState;
+    public LevelObject currentLevel = null!;
+    private TileFull? _firstSelectedTile;
+    private List<Move> _possibleStarts = [];
+    private List<Move>? _possibleMoves;
+    private Move? _selectedMove;
+    private Move? _undoMove;
+    private Move? _hintMove;
+    private List<int> _moveHistory = [];
+    private List<int> _solutionHistory = [];
+    public Button2D clearSelectionTrap = null!;
+    public Button2D undoButton = null!;
+    public Button2D hintButton = null!;
+    public Button2D pauseButton = null!;
+    public Button2D restartButton = null!;
+    public Highlight hintGraphic = null!;
+    public Highlight undoGraphic = null!;
+    public Highlight pauseGraphic = null!;
+    public Highlight restartGraphic = null!;
+    private bool _levelWon;
+    public AudioSource _audio = null!;
+    public AudioClip? _selectFirstAudio, _selectOtherFirstAudio, _selectMoveAudio, _cancelSelectAudio,
+        _hintAudio, _undoAudio, _pauseAudio, _restartHintAudio;
+    public SpriteRenderer _hintAdGraphic = null!;
+    public SpriteRenderer _hintAdDirectionGraphic = null!;
+    public SpriteRenderer _hintDigitGraphic = null!;
+    public SpriteRenderer[] _hintTimer = [];
+    public SpriteRenderer[] _adTimer = [];
+    public Collider2D _hintWithoutAdCollider = null!;
+    public Collider2D _hintWithAdCollider = null!;
+    private float _curveTime;
+
+    /// <summary>The rewarded adverts, set in the scene.</summary>
+    public IAdManager adManager = new NeverReadyAdManager();
+
+    public Level() => MakeSteps();
+
+    public IReadOnlyList<int> moveHistory => _moveHistory;
+    public IReadOnlyList<int> solutionHistory => _solutionHistory;
+    public TileFull? firstSelectedTile => _firstSelectedTile;
+    public IReadOnlyList<Move> possibleStarts => _possibleStarts;
+    public IReadOnlyList<Move>? possibleMoves => _possibleMoves;
+    public Move? selectedMove => _selectedMove;
+    public Move? undoMove => _undoMove;
+    public Move? hintMove => _hintMove;
+    public bool levelWon => _levelWon;
+    public float curveTime => _curveTime;
+
+    private static ColorTheme theme => GameManager.manager!.tileInfo;
+
+    /// <summary>The level record to build the board from when the level next comes in.</summary>
+    public void SetLevel(LevelObject level) => currentLevel = level;
+
+    /// <summary>
+    /// Empties both histories, rebuilds the board from the layout and forgets every pending move, so that no
+    /// half-played move or hint survives a restart.
+    /// </summary>
+    public void ResetLevel()
+    {
+        _moveHistory = [];
+        _solutionHistory = [];
+        board.Reset();
+        board.SetPieces(currentLevel.layout);
+        DeactivateInteractions();
+        _possibleStarts = board.moves.GetPossibleStarts();
+        selectionState = SelectionState.Nothing;
+        _levelWon = false;
+        _toAnimate = [];
+        _undoMove = null;
+        _hintMove = null;
+        _selectedMove = null;
+        _firstSelectedTile = null;
+        _possibleMoves = null;
+    }
+
+    public override void Setup()
+    {
+        base.Setup();
+        ResetLevel();
+    }
+
+    public override void BeforeIn()
+    {
+        base.BeforeIn();
+        var t = theme;
+        foreach (var tile in board.fillLayout) tile.highlight.ResetColor(t.tileBaseColor);
+        hintGraphic.ResetColor(t.selectedMoveTileColor);
+        undoGraphic.ResetColor(t.disabledLevelBackground);
+        pauseGraphic.ResetColor(t.selectedMoveTileColor);
+        restartGraphic.ResetColor(t.selectedMoveTileColor);
+        UpdateHints(true);
+    }
+
+    public override void AfterIn()
+    {
+        base.AfterIn();
+        pauseButton.Activate();
+        if (selectionState == SelectionState.Nothing) ShowPossibleStarts();
+        SetState(State.Action);
+    }
+
+    public override void InputState() { }
+
+    public override void ActionState()
+    {
+        if (HasAnimations)
+        {
+            _curveTime += scene.time.deltaTime;
+            RunAnimations();
+            return;
+        }
+        _curveTime = 0;
+
+        if (_undoMove is not null)
+        {
+            FinishUndo(_undoMove);
+            return;
+        }
+
+        if (_hintMove is not null)
+        {
+            _hintMove = null;
+            MovePiece();
+            selectionState = SelectionState.EndTileSelected;
+            return;
+        }
+
+        switch (selectionState)
+        {
+            case SelectionState.EndTileSelected:
+                ApplySelectedMove();
+                break;
+            case SelectionState.Win:
+                if (!_levelWon)
+                {
+                    DarkenAllButKing();
+                    return;
+                }
+                var catalogue = LevelManager.manager!;
+                bool complete = catalogue.GetFirstPlayableLevel(catalogue.selectedLevel) == -1;
+                ChangeScreen(complete ? _gameCompleteScreen : winScreen, false);
+                break;
+            case SelectionState.Lose:
+                ChangeScreen(loseScreen, true);
+                break;
+            default:
+                ActivateInteractions();
+                SetState(State.Input);
+                break;
+        }
+    }
+
+    // Starts the piece back once the undo colours are done (unless it already travels), and settles it on arrival.
+    private void FinishUndo(Move undo)
+    {
+        var piece = undo.startTile.item!;
+        if (!Vectors.Approximately(piece.transform.position, undo.endTile.piecePositionMarker.position))
+        {
+            MovePieceUndo();
+            return;
+        }
+
+        undo.endTile.PlaceItem(piece.gameObject);
+        undo.startTile.ClearItem();
+        _possibleStarts = board.moves.GetPossibleStarts();
+        ClearBoardColor(false);
+        _undoMove = null;
+        ShowPossibleStarts();
+        selectionState = SelectionState.Nothing;
+    }
+
+    // The move's animations are over: the board data follows the piece, then the position is judged.
+    private void ApplySelectedMove()
+    {
+        var move = _selectedMove!;
+        move.endTile.PlaceItem(move.startTile.item!.gameObject);
+        move.eatTile.ClearItem();
+        move.startTile.ClearItem();
+        _possibleStarts = board.moves.GetPossibleStarts();
+        ClearBoardColor(false);
+        DeactivateInteractions();
+
+        if (_possibleStarts.Count > 0)
+        {
+            ShowPossibleStarts();
+            selectionState = SelectionState.Nothing;
+        }
+        else if (board.AreThereCommonsLeft())
+        {
+            selectionState = SelectionState.Lose;
+        }
+        else
+        {
+            selectionState = SelectionState.Win;
+            GameManager.manager!.playerData.ClearedLevel();
+        }
+    }
+
+    public void SelectTile(TileFull tile)
+    {
+        DeactivateInteractions();
+        if (selectionState == SelectionState.Nothing)
+        {
+            SelectStart(tile);
+            PlayAudio(_selectFirstAudio);
+            ClearBoardColor(false);
+            ShowPossibleMoves();
+            selectionState = SelectionState.StartTileSelected;
+        }
+        else if (selectionState == SelectionState.StartTileSelected)
+        {
+            ClearBoardColor(false);
+            int index = IsTileInPossibleMoves(tile);
+            if (tile == _firstSelectedTile)
+            {
+                ShowPossibleStarts();
+                DropSelection();
+                PlayAudio(_cancelSelectAudio);
+                selectionState = SelectionState.Nothing;
+            }
+            else if (index >= 0)
+            {
+                var move = _possibleMoves![index];
+                _selectedMove = move;
+                AddMoveToHistory(board.moves.GetMoveID(move));
+                ClearBoardColor(false);
+                move.ShowAsSelected(this, true);
+                DropSelection();
+                MovePiece();
+                selectionState = SelectionState.EndTileSelected;
+                PlayAudio(_selectMoveAudio);
+            }
+            else
+            {
+                ClearBoardColor(false);
+                SelectStart(tile);
+                ShowPossibleMoves();
+                PlayAudio(_selectOtherFirstAudio);
+            }
+        }
+        SetState(State.Action);
+    }
+
+    public void ClearSelection()
+    {
+        DropSelection();
+        ClearBoardColor(false);
+        DeactivateTileButtons();
+        ShowPossibleStarts();
+        SetState(State.Action);
+        selectionState = SelectionState.Nothing;
+        PlayAudio(_cancelSelectAudio);
+    }
+
+    /// <summary>
+    /// Takes the last move back through its listed reverse. With <paramref name="blink"/> the piece sets off at
+    /// once, while the tiles take the undo colour; otherwise once the colours are done.
+    /// </summary>
+    public void Undo(bool blink)
+    {
+        DeactivateInteractions();
+        var last = board.moves.list[_moveHistory[^1]];
+        _undoMove = board.moves.GetReversedMove(last)
+            ?? throw new InvalidOperationException($"Move {_moveHistory[^1]} has no reverse in the board's list.");
+        ClearBoardColor(false);
+        _undoMove.ShowAsUndo(this, true);
+        if (blink) MovePieceUndo();
+        _moveHistory.RemoveAt(_moveHistory.Count - 1);
+        _solutionHistory.RemoveAt(_solutionHistory.Count - 1);
+        if (_moveHistory.Count == 0)
+        {
+            undoButton.Deactivate();
+            AddAnimation(undoGraphic.steps.ChangeToDisabledLevelBackground, false, false);
+        }
+        PlayAudio(_undoAudio);
+        SetState(State.Action);
+    }
+
+    public void Pause()
+    {
+        DeactivateInteractions();
+        PlayAudio(_pauseAudio);
+        ChangeScreen(_pauseScreen, true);
+    }
+
+    public void Restart()
+    {
+        _loadScreen.LoadSelectedLevel();
+        ChangeScreen(_loadScreen, false);
+    }
+
+    public override void DeactivateInteractions()
+    {
+        DeactivateTileButtons();
+        hintButton.Deactivate();
+        undoButton.Deactivate();
+        restartButton.Deactivate();
+        clearSelectionTrap.Deactivate();
+    }
+
+    public override void ActivateInteractions()
+    {
+        if (selectionState == SelectionState.StartTileSelected)
+        {
+            ActivatePossibleStarts();
+            ActivatePossibleEnds();
+            clearSelectionTrap.Activate();
+        }
+        else if (selectionState == SelectionState.Nothing)
+        {
+            ActivatePossibleStarts();
+            clearSelectionTrap.Deactivate();
+        }
+        if (_moveHistory.Count > 0) undoButton.Activate();
+        hintButton.Activate();
+        restartButton.Activate();
+    }
+
+    private void SelectStart(TileFull tile)
+    {
+        _firstSelectedTile = tile;
+        _possibleMoves = board.moves.GetPossibleMoves(tile);
+    }
+
+    private void DropSelection()
+    {
+        _firstSelectedTile = null;
+        _possibleMoves = null;
+    }
+
+    private void ActivatePossibleStarts()
+    {
+        foreach (var move in _possibleStarts) move.startTile.button.Activate();
+    }
+
+    private void ActivatePossibleEnds()
+    {
+        foreach (var move in _possibleMoves!) move.endTile.button.Activate();
+        clearSelectionTrap.Activate();
+    }
+
+    private void DeactivateTileButtons()
+    {
+        foreach (var tile in board.fillLayout) tile.button.Deactivate();
+        clearSelectionTrap.Deactivate();
+    }
+
+    private void ShowPossibleStarts()
+    {
+        foreach (var move in _possibleStarts) move.ShowStart(this, true);
+    }
+
+    private void ShowPossibleMoves()
+    {
+        foreach (var move in _possibleMoves!) move.ShowAsPossible(this, true);
+    }
+
+    private int IsTileInPossibleMoves(TileFull tile)
+    {
+        if (_possibleMoves is null) return -1;
+        for (int i = 0; i < _possibleMoves.Count; i++)
+            if (_possibleMoves[i].endTile == tile) return i;
+        return -1;
+    }
+
+    private void ClearBoardColor(bool overwrite)
+    {
+        foreach (var tile in board.fillLayout) AddAnimation(tile.highlight.steps.ReturnToBaseTileColor, overwrite, false);
+    }
+
+    private void MovePiece()
+    {
+        var move = _selectedMove!;
+        var piece = move.startTile.item!;
+        piece.SetMove(move.endTile, theme.eatMove, move.eatTile, false);
+        AddAnimation(piece.Move, false, false);
+        AddAnimation(undoGraphic.steps.ShowSelectedMoveTiles, false, false);
+    }
+
+    private void MovePieceUndo()
+    {
+        var move = _undoMove!;
+        var piece = move.startTile.item!;
+        piece.SetMove(move.endTile, theme.eatMove, move.eatTile, true);
+        AddAnimation(piece.Move, false, false);
+    }
+
+    private void PlayAudio(AudioClip? clip)
+    {
+        _audio.clip = clip;
+        _audio.Play();
+    }
+}
