@@ -63,12 +63,15 @@ public static class BoardBuilder
         return new Built(board, common, unique);
     }
 
-    /// <summary>Puts the colour manager on the game manager's object, where the manager finds it when it is created.</summary>
-    public static ColorManager AddColorManager(GameObject managerObject, params ColorTheme[] themes)
+    /// <summary>
+    /// Puts the colour manager on the game manager's object, where the manager finds it when it is created: add
+    /// it before the scene is loaded.
+    /// </summary>
+    public static ColorManager AddColorManager(GameObject managerObject, ColorTheme[] themes, int currentTheme = 0)
     {
         var colors = managerObject.AddComponent<ColorManager>();
         colors._themes = themes;
-        colors._currentTheme = 0;
+        colors._currentTheme = currentTheme;
         return colors;
     }
 

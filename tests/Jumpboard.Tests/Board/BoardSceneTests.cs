@@ -3,6 +3,7 @@ using Jumpboard.Engine.Physics;
 using Jumpboard.Engine.Rendering;
 using Jumpboard.Game.Board;
 using Jumpboard.Game.Core;
+using Jumpboard.Game.Wiring;
 
 namespace Jumpboard.Tests.Board;
 
@@ -68,11 +69,18 @@ public sealed class BoardSceneTests : IDisposable
     [Fact]
     public void The_game_manager_hands_out_the_colour_managers_current_theme()
     {
-        var other = TinyBoardScene.Theme();
-        _s.colors._themes = [_s.theme, other];
+        var first = TinyBoardScene.Theme();
+        var second = TinyBoardScene.Theme();
+        var obj = _s.scene.CreateObject("Other Manager");
+        var colors = BoardBuilder.AddColorManager(obj, [first, second], currentTheme: 1);
+        Assert.Same(second, colors.currentColorTheme);
 
+        // The scene's own manager found its colour manager when it was created.
         Assert.Same(_s.theme, _s.manager.tileInfo);
+        _s.colors._themes = [first, _s.theme];
         _s.colors._currentTheme = 1;
-        Assert.Same(other, _s.manager.tileInfo);
+        Assert.Same(_s.theme, _s.manager.tileInfo);
+        _s.colors._currentTheme = 0;
+        Assert.Same(first, _s.manager.tileInfo);
     }
 }

@@ -21,7 +21,7 @@ public sealed class TinyBoardScene : IDisposable
     public TinyBoardScene(ColorTheme? theme = null)
     {
         this.theme = theme ?? Theme();
-        colors = BoardBuilder.AddColorManager(manager.gameObject, this.theme);
+        colors = BoardBuilder.AddColorManager(manager.gameObject, [this.theme]);
         screen = _shell.AddScreen("Steps");
 
         var built = BoardBuilder.Build(scene, null, Sprites, this.theme);
