@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Jumpboard.Authoring.Levels;
+using Jumpboard.Authoring.Memory;
 using Jumpboard.Authoring.Records;
 using Jumpboard.Game.Content;
 using Spectre.Console;
@@ -27,7 +28,51 @@ public static class Commands
         var check = new Command("check", "Check a level records file against the board's rules") { asset };
         check.SetAction(result => Check(result.GetValue(asset)!.FullName));
 
-        return new RootCommand("Makes and checks the level content of Jumpboard") { build, check };
+        return new RootCommand("Makes and checks the level content of Jumpboard") { build, check, MemoryCommand(folder) };
+    }
+
+    /// <summary>The level browser's memory: made once, then filters pushed and popped.</summary>
+    static Command MemoryCommand(Option<DirectoryInfo> folder)
+    {
+        var create = new Command("create", "Make an empty memory (nothing happens when it has its slots already)") { folder };
+        create.SetAction(result => EditMemory(result.GetValue(folder)!.FullName, memory => memory.Create()));
+
+        var bucket = new Option<int>("--difficulty") { Description = "Keep the levels of this difficulty bucket", Required = true };
+        var filter = new Command("filter", "Push a filter of the levels of one difficulty bucket") { folder, bucket };
+        filter.SetAction(result => EditMemory(result.GetValue(folder)!.FullName, (memory, records) =>
+        {
+            int wanted = result.GetValue(bucket);
+            memory.AddFilter(new FilteredList([.. records.Where(level => level.difficulty == wanted)]), $"difficulty {wanted}");
+        }));
+
+        var pop = new Command("pop", "Remove the filter in force") { folder };
+        pop.SetAction(result => EditMemory(result.GetValue(folder)!.FullName, memory => memory.RemoveLastFilter()));
+
+        return new Command("memory", "Edit the level browser's memory (Assets/" + LevelEditorMemoryFile.FileName + ")") { create, filter, pop };
+    }
+
+    static int EditMemory(string workingFolder, Action<LevelEditorMemory> edit) =>
+        EditMemory(workingFolder, (memory, _) => edit(memory));
+
+    static int EditMemory(string workingFolder, Action<LevelEditorMemory, LevelObject[]> edit)
+    {
+        string path = Path.Combine(workingFolder, "Assets", LevelEditorMemoryFile.FileName);
+        try
+        {
+            LevelObject[] records = LevelRecordsReader.Read(Path.Combine(workingFolder, "Assets", LevelRecordsFormat.FileName));
+            LevelEditorMemory memory = File.Exists(path)
+                ? LevelEditorMemoryFile.Read(path, records, Console.WriteLine)
+                : new LevelEditorMemory(Console.WriteLine);
+            edit(memory, records);
+            LevelEditorMemoryFile.Write(path, memory);
+            Console.WriteLine($"{path}: {memory.filteredLevels.Count} filters, showing {memory.levelsToShow?.filter?.Count ?? 0} levels");
+            return 0;
+        }
+        catch (Exception error) when (error is LevelRecordsException or InvalidDataException or IOException)
+        {
+            Console.Error.WriteLine(error.Message);
+            return 1;
+        }
     }
 
     static int Build(string workingFolder)

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Jumpboard.Engine.Animation;
 using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Physics;
 using Jumpboard.Engine.Pooling;
 using Jumpboard.Engine.Rendering;
+using Jumpboard.Game.Art;
 using Jumpboard.Game.Board;
 using Jumpboard.Game.Core;
 
@@ -11,7 +11,7 @@ namespace Jumpboard.Game.Wiring;
 
 /// <summary>
 /// Builds the board in the scene: the board object with its move list, the 13 tiles on the lattice, the two
-/// piece templates, and the first colour theme.
+/// piece templates, and the colour manager with the game's themes.
 /// </summary>
 public static class BoardBuilder
 {
@@ -27,7 +27,10 @@ public static class BoardBuilder
     public static readonly Vector3 shadowOffset = new(0.5f, -1, 0);
 
     /// <summary>The images of the board.</summary>
-    public sealed record Sprites(Sprite tile, Sprite commonPiece, Sprite uniquePiece, Sprite pieceShadow);
+    public sealed record Sprites(Sprite tile, Sprite commonPiece, Sprite uniquePiece, Sprite pieceShadow)
+    {
+        public static Sprites From(GameArt art) => new(art.Tile, art.CommonPiece, art.UniquePiece, art.PieceShadow);
+    }
 
     /// <summary>What the rest of the scene needs from the board: the board itself and the piece templates.</summary>
     public sealed record Built(MadeBoard board, ObjectTemplate commonPiece, ObjectTemplate uniquePiece);
@@ -60,41 +63,17 @@ public static class BoardBuilder
         return new Built(board, common, unique);
     }
 
-    /// <summary>Puts the colour manager on the game manager's object, where the manager finds it when it is created.</summary>
-    public static ColorManager AddColorManager(GameObject managerObject, params ColorTheme[] themes)
+    /// <summary>
+    /// Puts the colour manager on the game manager's object, where the manager finds it when it is created: add
+    /// it before the scene is loaded.
+    /// </summary>
+    public static ColorManager AddColorManager(GameObject managerObject, ColorTheme[] themes, int currentTheme = 0)
     {
         var colors = managerObject.AddComponent<ColorManager>();
         colors._themes = themes;
-        colors._currentTheme = 0;
+        colors._currentTheme = currentTheme;
         return colors;
     }
-
-    /// <summary>The first theme: distinct colours for every tile state, and the curves of colour changes and jumps.</summary>
-    public static ColorTheme FirstTheme(IReadOnlyList<Sprite> digits) => new()
-    {
-        backgroundColor = Color.FromBytes(0x1d, 0x22, 0x33),
-        tileBaseColor = Color.FromBytes(0xc9, 0xd1, 0xdf),
-        possibleStartColor = Color.FromBytes(0x7f, 0xd1, 0x8b),
-        selectedStartColor = Color.FromBytes(0xf2, 0xb1, 0x4c),
-        possibleMoveTileColor = Color.FromBytes(0x5a, 0xb4, 0xc8),
-        selectedMoveTileColor = Color.FromBytes(0xe8, 0x7a, 0x3c),
-        hintColor = Color.FromBytes(0xa7, 0x8b, 0xe0),
-        undoColor = Color.FromBytes(0xd9, 0x5d, 0x6a),
-        undoAsHint = Color.FromBytes(0xff, 0xe0, 0x66),
-        disabledLevelBackground = Color.FromBytes(0x5c, 0x63, 0x72),
-        disabledLevelText = Color.FromBytes(0x3a, 0x3f, 0x4b),
-        clearedLevelBackground = Color.FromBytes(0x4f, 0xa8, 0x6a),
-        clearedLevelText = Color.FromBytes(0xf7, 0xf4, 0xea),
-        colorChangeCurve = AnimationCurve.EaseInOut(0.25f, 0, 1),
-        blinkCurve = new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.3f, 1), new Keyframe(0.6f, 0)),
-        restartAsHintScaleCurve = new AnimationCurve(new Keyframe(0, 1), new Keyframe(0.3f, 1.2f), new Keyframe(0.6f, 1)),
-        winWait = AnimationCurve.Linear(1f, 0, 1),
-        loseWait = AnimationCurve.Linear(0.8f, 0, 1),
-        eatMove = AnimationCurve.EaseInOut(0.45f, 0, 1),
-        // Negative is towards the camera: the piece rises and its graphic grows by the same amount.
-        zBounce = new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.225f, -0.3f), new Keyframe(0.45f, 0)),
-        digits = digits,
-    };
 
     /// <summary>Where tile <paramref name="index"/> stands on the board: lattice x to the right, y downwards, centred.</summary>
     public static Vector3 TileLocalPosition(int index)
