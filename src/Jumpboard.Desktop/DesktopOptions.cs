@@ -7,6 +7,7 @@ internal sealed record DesktopOptions
     public int? frames { get; init; }
     public string? screenshot { get; init; }
     public int? seed { get; init; }
+    public int? level { get; init; }
     public int width { get; init; } = 540;
     public int height { get; init; } = 960;
 }

@@ -6,7 +6,10 @@ var frames = new Option<int?>("--frames") { Description = "Run this many frames 
 var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame to this PNG file before exiting." };
 var seed = new Option<int?>("--seed") { Description = "Seed of the random source, to replay a run." };
 
-var root = new RootCommand("Jumpboard: a jump puzzle.") { dataDir, frames, screenshot, seed };
+var level = new Option<int?>("--level") { Description = "Start straight in the level of this number (1 is the first)." };
+level.Validators.Add(r => { if (r.GetValueOrDefault<int?>() < 1) r.AddError("--level counts from 1."); });
+
+var root = new RootCommand("Jumpboard: a jump puzzle.") { dataDir, frames, screenshot, seed, level };
 root.SetAction(parsed =>
 {
     var options = new DesktopOptions
@@ -15,6 +18,7 @@ root.SetAction(parsed =>
         frames = parsed.GetValue(frames),
         screenshot = parsed.GetValue(screenshot),
         seed = parsed.GetValue(seed),
+        level = parsed.GetValue(level) - 1,
     };
     string folder = options.dataDir ?? Path.Combine(
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "jumpboard");

@@ -24,7 +24,7 @@ internal static class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
 
-        var game = GameScene.Build(platform, new GameOptions { displayWidth = options.width, displayHeight = options.height });
+        var game = GameScene.Build(platform, new GameOptions { displayWidth = options.width, displayHeight = options.height, level = options.level });
         var scene = game.scene;
         using var drawer = new SpriteDrawer();
         using var sound = new SoundPlayer();

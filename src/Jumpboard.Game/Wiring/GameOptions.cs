@@ -6,4 +6,7 @@ public sealed record GameOptions
     /// <summary>Display size in pixels that the camera is fitted to once, at start.</summary>
     public int displayWidth { get; init; } = 540;
     public int displayHeight { get; init; } = 960;
+
+    /// <summary>When set, the first screen goes straight into the level of this index.</summary>
+    public int? level { get; init; }
 }

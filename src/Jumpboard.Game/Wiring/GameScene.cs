@@ -4,6 +4,8 @@ using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Physics;
 using Jumpboard.Engine.Platform;
 using Jumpboard.Engine.Rendering;
+using Jumpboard.Game.Art;
+using Jumpboard.Game.Content;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Screens;
 using Jumpboard.Game.Widgets;
@@ -19,16 +21,23 @@ public sealed class GameScene
     /// <summary>Half the board span that the camera keeps in view, in world units.</summary>
     public const float BoardHalfSpan = 2.5f;
 
-    private GameScene(Scene scene, GameManager manager, Screen splash)
+    /// <summary>How long the loading screen shows before the level comes in, in seconds.</summary>
+    public const float MinLoadWait = 0.3f;
+
+    private GameScene(Scene scene, GameManager manager, Screen splash, LevelBuilder.Built play)
     {
         this.scene = scene;
         this.manager = manager;
         this.splash = splash;
+        this.play = play;
     }
 
     public Scene scene { get; }
     public GameManager manager { get; }
     public Screen splash { get; }
+
+    /// <summary>The level screen and the screens and catalogue around it.</summary>
+    public LevelBuilder.Built play { get; }
 
     public static GameScene Build(IPlatform platform, GameOptions options)
     {
@@ -70,8 +79,22 @@ public sealed class GameScene
         var splash = BuildSplash(scene);
         gm.startScreen = splash;
 
+        var records = LevelRecordsReader.Read(LevelRecordsReader.defaultPath);
+        var play = LevelBuilder.Build(scene, gm, new LevelBuilder.Inputs(GameArt.Paint(), GameSounds.Synthesise(), records, MinLoadWait));
+        if (options.level is int level)
+        {
+            if (level < 0 || level >= records.Length)
+                throw new ArgumentOutOfRangeException(nameof(options), $"There is no level {level + 1}: the game has {records.Length}.");
+            var shortcut = scene.CreateObject("Level Shortcut", active: false).AddComponent<LevelShortcut>();
+            var shortcutIdle = shortcut.gameObject.AddComponent<ScreenIdle>();
+            shortcut.showEffect = shortcutIdle;
+            shortcut.hideEffect = shortcutIdle;
+            shortcut.levelIndex = level;
+            gm.startScreen = shortcut;
+        }
+
         scene.Load();
-        return new GameScene(scene, gm, splash);
+        return new GameScene(scene, gm, splash, play);
     }
 
     private static SplashScreen BuildSplash(Scene scene)
