@@ -1,0 +1,87 @@
+using Jumpboard.Engine.Rendering;
+using Jumpboard.Game.Play;
+using static Jumpboard.Tests.Play.Levels;
+
+namespace Jumpboard.Tests.Play;
+
+[Collection("Scene")]
+public class HintControlTests
+{
+    /// <summary>The opacities of badge, direction graphic, advert countdown and hint countdown, and which area answers.</summary>
+    private static (float badge, float direction, float adTimer, float hintTimer, bool withAdArea) Shown(Level level) =>
+        (level._hintAdGraphic.color.a, level._hintAdDirectionGraphic.color.a, Group(level._adTimer), Group(level._hintTimer),
+            level._hintWithAdCollider.enabled);
+
+    // The common opacity of a group, or NaN when its graphics disagree.
+    private static float Group(SpriteRenderer[] graphics) =>
+        graphics.All(g => g.color.a == graphics[0].color.a) ? graphics[0].color.a : float.NaN;
+
+    [Theory]
+    [InlineData(3, false, 0, 0, 0, 0, false)]
+    [InlineData(3, true, 0, 0, 0, 0, false)]
+    [InlineData(2, false, 0, 1, 0, 1, false)]
+    [InlineData(1, true, 0, 1, 0, 1, false)]
+    [InlineData(0, true, 1, 1, 1, 0, true)]
+    [InlineData(0, false, 0, 1, 0, 1, false)]
+    public void Entering_a_level_shows_the_presentation_of_the_count(int hints, bool advert,
+        float badge, float direction, float adTimer, float hintTimer, bool withAdArea)
+    {
+        using var play = new PlayScene(TwoKingsBothWays(), hints: hints, advertReady: advert);
+        var level = play.level;
+        Assert.Equal((badge, direction, adTimer, hintTimer, withAdArea), Shown(level));
+        Assert.NotEqual(withAdArea, level._hintWithoutAdCollider.enabled);
+        Assert.Same(play.manager.tileInfo.digits[hints], level._hintDigitGraphic.sprite);
+        Assert.Equal(1, level._hintDigitGraphic.color.a);
+    }
+
+    [Theory]
+    [InlineData(3, false, 0, 1, 0, 1, false)]
+    [InlineData(1, true, 1, 1, 1, 0, true)]
+    [InlineData(1, false, 0, 1, 0, 1, false)]
+    [InlineData(2, true, 0, 1, 0, 1, false)]
+    public void Taking_a_hint_fades_to_the_presentation_of_the_lowered_count(int hints, bool advert,
+        float badge, float direction, float adTimer, float hintTimer, bool withAdArea)
+    {
+        using var play = new PlayScene(TwoKingsBothWays(), hints: hints, advertReady: advert);
+        var level = play.level;
+        var before = Shown(level);
+        play.host.Click(level._hintWithoutAdCollider.gameObject);
+        Assert.Equal(withAdArea, level._hintWithAdCollider.enabled);
+        Assert.Same(play.manager.tileInfo.digits[hints - 1], level._hintDigitGraphic.sprite);
+
+        // Part way through, a countdown group that changes stands between its old and new opacity.
+        play.host.Step(3);
+        if (before.hintTimer != hintTimer) Assert.InRange(Group(level._hintTimer), 0.01f, 0.99f);
+        if (before.adTimer != adTimer) Assert.InRange(Group(level._adTimer), 0.01f, 0.99f);
+
+        play.Settle();
+        Assert.Equal((badge, direction, adTimer, hintTimer, withAdArea), Shown(level));
+        Assert.Equal(1, level._hintDigitGraphic.color.a);
+    }
+
+    [Fact]
+    public void The_digit_shows_the_count_also_when_the_presentation_stays()
+    {
+        using var play = new PlayScene(TwoKingsBothWays(), hints: 2);
+        play.host.Click(play.level._hintWithoutAdCollider.gameObject);
+        play.Settle();
+        Assert.Same(play.manager.tileInfo.digits[1], play.level._hintDigitGraphic.sprite);
+        Assert.Equal((0f, 1f, 0f, 1f, false), Shown(play.level));
+    }
+
+    [Fact]
+    public void A_fade_registered_after_the_clock_passed_its_curve_lands_in_its_first_frame()
+    {
+        // One move off a stored line: the undo takes long enough for the clock to pass the fade's curve.
+        using var play = new PlayScene(Record(Wide, [LeftJump]), hints: 2);
+        play.level.SelectTile(play.Tile(12));
+        play.level.SelectTile(play.Tile(10));
+        float fadeLength = play.manager.tileInfo.colorChangeCurve.length;
+        play.host.RunUntil(() => play.level.curveTime > fadeLength);
+
+        play.level.UpdateHints(false);
+        play.level._hintAdDirectionGraphic.color = play.level._hintAdDirectionGraphic.color.WithAlpha(0);
+        play.host.Step();
+        Assert.Equal(1, play.level._hintAdDirectionGraphic.color.a);
+    }
+}
