@@ -1,0 +1,143 @@
+using Jumpboard.Engine.Rendering;
+
+namespace Jumpboard.Game.Art;
+
+/// <summary>
+/// The controls: white discs with their symbol cut out, so that the tint colours the disc and the background
+/// shows through the symbol. Symbols are drawn in units of the disc's radius.
+/// </summary>
+internal static class ControlArt
+{
+    public const float ControlSize = 0.84f;
+    public const float PlaySize = 1.5f;
+    private const float DiscRadius = 0.38f;
+
+    public static Sprite Play(float ppu) => Disc("play", ppu, PlaySize, m => m.Polygon(0.1f, -0.26f, 0.48f, 0.54f, 0, -0.26f, -0.48f));
+
+    public static Sprite Pause(float ppu) => Disc("pause", ppu, ControlSize, m => m
+        .RoundedBox(-0.22f, 0, 0.22f, 0.84f, 0.08f)
+        .RoundedBox(0.22f, 0, 0.22f, 0.84f, 0.08f));
+
+    public static Sprite Undo(float ppu) => Disc("undo", ppu, ControlSize, m =>
+    {
+        m.Arc(0.06f, -0.08f, 0.42f, -55, 160, 0.2f);
+        ArrowHead(m, 0.06f, -0.08f, 0.42f, 160, anticlockwise: true);
+    });
+
+    public static Sprite Restart(float ppu) => Disc("restart", ppu, ControlSize, m =>
+    {
+        m.Arc(0, 0, 0.46f, 105, 385, 0.2f);
+        ArrowHead(m, 0, 0, 0.46f, 105, anticlockwise: false);
+    });
+
+    public static Sprite Hint(float ppu) => Disc("hint", ppu, ControlSize, m => m
+        .Circle(0, 0.17f, 0.37f)
+        .Polygon(0.04f, -0.2f, -0.02f, 0.2f, -0.02f, 0.14f, -0.32f, -0.14f, -0.32f)
+        .RoundedBox(0, -0.5f, 0.26f, 0.1f, 0.05f),
+        glint: c => c.Shape().Scale(DiscRadius).Arc(0, 0.17f, 0.23f, 105, 165, 0.08f));
+
+    public static Sprite NextLevel(float ppu) => Disc("nextLevel", ppu, ControlSize, m => m
+        .Capsule(-0.46f, 0, 0.16f, 0, 0.22f)
+        .Polygon(0.05f, 0.06f, 0.4f, 0.52f, 0, 0.06f, -0.4f));
+
+    public static Sprite LevelSelect(float ppu) => Disc("levelSelect", ppu, ControlSize, m => m
+        .RoundedBox(-0.21f, 0.21f, 0.33f, 0.33f, 0.07f).RoundedBox(0.21f, 0.21f, 0.33f, 0.33f, 0.07f)
+        .RoundedBox(-0.21f, -0.21f, 0.33f, 0.33f, 0.07f).RoundedBox(0.21f, -0.21f, 0.33f, 0.33f, 0.07f));
+
+    public static Sprite Rate(float ppu) => Disc("rate", ppu, ControlSize, m => BoardArt.Star(m.Offset(0, -0.01f * DiscRadius), 0.58f, 0.25f, 0.05f));
+
+    public static Sprite Skip(float ppu) => Disc("skip", ppu, ControlSize, m => m
+        .Polygon(0.06f, -0.5f, 0.36f, -0.06f, 0, -0.5f, -0.36f)
+        .Polygon(0.06f, -0.02f, 0.36f, 0.42f, 0, -0.02f, -0.36f));
+
+    public static Sprite SoundOn(float ppu) => Disc("soundOn", ppu, ControlSize, m =>
+    {
+        Speaker(m);
+        m.Arc(-0.04f, 0, 0.24f, -42, 42, 0.1f).Arc(-0.04f, 0, 0.44f, -42, 42, 0.1f);
+    });
+
+    public static Sprite SoundOff(float ppu) => Disc("soundOff", ppu, ControlSize, m =>
+    {
+        Speaker(m);
+        m.Capsule(0.14f, 0.15f, 0.44f, -0.15f, 0.11f).Capsule(0.14f, -0.15f, 0.44f, 0.15f, 0.11f);
+    });
+
+    public static Sprite PageNext(float ppu) => Disc("pageNext", ppu, ControlSize, m => Chevron(m, 1));
+
+    public static Sprite PagePrevious(float ppu) => Disc("pagePrevious", ppu, ControlSize, m => Chevron(m, -1));
+
+    /// <summary>The advert badge: a small rounded box with a play sign cut out, as on a video.</summary>
+    public static Sprite AdBadge(float ppu)
+    {
+        var c = new Canvas(0.6f, 0.44f, ppu);
+        c.Shape().RoundedBox(0, 0, 0.54f, 0.38f, 0.1f);
+        c.Fill(Paint.Solid(Color.White));
+        c.Shape().Polygon(0.02f, -0.06f, 0.1f, 0.1f, 0, -0.06f, -0.1f);
+        c.Erase();
+        return c.ToSprite("adBadge");
+    }
+
+    /// <summary>The small arrow that leads from a countdown or an advert badge to its control.</summary>
+    public static Sprite AdArrow(float ppu)
+    {
+        var c = new Canvas(0.4f, 0.4f, ppu);
+        c.Shape().Capsule(-0.14f, 0, 0.06f, 0, 0.08f).Polygon(0.02f, 0.01f, 0.13f, 0.15f, 0, 0.01f, -0.13f);
+        c.Fill(Paint.Solid(Color.White));
+        return c.ToSprite("adArrow");
+    }
+
+    /// <summary>The no-connection sign: a wireless fan crossed out.</summary>
+    public static Sprite NoConnection(float ppu)
+    {
+        var c = new Canvas(0.64f, 0.64f, ppu);
+        Mask m = c.Shape();
+        m.Circle(0, -0.2f, 0.05f);
+        for (int i = 1; i <= 3; i++) m.Arc(0, -0.2f, 0.13f * i + 0.02f, 48, 132, 0.065f);
+        m.Mode(MaskOp.Subtract).Capsule(-0.25f, 0.23f, 0.25f, -0.25f, 0.16f);
+        m.Mode(MaskOp.Add).Capsule(-0.25f, 0.23f, 0.25f, -0.25f, 0.065f);
+        c.Fill(Paint.Solid(Color.White));
+        return c.ToSprite("noConnection");
+    }
+
+    private static Sprite Disc(string name, float ppu, float size, Action<Mask> symbol, Action<Canvas>? glint = null)
+    {
+        float k = size / ControlSize;
+        var c = new Canvas(size, size, ppu);
+        c.Shape().Offset(0, -0.025f * k).Blur(0.06f * k).Circle(0, 0, DiscRadius * k);
+        c.Fill(Paint.Solid(ArtPalette.Shadow.WithAlpha(0.35f)));
+        c.Shape().Circle(0, 0, DiscRadius * k);
+        c.Fill(Paint.Vertical(Color.White, new Color(0.9f, 0.9f, 0.9f, 1), DiscRadius * k, -DiscRadius * k));
+        symbol(c.Shape().Scale(DiscRadius * k));
+        c.Erase();
+        if (glint is not null)
+        {
+            glint(c);
+            c.Fill(Paint.Solid(Color.White));
+        }
+        return c.ToSprite(name);
+    }
+
+    private static void Speaker(Mask m) => m
+        .RoundedBox(-0.38f, 0, 0.2f, 0.32f, 0.04f)
+        .Polygon(0.03f, -0.34f, 0.15f, -0.06f, 0.42f, -0.06f, -0.42f, -0.34f, -0.15f);
+
+    private static void Chevron(Mask m, float direction)
+    {
+        float x = 0.16f * direction;
+        m.Stroke(new StrokePath().Lines(-x, 0.4f, x + 0.02f * direction, 0, -x, -0.4f), 0.22f);
+    }
+
+    /// <summary>A triangle at the end of an arc at <paramref name="degrees"/>, pointing along the arc.</summary>
+    private static void ArrowHead(Mask m, float cx, float cy, float r, float degrees, bool anticlockwise)
+    {
+        float a = Geometry.Radians(degrees);
+        float nx = MathF.Cos(a), ny = MathF.Sin(a);
+        float tx = anticlockwise ? -ny : ny, ty = anticlockwise ? nx : -nx;
+        float ex = cx + r * nx, ey = cy + r * ny;
+        const float length = 0.3f, half = 0.27f;
+        m.Polygon(0.03f,
+            ex + nx * half - tx * 0.04f, ey + ny * half - ty * 0.04f,
+            ex + tx * length, ey + ty * length,
+            ex - nx * half - tx * 0.04f, ey - ny * half - ty * 0.04f);
+    }
+}
