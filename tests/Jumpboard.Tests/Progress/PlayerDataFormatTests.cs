@@ -1,5 +1,6 @@
 using System.Formats.Nrbf;
 using System.Text;
+using Jumpboard.Game.Content;
 using Jumpboard.Game.Progress;
 
 namespace Jumpboard.Tests.Progress;
