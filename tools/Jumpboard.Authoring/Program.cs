@@ -1,1 +1,3 @@
-Console.WriteLine("placeholder");
+using Jumpboard.Authoring;
+
+return Commands.Root().Parse(args).Invoke();

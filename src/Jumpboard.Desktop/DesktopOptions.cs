@@ -1,0 +1,12 @@
+namespace Jumpboard.Desktop;
+
+/// <summary>What the command line asked of this run.</summary>
+internal sealed record DesktopOptions
+{
+    public string? dataDir { get; init; }
+    public int? frames { get; init; }
+    public string? screenshot { get; init; }
+    public int? seed { get; init; }
+    public int width { get; init; } = 540;
+    public int height { get; init; } = 960;
+}

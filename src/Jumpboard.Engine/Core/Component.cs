@@ -1,0 +1,58 @@
+using Jumpboard.Engine.Tasks;
+
+namespace Jumpboard.Engine.Core;
+
+/// <summary>
+/// Behaviour attached to a scene object. The scene calls <see cref="Awake"/> when the object first becomes
+/// active in a loaded scene, <see cref="Start"/> once before the component's first frame, and
+/// <see cref="Update"/> every frame while the object is active and the component enabled.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+
+    public GameObject gameObject { get; private set; } = null!;
+    public Transform transform => gameObject.transform;
+    public Scene scene => gameObject.scene;
+
+    public bool enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            OnEnabledChanged();
+        }
+    }
+
+    internal bool awoken { get; set; }
+    internal bool started { get; set; }
+
+    /// <summary>Position in the scene's creation order; updates run in this order.</summary>
+    internal int creationIndex { get; set; } = -1;
+
+    internal void Attach(GameObject owner) => gameObject = owner;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected virtual void OnEnabledChanged() { }
+
+    public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
+    public T? GetComponentInChildren<T>() where T : class => gameObject.GetComponentInChildren<T>();
+    public T? GetComponentInParent<T>() where T : class => gameObject.GetComponentInParent<T>();
+
+    /// <summary>
+    /// Starts a timed task owned by this component. The scene resumes it once per frame; a yielded
+    /// <see cref="WaitForSeconds"/> holds it until that much game time has passed.
+    /// </summary>
+    public TimedTask StartCoroutine(IEnumerator<object?> routine) => scene.tasks.Start(this, routine);
+
+    public void StopCoroutine(TimedTask? task)
+    {
+        if (task is not null) TimedTasks.Stop(task);
+    }
+
+    public void StopAllCoroutines() => scene.tasks.StopAll(this);
+}

@@ -1,0 +1,197 @@
+using System.Numerics;
+using Jumpboard.Engine.Audio;
+using Jumpboard.Engine.Input;
+using Jumpboard.Engine.Physics;
+using Jumpboard.Engine.Platform;
+using Jumpboard.Engine.Pooling;
+using Jumpboard.Engine.Rendering;
+using Jumpboard.Engine.Tasks;
+
+namespace Jumpboard.Engine.Core;
+
+/// <summary>
+/// The world of one run: objects, their components and the services they share. The host feeds it input and
+/// time, calls <see cref="Tick"/> once per frame, and draws what <see cref="CollectDrawList"/> lists.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<Component> _components = [];
+    private readonly List<SpriteRenderer> _renderers = [];
+    private readonly List<Collider2D> _colliders = [];
+    private readonly List<Vector2> _clicks = [];
+    private readonly List<IPointerClickHandler> _handlers = [];
+
+    public Scene(IPlatform platform)
+    {
+        this.platform = platform;
+        tasks = new TimedTasks(time);
+        pool = new ObjectPool(this);
+    }
+
+    public IPlatform platform { get; }
+    public SceneTime time { get; } = new();
+    public SceneInput input { get; } = new();
+    public Display display { get; } = new();
+    public Layers layers { get; } = new();
+    public AudioMixer audio { get; } = new();
+    public ObjectPool pool { get; }
+    public TimedTasks tasks { get; }
+    public Camera? mainCamera { get; set; }
+    public bool isLoaded { get; private set; }
+    public bool quitRequested { get; private set; }
+
+    /// <summary>Raised when the scene is torn down, so that class-wide registrations can be cleared.</summary>
+    public event Action? Unloaded;
+
+    public GameObject CreateObject(string name, Transform? parent = null, bool active = true)
+    {
+        var obj = new GameObject(this, name, active);
+        if (parent is not null) obj.transform.SetParent(parent, worldPositionStays: false);
+        return obj;
+    }
+
+    /// <summary>Marks the scene loaded and runs the creation hook of every component on an active object.</summary>
+    public void Load()
+    {
+        if (isLoaded) return;
+        isLoaded = true;
+        for (int i = 0; i < _components.Count; i++) TryAwake(_components[i]);
+    }
+
+    public void Unload()
+    {
+        Unloaded?.Invoke();
+        Unloaded = null;
+    }
+
+    public void Quit() => quitRequested = true;
+
+    /// <summary>Host side: the pointer clicked this world point since the last frame.</summary>
+    public void QueueClick(Vector2 world) => _clicks.Add(world);
+
+    /// <summary>One frame: time, input, first-frame hooks, per-frame hooks, timed tasks.</summary>
+    public void Tick(float dt)
+    {
+        time.Advance(dt);
+        audio.Advance(time.deltaTime);
+
+        input.Latch();
+        for (int i = 0; i < _clicks.Count; i++) DeliverClick(_clicks[i]);
+        _clicks.Clear();
+
+        for (int i = 0; i < _components.Count; i++)
+        {
+            var c = _components[i];
+            if (!c.started && c.awoken && c.enabled && c.gameObject.activeInHierarchy)
+            {
+                c.started = true;
+                c.Start();
+            }
+        }
+
+        for (int i = 0; i < _components.Count; i++)
+        {
+            var c = _components[i];
+            if (c.started && c.enabled && c.gameObject.activeInHierarchy) c.Update();
+        }
+
+        tasks.ResumeDue();
+    }
+
+    /// <summary>
+    /// Gives the click to the front-most enabled collider of an active object under the point (smallest z;
+    /// among equals, the one made last, which is drawn on top). Returns the object clicked, if any.
+    /// </summary>
+    public GameObject? DeliverClick(Vector2 world)
+    {
+        Collider2D? hit = null;
+        float hitZ = float.PositiveInfinity;
+        foreach (var col in _colliders)
+        {
+            if (!col.enabled || !col.gameObject.activeInHierarchy || !col.OverlapPoint(world)) continue;
+            float z = col.transform.position.Z;
+            if (z <= hitZ)
+            {
+                hit = col;
+                hitZ = z;
+            }
+        }
+        if (hit is null) return null;
+
+        _handlers.Clear();
+        foreach (var c in hit.gameObject.components)
+            if (c is IPointerClickHandler h && c.enabled) _handlers.Add(h);
+        foreach (var h in _handlers) h.OnPointerClick();
+        return hit.gameObject;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="into"/> with every visible sprite renderer, farthest first (larger z drawn
+    /// first); renderers at the same depth keep their creation order.
+    /// </summary>
+    public void CollectDrawList(List<SpriteRenderer> into)
+    {
+        into.Clear();
+        foreach (var r in _renderers)
+            if (r.enabled && r.sprite is not null && r.gameObject.activeInHierarchy) into.Add(r);
+
+        // Insertion sort: stable, allocation-free, and near-linear since the order barely changes.
+        for (int i = 1; i < into.Count; i++)
+        {
+            var item = into[i];
+            float z = item.transform.position.Z;
+            int j = i - 1;
+            while (j >= 0 && into[j].transform.position.Z < z)
+            {
+                into[j + 1] = into[j];
+                j--;
+            }
+            into[j + 1] = item;
+        }
+    }
+
+    /// <summary>Converts a point on the display (pixels, y down) to the world, through the main camera.</summary>
+    public Vector2 ScreenToWorld(Vector2 pixel)
+    {
+        var cam = mainCamera ?? throw new InvalidOperationException("The scene has no main camera.");
+        var c = cam.transform.position;
+        float h = cam.viewHeight, w = cam.viewWidth;
+        float x = c.X + (pixel.X / display.width - 0.5f) * w;
+        float y = c.Y + (0.5f - pixel.Y / display.height) * h;
+        return new Vector2(x, y);
+    }
+
+    internal void Register(Component component)
+    {
+        component.creationIndex = _components.Count;
+        _components.Add(component);
+        switch (component)
+        {
+            case SpriteRenderer r: _renderers.Add(r); break;
+            case Collider2D col: _colliders.Add(col); break;
+            case Camera cam when mainCamera is null: mainCamera = cam; break;
+        }
+        TryAwake(component);
+    }
+
+    internal void OnActivated(GameObject obj)
+    {
+        if (!isLoaded || !obj.activeInHierarchy) return;
+        AwakeTree(obj);
+    }
+
+    private void AwakeTree(GameObject obj)
+    {
+        if (!obj.activeSelf) return;
+        var list = obj.components;
+        for (int i = 0; i < list.Count; i++) TryAwake(list[i]);
+        for (int i = 0; i < obj.transform.childCount; i++) AwakeTree(obj.transform.GetChild(i).gameObject);
+    }
+
+    private void TryAwake(Component c)
+    {
+        if (c.awoken || !isLoaded || !c.gameObject.activeInHierarchy) return;
+        c.awoken = true;
+        c.Awake();
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+
+namespace Jumpboard.Engine.Core;
+
+/// <summary>
+/// Position and scale in a parent's space. The game never rotates, so a world position is the parent's
+/// world position plus the local position scaled by the parent's world scale.
+/// </summary>
+public sealed class Transform
+{
+    private readonly List<Transform> _children = [];
+
+    internal Transform(GameObject owner) => gameObject = owner;
+
+    public GameObject gameObject { get; }
+    public Transform? parent { get; private set; }
+    public Vector3 localPosition { get; set; }
+    public Vector3 localScale { get; set; } = Vector3.One;
+    public int childCount => _children.Count;
+
+    public Transform GetChild(int index) => _children[index];
+
+    public Vector3 lossyScale => parent is null ? localScale : parent.lossyScale * localScale;
+
+    public Vector3 position
+    {
+        get => parent is null ? localPosition : parent.position + parent.lossyScale * localPosition;
+        set => localPosition = parent is null ? value : SafeDivide(value - parent.position, parent.lossyScale);
+    }
+
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (newParent == parent) return;
+        for (var t = newParent; t is not null; t = t.parent)
+            if (t == this) throw new InvalidOperationException($"'{gameObject.name}' cannot become its own descendant.");
+
+        Vector3 world = position;
+        Vector3 worldScale = lossyScale;
+        parent?._children.Remove(this);
+        parent = newParent;
+        newParent?._children.Add(this);
+        if (worldPositionStays)
+        {
+            position = world;
+            localScale = parent is null ? worldScale : SafeDivide(worldScale, parent.lossyScale);
+        }
+        if (newParent is not null && gameObject.activeInHierarchy) gameObject.scene.OnActivated(gameObject);
+    }
+
+    private static Vector3 SafeDivide(Vector3 v, Vector3 by) =>
+        new(by.X == 0 ? 0 : v.X / by.X, by.Y == 0 ? 0 : v.Y / by.Y, by.Z == 0 ? 0 : v.Z / by.Z);
+}

@@ -1,0 +1,136 @@
+using Jumpboard.Engine.Animation;
+using Jumpboard.Engine.Core;
+using Jumpboard.Engine.Rendering;
+using Jumpboard.Game.Core;
+
+namespace Jumpboard.Game.Board;
+
+/// <summary>
+/// Recolours one sprite renderer over time. Each named operation is an animation step (one call per frame,
+/// true when finished) reading the current theme; all steps of one highlight share its progress, so a step
+/// that replaces a running one carries on that interpolation and applies only its own end rule.
+/// </summary>
+public sealed class Highlight : Component
+{
+    /// <summary>What the highlight is doing; kept apart from the colours so that no colour can pass for idle.</summary>
+    public enum Phase
+    {
+        Idle,
+        ChangingColor,
+        Waiting,
+    }
+
+    private SpriteRenderer? _mat;
+    private float _curveTime;
+    private Color _origColor;
+    private Color _colorDiff;
+    private float _animationLength;
+    private Phase _phase;
+
+    public Highlight() => steps = new HighlightSteps(this);
+
+    /// <summary>The steps as delegates made once, so that registering one allocates nothing.</summary>
+    public HighlightSteps steps { get; }
+
+    public Phase phase => _phase;
+
+    /// <summary>The recoloured renderer: set in the scene, or else the first one on this object or its children.</summary>
+    public SpriteRenderer mat
+    {
+        get => _mat ??= GetComponentInChildren<SpriteRenderer>()
+            ?? throw new InvalidOperationException($"Highlight '{gameObject.name}' has no sprite renderer.");
+        set => _mat = value;
+    }
+
+    private static ColorTheme theme => GameManager.manager!.tileInfo;
+
+    public bool ShowPossibeStart() => ChangeColor(theme.possibleStartColor, theme.colorChangeCurve, true);
+    public bool ShowSelectedStart() => ChangeColor(theme.selectedStartColor, theme.colorChangeCurve, true);
+    public bool ShowPossibleMovesTiles() => ChangeColor(theme.possibleMoveTileColor, theme.colorChangeCurve, true);
+    public bool ShowSelectedMoveTiles() => ChangeColor(theme.selectedMoveTileColor, theme.colorChangeCurve, true);
+    public bool ReturnToBaseTileColor() => ChangeColor(theme.tileBaseColor, theme.colorChangeCurve, true);
+    public bool DarkenTile() => ChangeColor(theme.backgroundColor, theme.colorChangeCurve, true);
+    public bool Blink() => ChangeColor(theme.undoAsHint, theme.blinkCurve, false);
+    public bool IdleBlink() => ChangeColor(theme.undoAsHint, theme.blinkCurve, false);
+    public bool ShowUndoMove() => ChangeColor(theme.undoColor, theme.colorChangeCurve, true);
+    public bool ShowHintMove() => ChangeColor(theme.hintColor, theme.colorChangeCurve, true);
+    public bool ChangeToBlack() => ChangeColor(Color.Black, theme.colorChangeCurve, true);
+    public bool ChangeToBgColor() => ChangeColor(theme.backgroundColor, theme.colorChangeCurve, true);
+    public bool ChangeToDisabledLevelBackground() => ChangeColor(theme.disabledLevelBackground, theme.colorChangeCurve, true);
+    public bool ChangeToDisabledLevelText() => ChangeColor(theme.disabledLevelText, theme.colorChangeCurve, true);
+    public bool ChangeToClearedLevelBackground() => ChangeColor(theme.clearedLevelBackground, theme.colorChangeCurve, true);
+    public bool ChangeToClearedLevelText() => ChangeColor(theme.clearedLevelText, theme.colorChangeCurve, true);
+    public bool ClearAlpha() => ChangeAlpha(0, theme.colorChangeCurve);
+    public bool FillAlpha() => ChangeAlpha(1, theme.colorChangeCurve);
+    public bool WinWait() => Wait(theme.winWait);
+    public bool LoseWait() => Wait(theme.loseWait);
+
+    /// <summary>Sets the colour at once; a running step is not disturbed.</summary>
+    public void ResetColor(Color color) => mat.color = color;
+
+    private bool ChangeColor(Color targetColor, AnimationCurve changeCurve, bool setToTargetColorAtEnd)
+    {
+        var renderer = mat;
+        if (_phase != Phase.ChangingColor) Begin(renderer.color, targetColor, changeCurve);
+        if (_curveTime < _animationLength)
+        {
+            Write(renderer, changeCurve);
+            return false;
+        }
+
+        _phase = Phase.Idle;
+        renderer.color = setToTargetColorAtEnd ? targetColor : _origColor;
+        return true;
+    }
+
+    // The end writes nothing: the renderer keeps the last value evaluated.
+    private bool ChangeAlpha(float alpha, AnimationCurve changeCurve)
+    {
+        var renderer = mat;
+        if (_phase != Phase.ChangingColor) Begin(renderer.color, renderer.color.WithAlpha(alpha), changeCurve);
+        if (_curveTime < _animationLength)
+        {
+            Write(renderer, changeCurve);
+            return false;
+        }
+
+        _phase = Phase.Idle;
+        return true;
+    }
+
+    // A wait that replaces a running change carries on that change's clock and leaves its colour where it is.
+    private bool Wait(AnimationCurve waitCurve)
+    {
+        if (_phase == Phase.Idle)
+        {
+            _phase = Phase.Waiting;
+            _animationLength = waitCurve.length;
+            _curveTime = 0;
+        }
+        if (_animationLength > _curveTime)
+        {
+            _curveTime += scene.time.deltaTime;
+            return false;
+        }
+
+        _phase = Phase.Idle;
+        return true;
+    }
+
+    // A colour change replacing a wait starts afresh: a wait has no interpolation to carry on.
+    private void Begin(Color origin, Color target, AnimationCurve curve)
+    {
+        _phase = Phase.ChangingColor;
+        _origColor = origin;
+        _colorDiff = target - origin;
+        _animationLength = curve.length;
+        _curveTime = 0;
+    }
+
+    /// <summary>Writes the colour of the running interpolation at the elapsed time, along the step's own curve.</summary>
+    private void Write(SpriteRenderer renderer, AnimationCurve curve)
+    {
+        renderer.color = _origColor + _colorDiff * curve.Evaluate(_curveTime);
+        _curveTime += scene.time.deltaTime;
+    }
+}

@@ -1,0 +1,43 @@
+using Jumpboard.Engine.Core;
+using Jumpboard.Engine.Events;
+using Jumpboard.Engine.Physics;
+
+namespace Jumpboard.Game.Core;
+
+/// <summary>A click control on a 2D collider; clicks count only while the current screen is idle.</summary>
+public sealed class Button2D : Component, IPointerClickHandler
+{
+    private bool _isInteractable;
+    private Collider2D? _collider;
+    public bool isAlwaysInteractableDuringScreen;
+    public readonly SceneEvent onClick = new();
+
+    public bool isInteractable => _isInteractable;
+    public Collider2D? collider => _collider;
+
+    protected override void Awake() => _collider = GetComponent<Collider2D>();
+
+    public void Activate()
+    {
+        _isInteractable = true;
+        Collider().enabled = true;
+    }
+
+    public void Deactivate()
+    {
+        _isInteractable = false;
+        Collider().enabled = false;
+    }
+
+    public void OnPointerClick()
+    {
+        if (!_isInteractable) return;
+        var current = GameManager.manager?.currentScreen;
+        if (current is null) return;
+        if (current.state == State.Input || isAlwaysInteractableDuringScreen) onClick.Invoke();
+    }
+
+    // A button may be switched before its object was ever active (a hidden screen's controls).
+    private Collider2D Collider() =>
+        _collider ??= GetComponent<Collider2D>() ?? throw new InvalidOperationException($"Button '{gameObject.name}' has no collider.");
+}

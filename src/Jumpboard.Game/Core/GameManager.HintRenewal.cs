@@ -1,0 +1,158 @@
+using Jumpboard.Engine.Events;
+using Jumpboard.Game.Content;
+using Jumpboard.Game.Progress;
+using Jumpboard.Game.Widgets;
+
+namespace Jumpboard.Game.Core;
+
+/// <summary>
+/// The game manager's hold on the player record: loading it at start-up, granting the hints that fell due while
+/// the game was closed, and the timed task that renews one hint per period while the stock is below full.
+/// </summary>
+public partial class GameManager : IPlayerDataContext
+{
+    public Counter? _hintsCountdownDisplay, _adCountdownDisplay;
+    public SceneEvent _onHintCountdownEnd = new();
+
+    private PlayerData? _playerData;
+    private SaveData _saveData = null!;
+    private CatalogueStates? _catalogueStates;
+    private bool _isCountingForHints;
+
+    /// <summary>The live player record, installed before the first frame.</summary>
+    public PlayerData playerData =>
+        _playerData ?? throw new InvalidOperationException("The player record is loaded before the first frame.");
+
+    /// <summary>Whether a renewal task runs.</summary>
+    public bool isCountingForHints => _isCountingForHints;
+
+    DateTime IPlayerDataContext.utcNow => scene.platform.utcNow;
+
+    ILevelCatalogue IPlayerDataContext.catalogue => _catalogueStates ??= new CatalogueStates(
+        LevelManager.manager ?? throw new InvalidOperationException("The scene has no level catalogue."));
+
+    bool IPlayerDataContext.Save() => _saveData.Save(playerData);
+
+    partial void LoadProgress()
+    {
+        _saveData = new SaveData(scene.platform);
+        LoadPlayerData(_saveData.Load());
+    }
+
+    partial void RecordAudioSetting(bool on)
+    {
+        // Before the first frame there is no record yet; loading it applies its own setting.
+        if (_playerData is null)
+        {
+            return;
+        }
+
+        if (on)
+        {
+            _playerData.Unmute();
+        }
+        else
+        {
+            _playerData.Mute();
+        }
+    }
+
+    /// <summary>
+    /// Installs the record: grants the hints due since the running period began, resumes the countdown, copies
+    /// the saved level states into the catalogue and applies the sound setting (which saves).
+    /// </summary>
+    public void LoadPlayerData(PlayerData data)
+    {
+        _playerData = data;
+        data.Bind(this);
+
+        if (data.hintsLeft < PlayerData.fullHints)
+        {
+            HintCatchUp due = HintRenewal.CatchUp(data.hintsLeft, data.hintUseTimestamp, data.GetTimeStamp());
+            _isCountingForHints = due.counting;
+            if (due.counting)
+            {
+                AddHints(due.hintsToAdd);
+                data.AddToHintTimestamp(due.secondsToAdvance);
+                StartCoroutine(CountToHintRenewal());
+            }
+            else
+            {
+                data.ResetHintTimeStamp();
+                AddHints(due.hintsToAdd);
+            }
+        }
+
+        LevelData[] entries = LevelManager.manager?.levelsData ?? [];
+        for (int level = 0; level < entries.Length; level++)
+        {
+            if (data.levelsState.TryGetValue(level, out LevelState state))
+            {
+                entries[level].SetState(state);
+            }
+        }
+
+        if (data.audioOn)
+        {
+            UnmuteAudio();
+        }
+        else
+        {
+            MuteAudio();
+        }
+    }
+
+    public void AddHints(int numOfHints)
+    {
+        playerData.AddHints(numOfHints);
+    }
+
+    public void StartCountingForHints()
+    {
+        if (_isCountingForHints)
+        {
+            return;
+        }
+
+        _isCountingForHints = true;
+        StartCoroutine(CountToHintRenewal());
+    }
+
+    /// <summary>
+    /// Redraws both countdowns every frame until the period ends, then grants one hint; below a full stock the
+    /// next period begins at once, otherwise counting stops.
+    /// </summary>
+    private IEnumerator<object?> CountToHintRenewal()
+    {
+        PlayerData data = playerData;
+        while (true)
+        {
+            long elapsed = data.timeSinceHintUse;
+            if (elapsed < 0)
+            {
+                // The clock went back: the period starts afresh now rather than some unknown time ahead.
+                data.SetHintTimestamp();
+                elapsed = 0;
+            }
+
+            if (elapsed < timeToHintSeconds)
+            {
+                _hintsCountdownDisplay?.UpdateDisplay();
+                _adCountdownDisplay?.UpdateDisplay();
+                yield return null;
+                continue;
+            }
+
+            AddHints(1);
+            _onHintCountdownEnd.Invoke();
+            if (data.hintsLeft >= PlayerData.fullHints)
+            {
+                _isCountingForHints = false;
+                data.ResetHintTimeStamp();
+                yield break;
+            }
+
+            data.SetHintTimestamp();
+        }
+    }
+}

@@ -1,0 +1,204 @@
+using Jumpboard.Game.Content;
+
+namespace Jumpboard.Game.Progress;
+
+/// <summary>
+/// The player's whole persisted progress. Nearly every change ends by writing the save file, so that progress
+/// survives the game being killed at any moment. The six stored fields are, in order, what the save file holds.
+/// </summary>
+public sealed class PlayerData
+{
+    /// <summary>The stock of hints that a fresh record holds and that renewal fills up to.</summary>
+    public const int fullHints = 3;
+
+    private int _hintsLeft = fullHints;
+    private int _skipsLeft = 1;
+    private bool _ratedGame;
+    private long _hintUseTimestamp = -1;
+    private bool _audioOn = true;
+    private readonly Dictionary<int, LevelState> _levelsState;
+
+    private IPlayerDataContext? _context;
+
+    /// <summary>A fresh record: level 0 open, everything else at its start.</summary>
+    public PlayerData()
+    {
+        _levelsState = new Dictionary<int, LevelState> { [0] = LevelState.Idle };
+    }
+
+    /// <summary>A record with the given stored values, as read from a save file; the table is taken over.</summary>
+    public PlayerData(int hintsLeft, int skipsLeft, bool ratedGame, long hintUseTimestamp, bool audioOn,
+        Dictionary<int, LevelState> levelsState)
+    {
+        _hintsLeft = hintsLeft;
+        _skipsLeft = skipsLeft;
+        _ratedGame = ratedGame;
+        _hintUseTimestamp = hintUseTimestamp;
+        _audioOn = audioOn;
+        _levelsState = levelsState;
+    }
+
+    public IReadOnlyDictionary<int, LevelState> levelsState => _levelsState;
+
+    public int hintsLeft => _hintsLeft;
+
+    public int skipsLeft => _skipsLeft;
+
+    public bool ratedGame => _ratedGame;
+
+    public bool audioOn => _audioOn;
+
+    /// <summary>Start of the running hint countdown in game-clock seconds; -1 when none runs.</summary>
+    public long hintUseTimestamp => _hintUseTimestamp;
+
+    public long timeSinceHintUse => GetTimeStamp() - _hintUseTimestamp;
+
+    private IPlayerDataContext context =>
+        _context ?? throw new InvalidOperationException("The player record is not installed in a game yet.");
+
+    /// <summary>Links the record to the game that holds it; done once when the game installs it.</summary>
+    public void Bind(IPlayerDataContext gameContext)
+    {
+        _context = gameContext;
+    }
+
+    public long GetTimeStamp()
+    {
+        return GameClock.Seconds(context.utcNow);
+    }
+
+    public void AddHints(int hintsToAdd)
+    {
+        _hintsLeft += hintsToAdd;
+        Save();
+    }
+
+    /// <summary>
+    /// Spends a hint. Taking one from a full stock starts the countdown to the next renewed hint (or restarts
+    /// the period when a countdown already runs, as after an advert's refill).
+    /// </summary>
+    public bool UseHint()
+    {
+        if (_hintsLeft < 1)
+        {
+            return false;
+        }
+
+        if (_hintsLeft >= fullHints)
+        {
+            SetHintTimestamp();
+            context.StartCountingForHints();
+        }
+
+        _hintsLeft -= 1;
+        Save();
+        return true;
+    }
+
+    public void ResetHintTimeStamp()
+    {
+        _hintUseTimestamp = -1;
+    }
+
+    public void SetHintTimestamp()
+    {
+        _hintUseTimestamp = GetTimeStamp();
+        Save();
+    }
+
+    public void AddToHintTimestamp(int seconds)
+    {
+        _hintUseTimestamp += seconds;
+    }
+
+    public void AddSkips()
+    {
+        _skipsLeft += 1;
+        Save();
+    }
+
+    public bool UseSkip()
+    {
+        if (_skipsLeft <= 0)
+        {
+            return false;
+        }
+
+        _skipsLeft -= 1;
+        Save();
+        return true;
+    }
+
+    /// <summary>The selected level is solved: it becomes won and the next one opens.</summary>
+    public void ClearedLevel()
+    {
+        SetLevelState(context.catalogue.selectedLevel, LevelState.Win);
+        OpenNextLevel();
+        Save();
+    }
+
+    /// <summary>The selected level is skipped: an open level becomes skipped; in every case the next one opens.</summary>
+    public void SkippedLevel()
+    {
+        int current = context.catalogue.selectedLevel;
+        if (context.catalogue.GetState(current) == LevelState.Idle)
+        {
+            SetLevelState(current, LevelState.Skip);
+        }
+
+        OpenNextLevel();
+        Save();
+    }
+
+    /// <summary>Opens the level after the selected one when it is still locked. Its callers save.</summary>
+    public void OpenNextLevel()
+    {
+        ILevelCatalogue catalogue = context.catalogue;
+        int next = catalogue.selectedLevel + 1;
+        if (next < catalogue.levelCount && catalogue.GetState(next) == LevelState.Locked)
+        {
+            SetLevelState(next, LevelState.Idle);
+        }
+    }
+
+    /// <summary>The rating link was opened. Saved at once, so the offer is not made again after a restart.</summary>
+    public void Rated()
+    {
+        _ratedGame = true;
+        Save();
+    }
+
+    public void Mute()
+    {
+        _audioOn = false;
+        Save();
+    }
+
+    public void Unmute()
+    {
+        _audioOn = true;
+        Save();
+    }
+
+    public int GetLastOpenLevel()
+    {
+        return _levelsState.Count == 0 ? 0 : _levelsState.Keys.Max();
+    }
+
+    /// <summary>The number of won levels in the state table; the catalogue's own states do not count.</summary>
+    public int GetNumberOfCompletedLevel()
+    {
+        return _levelsState.Values.Count(state => state == LevelState.Win);
+    }
+
+    private void SetLevelState(int index, LevelState state)
+    {
+        context.catalogue.SetState(index, state);
+        _levelsState[index] = state;
+    }
+
+    private void Save()
+    {
+        context.Save();
+    }
+}

@@ -1,0 +1,14 @@
+using System.Numerics;
+using Jumpboard.Engine.Core;
+
+namespace Jumpboard.Game.Widgets;
+
+/// <summary>Stretches its object to the camera view when created, so a one-unit sprite covers the view.</summary>
+public sealed class ScaleToScreen : Component
+{
+    protected override void Awake()
+    {
+        var cam = scene.mainCamera ?? throw new InvalidOperationException("ScaleToScreen needs a main camera.");
+        transform.localScale = new Vector3(cam.viewWidth, cam.viewHeight, transform.localScale.Z);
+    }
+}

@@ -1,0 +1,127 @@
+using System.Buffers.Binary;
+using Jumpboard.Authoring.Records;
+using Jumpboard.Game.Content;
+using static Jumpboard.Tests.Content.TreeFixtures;
+
+namespace Jumpboard.Tests.Content;
+
+public class LevelRecordsFileTests
+{
+    static LevelObject Record(int number, int difficulty, int[] layout, Node tree, int total, int good)
+    {
+        var level = new LevelObject();
+        level.Setup(number, layout, total, good);
+        level.SetDifficulty(difficulty);
+        level.ConvertFromSolutionNodeToTreeNode(tree, -1);
+        return level;
+    }
+
+    static LevelObject[] Fixture() =>
+    [
+        Record(1, 1, [2, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0], N(-1, N(0)), 1, 1),
+        Record(2, 3, [2, 1, 0, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0], N(-1, N(5, N(1))), 3, 1),
+        Record(3, 9, [0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0], N(-1), 0, 0),
+        Record(4, 2, [1, 1, 1, 2, 0, 0, 0, 0, 0, 0, 0, 0, 1], N(-1, N(31, N(3), N(4, N(9))), N(2)), 70, 9),
+    ];
+
+    [Fact]
+    public void Records_read_back_exactly_as_written()
+    {
+        LevelObject[] written = Fixture();
+        LevelObject[] read = LevelRecordsReader.Read(LevelRecordsWriter.Write(written), "fixture");
+        Assert.Equal(written.Length, read.Length);
+        for (int i = 0; i < written.Length; i++)
+        {
+            Assert.Equal(
+                (written[i].level, written[i].difficulty, written[i].totalEnds, written[i].goodEnds),
+                (read[i].level, read[i].difficulty, read[i].totalEnds, read[i].goodEnds));
+            Assert.Equal(written[i].layout, read[i].layout);
+            Assert.Equal(written[i].solutions, read[i].solutions);
+        }
+    }
+
+    public static TheoryData<string, string> Damage => new()
+    {
+        { "header", "truncated" },
+        { "payload", "truncated" },
+        { "magic", "wrong magic" },
+        { "version", "version 9" },
+        { "flip", "checksum" },
+        { "tail", "after the end" },
+        { "empty", "truncated" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void A_damaged_file_is_an_error_naming_the_file_and_the_fault(string damage, string reason)
+    {
+        byte[] file = LevelRecordsWriter.Write(Fixture());
+        byte[] damaged = damage switch
+        {
+            "header" => file[..30],
+            "payload" => file[..^5],
+            "magic" => [(byte)'X', .. file[1..]],
+            "version" => [.. file[..4], 9, 0, .. file[6..]],
+            "flip" => [.. file[..^1], (byte)(file[^1] ^ 1)],
+            "tail" => [.. file, 0],
+            _ => [],
+        };
+        var error = Assert.Throws<LevelRecordsException>(() => LevelRecordsReader.Read(damaged, "Assets/levels.bin"));
+        Assert.StartsWith("Assets/levels.bin: ", error.Message);
+        Assert.Contains(reason, error.Message);
+    }
+
+    [Fact]
+    public void A_missing_file_is_an_error_naming_it()
+    {
+        string path = Path.Combine(Path.GetTempPath(), "jumpboard-no-such-folder", "levels.bin");
+        var error = Assert.Throws<LevelRecordsException>(() => LevelRecordsReader.Read(path));
+        Assert.Equal(path, error.path);
+    }
+
+    [Fact]
+    public void A_move_id_beyond_the_board_is_refused_on_reading()
+    {
+        // Move 32 fits the format's byte but not the board: the reader checks content, not just the checksum.
+        LevelObject bad = Record(1, 1, new int[13], N(-1, N(32)), 1, 1);
+        var error = Assert.Throws<LevelRecordsException>(() => LevelRecordsReader.Read(LevelRecordsWriter.Write([bad]), "x.bin"));
+        Assert.Contains("move 32", error.Message);
+    }
+
+    public static TheoryData<string> Unstorable => new() { "root value", "not pre-order", "big move", "bad layout" };
+
+    [Theory]
+    [MemberData(nameof(Unstorable))]
+    public void The_writer_refuses_a_record_it_cannot_store_exactly(string fault)
+    {
+        LevelObject level = Record(8, 1, new int[13], N(-1, N(1, N(2)), N(3)), 1, 1);
+        switch (fault)
+        {
+            case "root value":
+                level.solutions[0] = new TreeNode(0, 4, -1);
+                break;
+            case "not pre-order":
+                // Entry 3 names entry 1 as its parent after entry 2 has closed entry 1's subtree.
+                level.solutions[2] = new TreeNode(2, 2, 0);
+                level.solutions[3] = new TreeNode(3, 3, 1);
+                break;
+            case "big move":
+                level.solutions[1] = new TreeNode(1, 300, 0);
+                break;
+            default:
+                level.layout[4] = -1;
+                break;
+        }
+        var error = Assert.Throws<InvalidDataException>(() => LevelRecordsWriter.Write([level]));
+        Assert.Contains("level 8", error.Message);
+    }
+
+    [Fact]
+    public void The_header_states_the_counts()
+    {
+        byte[] file = LevelRecordsWriter.Write(Fixture());
+        Assert.Equal("JBLR"u8.ToArray(), file[..4]);
+        Assert.Equal(4, BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(8)));
+        Assert.Equal(Fixture().Sum(level => level.solutions.Count), BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(12)));
+    }
+}

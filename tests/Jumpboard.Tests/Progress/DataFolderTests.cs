@@ -1,0 +1,63 @@
+using System.Runtime.InteropServices;
+using Jumpboard.Game.Progress;
+
+namespace Jumpboard.Tests.Progress;
+
+public class DataFolderTests
+{
+    private static readonly Dictionary<string, OSPlatform> systems = new()
+    {
+        ["linux"] = OSPlatform.Linux,
+        ["windows"] = OSPlatform.Windows,
+        ["macos"] = OSPlatform.OSX,
+    };
+
+    [Theory]
+    // command line, environment as NAME=value pairs, system, expected folder's parts
+    [InlineData("/games/jb", "HOME=/home/ann", "linux", new[] { "/games/jb" })]
+    [InlineData("/games/jb", "APPDATA=C:\\Users\\ann", "windows", new[] { "/games/jb" })]
+    [InlineData(null, "HOME=/home/ann;XDG_DATA_HOME=/data/ann", "linux", new[] { "/data/ann", "jumpboard" })]
+    [InlineData(null, "HOME=/home/ann", "linux", new[] { "/home/ann", ".local", "share", "jumpboard" })]
+    [InlineData(null, "HOME=/home/ann;XDG_DATA_HOME=", "linux", new[] { "/home/ann", ".local", "share", "jumpboard" })]
+    [InlineData(null, "HOME=/home/ann;XDG_DATA_HOME=rel/dir", "linux", new[] { "/home/ann", ".local", "share", "jumpboard" })]
+    [InlineData("", "HOME=/home/ann", "linux", new[] { "/home/ann", ".local", "share", "jumpboard" })]
+    [InlineData(null, "APPDATA=C:\\Users\\ann\\AppData\\Roaming;HOME=/x", "windows", new[] { "C:\\Users\\ann\\AppData\\Roaming", "jumpboard" })]
+    [InlineData(null, "HOME=/Users/ann", "macos", new[] { "/Users/ann", "Library", "Application Support", "jumpboard" })]
+    public void LocatesTheDataFolder(string? dataDir, string environment, string system, string[] expected)
+    {
+        Assert.Equal(Path.Combine(expected), DataFolder.Locate(dataDir, Environment(environment), systems[system]));
+    }
+
+    [Theory]
+    [InlineData("linux", "HOME")]
+    [InlineData("macos", "HOME")]
+    [InlineData("windows", "APPDATA")]
+    public void WithoutItsEnvironmentVariableAskForTheCommandLine(string system, string variable)
+    {
+        var error = Assert.Throws<InvalidOperationException>(
+            () => DataFolder.Locate(null, Environment(""), systems[system]));
+
+        Assert.Contains(variable, error.Message);
+        Assert.Contains("--data-dir", error.Message);
+    }
+
+    [Fact]
+    public void ResolveCreatesAMissingFolder()
+    {
+        using var temp = new TempFolder();
+        string wanted = Path.Combine(temp.path, "nested", "data");
+
+        string folder = DataFolder.Resolve(wanted);
+
+        Assert.Equal(wanted, folder);
+        Assert.True(Directory.Exists(folder));
+    }
+
+    private static Func<string, string?> Environment(string pairs)
+    {
+        Dictionary<string, string> values = pairs.Split(';', StringSplitOptions.RemoveEmptyEntries)
+            .Select(pair => pair.Split('=', 2))
+            .ToDictionary(pair => pair[0], pair => pair[1]);
+        return name => values.GetValueOrDefault(name);
+    }
+}

@@ -1,0 +1,121 @@
+using Jumpboard.Game.Content;
+using Jumpboard.Game.Progress;
+
+namespace Jumpboard.Tests.Progress;
+
+public sealed class SaveDataTests : IDisposable
+{
+    private readonly TempFolder _temp = new();
+    private readonly FakePlatform _platform;
+    private readonly SaveData _save;
+
+    public SaveDataTests()
+    {
+        _platform = new FakePlatform(_temp.path);
+        _save = new SaveData(_platform);
+    }
+
+    public void Dispose() => _temp.Dispose();
+
+    private string savePath => Path.Combine(_temp.path, "savedGame.gd");
+
+    [Fact]
+    public void WithoutAFileAFreshRecordIsUsedAndNothingIsWritten()
+    {
+        Assert.Equal(Fixtures.Stored(new PlayerData()), Fixtures.Stored(_save.Load()));
+        Assert.Empty(Directory.GetFileSystemEntries(_temp.path));
+    }
+
+    [Fact]
+    public void TheSaveFileIsNamedAsTheGameAlwaysNamedIt()
+    {
+        Assert.Equal(_temp.path + "/savedGame.gd", _save.path);
+    }
+
+    [Fact]
+    public void ASavedRecordLoadsBackAndNoTemporaryFileIsLeft()
+    {
+        File.WriteAllBytes(savePath, new byte[5000]); // an older, longer file is replaced whole
+
+        Assert.True(_save.Save(Fixtures.Midgame()));
+
+        Assert.Equal(Fixtures.Bytes("midgame.gd"), File.ReadAllBytes(savePath));
+        Assert.Equal(Fixtures.Stored(Fixtures.Midgame()), Fixtures.Stored(_save.Load()));
+        Assert.Equal([savePath], Directory.GetFileSystemEntries(_temp.path));
+    }
+
+    [Fact]
+    public void AFailedSaveLeavesThePreviousFileWhole()
+    {
+        File.WriteAllBytes(savePath, Fixtures.Bytes("midgame.gd"));
+        Directory.CreateDirectory(savePath + ".tmp"); // the temporary file cannot be made
+
+        Assert.False(_save.Save(new PlayerData()));
+
+        Assert.Equal(Fixtures.Bytes("midgame.gd"), File.ReadAllBytes(savePath));
+        Assert.Single(_platform.log);
+    }
+
+    public static TheoryData<string, byte[]> UnreadableFiles => new()
+    {
+        { "torn", Fixtures.Bytes("fresh.gd")[..1000] },
+        { "empty", [] },
+        { "random", RandomBytes() },
+        { "foreign", "<save><hints>3</hints></save>"u8.ToArray() },
+        { "huge", new byte[5 << 20] },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void AnUnreadableFileIsKeptAsideAndAFreshRecordIsUsed(string kind, byte[] content)
+    {
+        File.WriteAllBytes(savePath, content);
+
+        PlayerData data = _save.Load();
+
+        Assert.Equal(Fixtures.Stored(new PlayerData()), Fixtures.Stored(data));
+        Assert.False(File.Exists(savePath), kind);
+        Assert.Equal(content, File.ReadAllBytes(savePath + ".unreadable-20250102-030405"));
+        Assert.Contains("savedGame.gd.unreadable-20250102-030405", Assert.Single(_platform.log));
+    }
+
+    [Fact]
+    public void AFileKeptAsideNeverReplacesAnEarlierOne()
+    {
+        File.WriteAllBytes(savePath, [1]);
+        _save.Load();
+        File.WriteAllBytes(savePath, [2]);
+        _save.Load();
+
+        Assert.Equal([1], File.ReadAllBytes(savePath + ".unreadable-20250102-030405"));
+        Assert.Equal([2], File.ReadAllBytes(savePath + ".unreadable-20250102-030405-2"));
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeWrittenLeavesTheRecordInMemoryUntilASaveSucceeds()
+    {
+        // A regular file where a parent folder should be stops writes even for root.
+        string blocker = Path.Combine(_temp.path, "blocker");
+        File.WriteAllText(blocker, "not a folder");
+        _platform.persistentDataPath = Path.Combine(blocker, "data");
+        PlayerData data = _save.Load();
+        var game = new FakeGame(LevelState.Idle);
+        data.Bind(game);
+        data.Mute();
+
+        Assert.False(_save.Save(data));
+        Assert.False(data.audioOn);
+        Assert.Single(_platform.log);
+
+        File.Delete(blocker);
+        Assert.True(_save.Save(data));
+        Assert.False(_save.Load().audioOn);
+    }
+
+    private static byte[] RandomBytes()
+    {
+        var bytes = new byte[1762];
+        new Random(11).NextBytes(bytes);
+        return bytes;
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Jumpboard.Engine.Audio;
+using Jumpboard.Engine.Core;
+using Jumpboard.Engine.Physics;
+using Jumpboard.Game.Wiring;
+
+namespace Jumpboard.Tests.Support;
+
+/// <summary>
+/// Runs the real game scene without a window: frames of a fixed length, clicks through the same collider
+/// dispatch as the window, and a record of the sounds played.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public const float FrameTime = 1f / 60;
+
+    public HeadlessHost(GameOptions? options = null, int seed = 1, string? dataPath = null)
+    {
+        platform = new RecordingPlatform(seed, dataPath);
+        game = GameScene.Build(platform, options ?? new GameOptions());
+    }
+
+    public RecordingPlatform platform { get; }
+    public GameScene game { get; }
+    public Scene scene => game.scene;
+    public List<string> playedSounds { get; } = [];
+
+    public void Step(int frames = 1, float dt = FrameTime)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            scene.Tick(dt);
+            foreach (var e in scene.audio.pending)
+                if (e.kind == AudioEventKind.Play) playedSounds.Add(e.clip.Name);
+            scene.audio.ClearPending();
+        }
+    }
+
+    /// <summary>Steps until the condition holds; fails after <paramref name="maxFrames"/>.</summary>
+    public void RunUntil(Func<bool> condition, int maxFrames = 1200)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return;
+            Step();
+        }
+        if (!condition()) throw new TimeoutException($"Condition not met within {maxFrames} frames.");
+    }
+
+    /// <summary>Clicks a world point and runs the frame that delivers it.</summary>
+    public void ClickAt(Vector2 world)
+    {
+        scene.QueueClick(world);
+        Step();
+    }
+
+    /// <summary>Clicks the centre of an object's collider.</summary>
+    public void Click(GameObject target)
+    {
+        var collider = target.GetComponent<Collider2D>() ?? throw new InvalidOperationException($"'{target.name}' has no collider.");
+        ClickAt(collider.worldCenter);
+    }
+
+    public void Dispose()
+    {
+        scene.Unload();
+        platform.Dispose();
+    }
+}
