@@ -1,0 +1,56 @@
+using Jumpboard.Engine.Audio;
+using Jumpboard.Game.Art;
+
+namespace Jumpboard.Tests.Art;
+
+public class GameSoundsTests
+{
+    private static readonly GameSounds Sounds = GameSounds.Synthesise();
+
+    private static IEnumerable<AudioClip> AllClips(GameSounds sounds) =>
+        typeof(GameSounds).GetProperties().Where(p => p.PropertyType == typeof(AudioClip)).Select(p => (AudioClip)p.GetValue(sounds)!);
+
+    public static TheoryData<string> ClipNames() => new(AllClips(Sounds).Select(c => c.Name));
+
+    [Theory]
+    [MemberData(nameof(ClipNames))]
+    public void EveryClipIsShortAudibleNormalisedAndStartsAndEndsAtRest(string name)
+    {
+        AudioClip clip = AllClips(Sounds).Single(c => c.Name == name);
+        Assert.Equal(44100, clip.SampleRate);
+        Assert.InRange(clip.Length, 0.1f, 2.5f);
+        float[] s = clip.Samples;
+        float peak = s.Max(MathF.Abs);
+        Assert.InRange(peak, 0.3f, 1f);
+        double rms = Math.Sqrt(s.Average(v => (double)v * v));
+        Assert.True(rms > 0.02, $"{name} is nearly silent (rms {rms:F3})");
+        // No click: the sound rises from rest and dies back to it, so the first and last samples are
+        // (nearly) silent whatever the sound does in between.
+        Assert.True(MathF.Abs(s[0]) < 1e-3f && MathF.Abs(s[^1]) < 1e-3f);
+        for (int i = 0; i < 8; i++)
+            Assert.True(MathF.Abs(s[i]) < 0.03f && MathF.Abs(s[^(i + 1)]) < 0.03f, $"{name} is loud {i} samples from an end");
+    }
+
+    [Fact]
+    public void ClipsAreDistinctAndTheSameOnEverySynthesis()
+    {
+        var first = AllClips(Sounds).ToList();
+        var again = AllClips(GameSounds.Synthesise()).ToList();
+        Assert.Equal(first.Count, first.Select(c => c.Name).Distinct().Count());
+        for (int i = 0; i < first.Count; i++)
+        {
+            Assert.Equal(first[i].Samples, again[i].Samples);
+            for (int j = i + 1; j < first.Count; j++) Assert.False(first[i].Samples.AsSpan().SequenceEqual(first[j].Samples), $"{first[i].Name} = {first[j].Name}");
+        }
+    }
+
+    [Fact]
+    public void TheWinFanfareRisesAndOutlastsTheClicks()
+    {
+        Assert.True(Sounds.Win.Length > 1 && Sounds.GameComplete.Length > Sounds.Win.Length);
+        Assert.True(Sounds.SelectFirst.Length < 0.5f && Sounds.Pause.Length < 0.5f);
+        Assert.True(Sounds.Win.Length > Sounds.Lose.Length);
+        Assert.Equal(1, GameSounds.OnVolume);
+        Assert.Equal(0, GameSounds.OffVolume);
+    }
+}
