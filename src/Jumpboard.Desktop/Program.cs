@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Jumpboard.Desktop;
+using Jumpboard.Game.Progress;
 
 var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the save file (default: the per-user data folder)." };
 var frames = new Option<int?>("--frames") { Description = "Run this many frames on a fixed clock, then exit." };
@@ -20,9 +21,7 @@ root.SetAction(parsed =>
         seed = parsed.GetValue(seed),
         level = parsed.GetValue(level) - 1,
     };
-    string folder = options.dataDir ?? Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "jumpboard");
-    Directory.CreateDirectory(folder);
+    string folder = DataFolder.Resolve(options.dataDir);
     var platform = new DesktopPlatform(folder, options.seed ?? Environment.TickCount);
     return WindowHost.Run(options, platform);
 });

@@ -14,7 +14,7 @@ internal static class BoardArt
     /// <summary>A raised round tile: white face, greyer rim, soft shadow below. Tinted by the tile state colours.</summary>
     public static Sprite Tile(float ppu)
     {
-        var c = new Canvas(TileSize, TileSize, ppu);
+        using var c = new Canvas(TileSize, TileSize, ppu);
         c.Shape().Offset(0, -0.035f).Blur(0.09f).Circle(0, 0, 0.43f);
         c.Fill(Paint.Solid(ArtPalette.Shadow.WithAlpha(0.5f)));
         c.Shape().Circle(0, 0, 0.44f);
@@ -27,7 +27,7 @@ internal static class BoardArt
     /// <summary>The common piece: a round pearl with an engraved groove.</summary>
     public static Sprite CommonPiece(float ppu)
     {
-        var c = new Canvas(PieceSize, PieceSize, ppu);
+        using var c = new Canvas(PieceSize, PieceSize, ppu);
         c.Shape().Circle(0, 0, 0.31f);
         c.Fill(Paint.Radial(ArtPalette.PearlLight, ArtPalette.PearlEdge, -0.09f, 0.11f, 0.46f));
         c.Shape().Ring(0, 0, 0.296f, 0.028f);
@@ -43,7 +43,7 @@ internal static class BoardArt
     /// <summary>The unique piece: a coral hexagon wearing a pale star, told from the pearl by shape and by lightness.</summary>
     public static Sprite UniquePiece(float ppu)
     {
-        var c = new Canvas(PieceSize, PieceSize, ppu);
+        using var c = new Canvas(PieceSize, PieceSize, ppu);
         Hexagon(c.Shape(), 0.265f, 0.05f);
         c.Fill(Paint.Radial(ArtPalette.CoralLight, ArtPalette.CoralEdge, -0.09f, 0.11f, 0.48f));
         Hexagon(c.Shape(), 0.2f, 0.03f);
@@ -59,7 +59,7 @@ internal static class BoardArt
     /// <summary>A soft dark blot that follows a piece, drawn under it.</summary>
     public static Sprite PieceShadow(float ppu)
     {
-        var c = new Canvas(PieceSize, PieceSize, ppu);
+        using var c = new Canvas(PieceSize, PieceSize, ppu);
         c.Shape().Blur(0.14f).Ellipse(0, 0, 0.29f, 0.27f);
         c.Fill(Paint.Solid(ArtPalette.Shadow.WithAlpha(0.55f)));
         return c.ToSprite("pieceShadow");
@@ -68,7 +68,7 @@ internal static class BoardArt
     /// <summary>The outer shape of a level button, with a soft shadow.</summary>
     public static Sprite LevelButtonOuter(float ppu)
     {
-        var c = new Canvas(LevelButtonSize, LevelButtonSize, ppu);
+        using var c = new Canvas(LevelButtonSize, LevelButtonSize, ppu);
         c.Shape().Offset(0, -0.025f).Blur(0.07f).RoundedBox(0, 0, 0.86f, 0.86f, 0.22f);
         c.Fill(Paint.Solid(ArtPalette.Shadow.WithAlpha(0.4f)));
         c.Shape().RoundedBox(0, 0, 0.88f, 0.88f, 0.22f);
@@ -79,7 +79,7 @@ internal static class BoardArt
     /// <summary>The inner fill of a level button, inset so that the outer shape shows as a border.</summary>
     public static Sprite LevelButtonFill(float ppu)
     {
-        var c = new Canvas(LevelButtonSize, LevelButtonSize, ppu);
+        using var c = new Canvas(LevelButtonSize, LevelButtonSize, ppu);
         c.Shape().RoundedBox(0, 0, 0.74f, 0.74f, 0.15f);
         c.Fill(Paint.Solid(White));
         return c.ToSprite("levelButtonFill");

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Jumpboard.Engine.Rendering;
 
 namespace Jumpboard.Game.Art;
@@ -5,11 +6,14 @@ namespace Jumpboard.Game.Art;
 /// <summary>
 /// A picture being painted: premultiplied float RGBA, sized in world units at a number of pixels per unit,
 /// with the origin at its centre and y pointing up. Shapes are drawn into a mask and the mask is filled.
+/// Its buffers are borrowed from a shared pool and go back when it is disposed, so painting many sprites
+/// reuses the same memory.
 /// </summary>
-public sealed class Canvas
+public sealed class Canvas : IDisposable
 {
     private readonly float[] _rgba;
     private readonly Mask _scratch;
+    private readonly List<Mask> _masks = [];
 
     public Canvas(float width, float height, float pixelsPerUnit)
     {
@@ -20,7 +24,8 @@ public sealed class Canvas
         PixelsPerUnit = pixelsPerUnit;
         PixelWidth = Math.Max(1, (int)MathF.Round(width * pixelsPerUnit));
         PixelHeight = Math.Max(1, (int)MathF.Round(height * pixelsPerUnit));
-        _rgba = new float[PixelWidth * PixelHeight * 4];
+        _rgba = ArrayPool<float>.Shared.Rent(PixelWidth * PixelHeight * 4);
+        Array.Clear(_rgba, 0, PixelWidth * PixelHeight * 4);
         _scratch = NewMask();
     }
 
@@ -34,7 +39,22 @@ public sealed class Canvas
     public Mask Shape() => _scratch.Clear();
 
     /// <summary>A second mask of the same size, for shapes that must be kept while another is drawn.</summary>
-    public Mask NewMask() => new(PixelWidth, PixelHeight, PixelsPerUnit);
+    public Mask NewMask()
+    {
+        float[] coverage = ArrayPool<float>.Shared.Rent(PixelWidth * PixelHeight);
+        Array.Clear(coverage, 0, PixelWidth * PixelHeight);
+        var mask = new Mask(PixelWidth, PixelHeight, PixelsPerUnit, coverage);
+        _masks.Add(mask);
+        return mask;
+    }
+
+    /// <summary>Gives the buffers back to the pool; the canvas and its masks are not to be used after.</summary>
+    public void Dispose()
+    {
+        foreach (Mask m in _masks) ArrayPool<float>.Shared.Return(m.Buffer);
+        _masks.Clear();
+        ArrayPool<float>.Shared.Return(_rgba);
+    }
 
     public Canvas Fill(Paint paint, float opacity = 1) => Fill(_scratch, paint, opacity);
 
@@ -45,6 +65,8 @@ public sealed class Canvas
         var (x0, y0, x1, y1) = mask.Dirty;
         ReadOnlySpan<float> coverage = mask.Coverage;
         float pixel = 1 / PixelsPerUnit;
+        bool solid = paint.IsSolid;
+        Color color = paint.At(0, 0);
         for (int py = y0; py < y1; py++)
         {
             float y = (PixelHeight * 0.5f - py - 0.5f) * pixel;
@@ -53,7 +75,7 @@ public sealed class Canvas
                 int i = py * PixelWidth + px;
                 float c = coverage[i] * opacity;
                 if (c <= 0) continue;
-                Color color = paint.At((px + 0.5f - PixelWidth * 0.5f) * pixel, y);
+                if (!solid) color = paint.At((px + 0.5f - PixelWidth * 0.5f) * pixel, y);
                 float a = Math.Clamp(color.a, 0, 1) * c;
                 int k = i * 4;
                 float keep = 1 - a;
@@ -103,9 +125,10 @@ public sealed class Canvas
             int k = i * 4;
             float a = _rgba[k + 3];
             if (a <= 0) continue;
-            bytes[k] = ToByte(_rgba[k] / a);
-            bytes[k + 1] = ToByte(_rgba[k + 1] / a);
-            bytes[k + 2] = ToByte(_rgba[k + 2] / a);
+            float unpremultiply = 1 / a;
+            bytes[k] = ToByte(_rgba[k] * unpremultiply);
+            bytes[k + 1] = ToByte(_rgba[k + 1] * unpremultiply);
+            bytes[k + 2] = ToByte(_rgba[k + 2] * unpremultiply);
             bytes[k + 3] = ToByte(a);
         }
         for (int y = 0; y < h; y++)
@@ -148,7 +171,7 @@ public sealed class Canvas
         return best;
     }
 
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255), 0, 255);
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255 + 0.5f), 0, 255);
 
     private void CheckSize(Mask mask)
     {

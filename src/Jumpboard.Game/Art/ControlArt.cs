@@ -69,7 +69,7 @@ internal static class ControlArt
     /// <summary>The advert badge: a small rounded box with a play sign cut out, as on a video.</summary>
     public static Sprite AdBadge(float ppu)
     {
-        var c = new Canvas(0.6f, 0.44f, ppu);
+        using var c = new Canvas(0.6f, 0.44f, ppu);
         c.Shape().RoundedBox(0, 0, 0.54f, 0.38f, 0.1f);
         c.Fill(Paint.Solid(Color.White));
         c.Shape().Polygon(0.02f, -0.06f, 0.1f, 0.1f, 0, -0.06f, -0.1f);
@@ -80,7 +80,7 @@ internal static class ControlArt
     /// <summary>The small arrow that leads from a countdown or an advert badge to its control.</summary>
     public static Sprite AdArrow(float ppu)
     {
-        var c = new Canvas(0.4f, 0.4f, ppu);
+        using var c = new Canvas(0.4f, 0.4f, ppu);
         c.Shape().Capsule(-0.14f, 0, 0.06f, 0, 0.08f).Polygon(0.02f, 0.01f, 0.13f, 0.15f, 0, 0.01f, -0.13f);
         c.Fill(Paint.Solid(Color.White));
         return c.ToSprite("adArrow");
@@ -89,7 +89,7 @@ internal static class ControlArt
     /// <summary>The no-connection sign: a wireless fan crossed out.</summary>
     public static Sprite NoConnection(float ppu)
     {
-        var c = new Canvas(0.64f, 0.64f, ppu);
+        using var c = new Canvas(0.64f, 0.64f, ppu);
         Mask m = c.Shape();
         m.Circle(0, -0.2f, 0.05f);
         for (int i = 1; i <= 3; i++) m.Arc(0, -0.2f, 0.13f * i + 0.02f, 48, 132, 0.065f);
@@ -102,7 +102,7 @@ internal static class ControlArt
     private static Sprite Disc(string name, float ppu, float size, Action<Mask> symbol, Action<Canvas>? glint = null)
     {
         float k = size / ControlSize;
-        var c = new Canvas(size, size, ppu);
+        using var c = new Canvas(size, size, ppu);
         c.Shape().Offset(0, -0.025f * k).Blur(0.06f * k).Circle(0, 0, DiscRadius * k);
         c.Fill(Paint.Solid(ArtPalette.Shadow.WithAlpha(0.35f)));
         c.Shape().Circle(0, 0, DiscRadius * k);

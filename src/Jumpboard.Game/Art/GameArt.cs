@@ -17,51 +17,40 @@ public sealed class GameArt
     {
         PixelsPerUnit = ppu;
         var digits = new Sprite[10];
-        // Groups paint in parallel; each sprite depends only on its own inputs, so the result is the same.
-        Parallel.Invoke(
-            () =>
-            {
-                Tile = BoardArt.Tile(ppu);
-                CommonPiece = BoardArt.CommonPiece(ppu);
-                UniquePiece = BoardArt.UniquePiece(ppu);
-                PieceShadow = BoardArt.PieceShadow(ppu);
-                LevelButtonOuter = BoardArt.LevelButtonOuter(ppu);
-                LevelButtonFill = BoardArt.LevelButtonFill(ppu);
-            },
-            () =>
-            {
-                Play = ControlArt.Play(ppu);
-                Pause = ControlArt.Pause(ppu);
-                Undo = ControlArt.Undo(ppu);
-                Restart = ControlArt.Restart(ppu);
-                Hint = ControlArt.Hint(ppu);
-                NextLevel = ControlArt.NextLevel(ppu);
-                LevelSelect = ControlArt.LevelSelect(ppu);
-            },
-            () =>
-            {
-                Rate = ControlArt.Rate(ppu);
-                Skip = ControlArt.Skip(ppu);
-                SoundOn = ControlArt.SoundOn(ppu);
-                SoundOff = ControlArt.SoundOff(ppu);
-                PageNext = ControlArt.PageNext(ppu);
-                PagePrevious = ControlArt.PagePrevious(ppu);
-                AdBadge = ControlArt.AdBadge(ppu);
-                AdArrow = ControlArt.AdArrow(ppu);
-                NoConnection = ControlArt.NoConnection(ppu);
-            },
-            () =>
-            {
-                for (int d = 0; d < digits.Length; d++) digits[d] = TextArt.Digit(ppu, d);
-                Colon = TextArt.Colon(ppu);
-            },
+        // Each sprite depends only on its own inputs, so painting them in parallel gives the same result.
+        // The largest go first so that the others fill in around them.
+        Action[] jobs =
+        [
             () => Logo = TextArt.Logo(ppu),
-            () =>
-            {
-                Background = BackdropArt.Background(ppu);
-                Overlay = BackdropArt.Overlay();
-                Panel = BackdropArt.Panel(ppu);
-            });
+            () => Panel = BackdropArt.Panel(ppu),
+            () => Background = BackdropArt.Background(ppu),
+            () => Play = ControlArt.Play(ppu),
+            () => Tile = BoardArt.Tile(ppu),
+            () => CommonPiece = BoardArt.CommonPiece(ppu),
+            () => UniquePiece = BoardArt.UniquePiece(ppu),
+            () => PieceShadow = BoardArt.PieceShadow(ppu),
+            () => LevelButtonOuter = BoardArt.LevelButtonOuter(ppu),
+            () => LevelButtonFill = BoardArt.LevelButtonFill(ppu),
+            () => Pause = ControlArt.Pause(ppu),
+            () => Undo = ControlArt.Undo(ppu),
+            () => Restart = ControlArt.Restart(ppu),
+            () => Hint = ControlArt.Hint(ppu),
+            () => NextLevel = ControlArt.NextLevel(ppu),
+            () => LevelSelect = ControlArt.LevelSelect(ppu),
+            () => Rate = ControlArt.Rate(ppu),
+            () => Skip = ControlArt.Skip(ppu),
+            () => SoundOn = ControlArt.SoundOn(ppu),
+            () => SoundOff = ControlArt.SoundOff(ppu),
+            () => PageNext = ControlArt.PageNext(ppu),
+            () => PagePrevious = ControlArt.PagePrevious(ppu),
+            () => AdBadge = ControlArt.AdBadge(ppu),
+            () => AdArrow = ControlArt.AdArrow(ppu),
+            () => NoConnection = ControlArt.NoConnection(ppu),
+            () => Colon = TextArt.Colon(ppu),
+            () => Overlay = BackdropArt.Overlay(),
+            .. Enumerable.Range(0, digits.Length).Select(d => (Action)(() => digits[d] = TextArt.Digit(ppu, d))),
+        ];
+        Parallel.Invoke(jobs);
         Digits = digits;
     }
 
@@ -71,6 +60,15 @@ public sealed class GameArt
     /// </summary>
     public static GameArt Paint(float pixelsPerUnit = DefaultPixelsPerUnit) =>
         new(Math.Clamp(float.IsFinite(pixelsPerUnit) ? pixelsPerUnit : DefaultPixelsPerUnit, MinPixelsPerUnit, MaxPixelsPerUnit));
+
+    /// <summary>
+    /// The art at this resolution, painted on first use and kept: scenes built again and again (as tests do)
+    /// share one set. Sprites are immutable but for the host's texture handle, which one window may set.
+    /// </summary>
+    public static GameArt Cached(float pixelsPerUnit = DefaultPixelsPerUnit) =>
+        Cache.GetOrAdd(pixelsPerUnit, static ppu => new Lazy<GameArt>(() => Paint(ppu))).Value;
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<float, Lazy<GameArt>> Cache = new();
 
     /// <summary>Pixels per world unit for a window of this size showing this many world units across its width.</summary>
     public static float PixelsPerUnitFor(int windowPixelWidth, float viewWorldWidth) =>

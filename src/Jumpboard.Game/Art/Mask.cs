@@ -9,26 +9,30 @@ namespace Jumpboard.Game.Art;
 /// </summary>
 public sealed class Mask
 {
+    private const int Block = 8;
+
     private readonly float[] _coverage;
     private readonly float _ppu, _halfWidthPx, _halfHeightPx;
     private int _x0, _y0, _x1, _y1;   // the region that may hold coverage; empty when _x1 <= _x0
     private float _dx, _dy, _scale = 1, _blur;
     private MaskOp _op;
 
-    internal Mask(int pixelWidth, int pixelHeight, float pixelsPerUnit)
+    /// <param name="coverage">At least width x height floats, all 0.</param>
+    internal Mask(int pixelWidth, int pixelHeight, float pixelsPerUnit, float[] coverage)
     {
         PixelWidth = pixelWidth;
         PixelHeight = pixelHeight;
         _ppu = pixelsPerUnit;
         _halfWidthPx = pixelWidth * 0.5f;
         _halfHeightPx = pixelHeight * 0.5f;
-        _coverage = new float[pixelWidth * pixelHeight];
+        _coverage = coverage;
     }
 
     public int PixelWidth { get; }
     public int PixelHeight { get; }
 
-    internal ReadOnlySpan<float> Coverage => _coverage;
+    internal ReadOnlySpan<float> Coverage => _coverage.AsSpan(0, PixelWidth * PixelHeight);
+    internal float[] Buffer => _coverage;
     internal (int x0, int y0, int x1, int y1) Dirty => (_x0, _y0, _x1, _y1);
 
     public Mask Clear()
@@ -147,31 +151,72 @@ public sealed class Mask
             if (x1 <= x0 || y1 <= y0) return this;
         }
 
-        bool soft = _blur > 0;
         // Distances come back in the shape's own units; scaling them keeps the edge one pixel wide.
-        float inverseEdge = _scale / edge;
-        float inverseScale = 1 / _scale;
-        for (int py = y0; py < y1; py++)
+        var raster = new Raster(pixel, _halfWidthPx, _halfHeightPx, _dx, _dy, 1 / _scale, _scale / edge, _blur > 0);
+
+        // Distances change by at most the distance moved, so a block whose centre lies further from the
+        // outline than the block's half diagonal (plus the edge) is wholly inside or wholly outside.
+        float blockReach = (Block * 0.7072f * pixel + edge * 0.5f) / _scale;
+        for (int by = y0; by < y1; by += Block)
         {
-            float y = ((_halfHeightPx - py - 0.5f) * pixel - _dy) * inverseScale;
-            int row = py * PixelWidth;
-            for (int px = x0; px < x1; px++)
+            int byEnd = Math.Min(y1, by + Block);
+            for (int bx = x0; bx < x1; bx += Block)
             {
-                float x = ((px + 0.5f - _halfWidthPx) * pixel - _dx) * inverseScale;
-                float t = Math.Clamp(0.5f - shape.Distance(x, y) * inverseEdge, 0, 1);
-                float c = soft ? t * t * (3 - 2 * t) : t;
-                ref float m = ref _coverage[row + px];
-                m = _op switch
-                {
-                    MaskOp.Add => MathF.Max(m, c),
-                    MaskOp.Subtract => MathF.Min(m, 1 - c),
-                    _ => MathF.Min(m, c),
-                };
+                int bxEnd = Math.Min(x1, bx + Block);
+                float d = shape.Distance(raster.X(bx + Block * 0.5f - 0.5f), raster.Y(by + Block * 0.5f - 0.5f));
+                if (d >= blockReach) FillBlock(bx, by, bxEnd, byEnd, 0);
+                else if (d <= -blockReach) FillBlock(bx, by, bxEnd, byEnd, 1);
+                else RasterBlock(in shape, in raster, bx, by, bxEnd, byEnd);
             }
         }
 
         if (_op == MaskOp.Add) Grow(x0, y0, x1, y1);
         return this;
+    }
+
+    private void RasterBlock<T>(in T shape, in Raster raster, int x0, int y0, int x1, int y1) where T : struct, IShape
+    {
+        for (int py = y0; py < y1; py++)
+        {
+            float y = raster.Y(py);
+            int row = py * PixelWidth;
+            for (int px = x0; px < x1; px++)
+                Combine(ref _coverage[row + px], raster.Coverage(shape.Distance(raster.X(px), y)));
+        }
+    }
+
+    private void FillBlock(int x0, int y0, int x1, int y1, float c)
+    {
+        // Adding nothing or cutting nothing changes nothing.
+        if (c == 0 && _op != MaskOp.Intersect) return;
+        if (c == 1 && _op == MaskOp.Intersect) return;
+        for (int py = y0; py < y1; py++)
+        {
+            int row = py * PixelWidth;
+            for (int px = x0; px < x1; px++) Combine(ref _coverage[row + px], c);
+        }
+    }
+
+    private void Combine(ref float m, float c) => m = _op switch
+    {
+        MaskOp.Add => MathF.Max(m, c),
+        MaskOp.Subtract => MathF.Min(m, 1 - c),
+        _ => MathF.Min(m, c),
+    };
+
+    /// <summary>Maps pixels to the shape's units and distances to coverage.</summary>
+    private readonly struct Raster(float pixel, float halfWidthPx, float halfHeightPx, float dx, float dy, float inverseScale, float inverseEdge, bool soft)
+    {
+        public float X(float px) => ((px + 0.5f - halfWidthPx) * pixel - dx) * inverseScale;
+        public float Y(float py) => ((halfHeightPx - py - 0.5f) * pixel - dy) * inverseScale;
+
+        public float Coverage(float distance)
+        {
+            float t = Math.Clamp(0.5f - distance * inverseEdge, 0, 1);
+            float c = soft ? t * t * (3 - 2 * t) : t;
+            // Below a byte's resolution; flushing it keeps denormal floats, which are very slow, out of the sums.
+            return c < 1e-4f ? 0 : c;
+        }
     }
 
     private void Grow(int x0, int y0, int x1, int y1)

@@ -37,6 +37,8 @@ public readonly struct Paint
     public static Paint Radial(Color inner, Color outer, float cx, float cy, float radius) =>
         new(Kind.Radial, inner, outer, cx, cy, 0, 0, radius > 0 ? 1 / radius : 0);
 
+    internal bool IsSolid => _kind == Kind.Solid;
+
     internal Color At(float x, float y)
     {
         float t = _kind switch

@@ -10,8 +10,6 @@ namespace Jumpboard.Game.Art;
 internal sealed class Synth
 {
     public const int SampleRate = 44100;
-    private const float TwoPi = 2 * MathF.PI;
-
     private readonly float[] _samples;
 
     public Synth(float seconds) => _samples = new float[Math.Max(1, (int)(seconds * SampleRate))];
@@ -40,13 +38,18 @@ internal sealed class Synth
     public Synth Bell(float start, float frequency, float amplitude, float decay = 0.6f)
     {
         int from = Index(start), to = Math.Min(_samples.Length, from + (int)(decay * 6 * SampleRate));
+        var modulator = new Oscillator(frequency * 3.5f);
+        double envelope = 1, fall = Math.Exp(-1.0 / (decay * SampleRate));
+        double index = 2.2, indexFall = Math.Exp(-1.0 / (decay * 0.25 * SampleRate));
+        double carrier = 0, carrierStep = 2 * Math.PI * frequency / SampleRate;
         for (int i = from; i < to; i++)
         {
             float t = (i - from) / (float)SampleRate;
-            float envelope = Attack(t, 0.002f) * MathF.Exp(-t / decay);
-            float index = 2.2f * MathF.Exp(-t / (decay * 0.25f));
-            float modulator = MathF.Sin(TwoPi * frequency * 3.5f * t) * index;
-            _samples[i] += amplitude * envelope * MathF.Sin(TwoPi * frequency * t + modulator);
+            double phase = carrier + modulator.Next() * index;
+            _samples[i] += (float)(amplitude * Attack(t, 0.002f) * envelope * Math.Sin(phase));
+            carrier += carrierStep;
+            envelope *= fall;
+            index *= indexFall;
         }
         return this;
     }
@@ -55,13 +58,16 @@ internal sealed class Synth
     public Synth Glide(float start, float duration, float fromFrequency, float toFrequency, float amplitude)
     {
         int from = Index(start), to = Math.Min(_samples.Length, from + (int)(duration * SampleRate));
-        float phase = 0, ratio = toFrequency / fromFrequency;
+        if (to <= from) return this;
+        double phase = 0, step = 2 * Math.PI * fromFrequency / SampleRate;
+        double bend = Math.Pow(toFrequency / fromFrequency, 1.0 / (to - from));
         for (int i = from; i < to; i++)
         {
             float u = (i - from) / (float)(to - from);
-            phase += TwoPi * fromFrequency * MathF.Pow(ratio, u) / SampleRate;
             float envelope = MathF.Sin(MathF.PI * u);
-            _samples[i] += amplitude * envelope * envelope * MathF.Sin(phase);
+            _samples[i] += (float)(amplitude * envelope * envelope * Math.Sin(phase));
+            phase += step;
+            step *= bend;
         }
         return this;
     }
@@ -109,10 +115,30 @@ internal sealed class Synth
     private void Partial(float start, float frequency, float amplitude, float decay, float attack)
     {
         int from = Index(start), to = Math.Min(_samples.Length, from + (int)(decay * 7 * SampleRate));
+        var tone = new Oscillator(frequency);
+        double envelope = amplitude, fall = Math.Exp(-1.0 / (decay * SampleRate));
+        int attackEnd = Math.Min(to, from + (int)(attack * SampleRate));
         for (int i = from; i < to; i++)
         {
-            float t = (i - from) / (float)SampleRate;
-            _samples[i] += amplitude * Attack(t, attack) * MathF.Exp(-t / decay) * MathF.Sin(TwoPi * frequency * t);
+            float rise = i < attackEnd ? Ramp((i - from) / (attack * SampleRate)) : 1;
+            _samples[i] += (float)(envelope * rise * tone.Next());
+            envelope *= fall;
+        }
+    }
+
+    /// <summary>A sine by rotation, without a sine call per sample.</summary>
+    private struct Oscillator(double frequency)
+    {
+        private readonly double _cos = Math.Cos(2 * Math.PI * frequency / SampleRate);
+        private readonly double _sin = Math.Sin(2 * Math.PI * frequency / SampleRate);
+        private double _x = 1, _y;
+
+        /// <summary>The next sample of sin(2 pi f t), starting at t = 0.</summary>
+        public double Next()
+        {
+            double value = _y;
+            (_x, _y) = (_x * _cos - _y * _sin, _x * _sin + _y * _cos);
+            return value;
         }
     }
 

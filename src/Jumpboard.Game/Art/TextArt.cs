@@ -15,7 +15,7 @@ internal static class TextArt
 
     public static Sprite Digit(float ppu, int digit)
     {
-        var c = new Canvas(DigitWidth, DigitHeight, ppu);
+        using var c = new Canvas(DigitWidth, DigitHeight, ppu);
         c.Shape().Stroke(Glyphs.Digit(new StrokePath(), digit), DigitStroke);
         c.Fill(Paint.Solid(Color.White));
         return c.ToSprite("digit" + digit);
@@ -23,7 +23,7 @@ internal static class TextArt
 
     public static Sprite Colon(float ppu)
     {
-        var c = new Canvas(0.3f, DigitHeight, ppu);
+        using var c = new Canvas(0.3f, DigitHeight, ppu);
         c.Shape().Circle(0, 0.17f, DigitStroke * 0.6f).Circle(0, -0.17f, DigitStroke * 0.6f);
         c.Fill(Paint.Solid(Color.White));
         return c.ToSprite("colon");
@@ -35,7 +35,7 @@ internal static class TextArt
     /// </summary>
     public static Sprite Logo(float ppu)
     {
-        var c = new Canvas(TitleWidth, TitleHeight, ppu);
+        using var c = new Canvas(TitleWidth, TitleHeight, ppu);
         Mask letters = c.NewMask();
         float pieceX = StrokeLetters(letters);
         float pieceY = Baseline + 0.25f * LetterScale;

@@ -1,4 +1,5 @@
 using Jumpboard.Engine.Events;
+using Jumpboard.Game.Content;
 using Jumpboard.Game.Progress;
 using Jumpboard.Game.Widgets;
 
@@ -13,11 +14,9 @@ public partial class GameManager : IPlayerDataContext
     public Counter? _hintsCountdownDisplay, _adCountdownDisplay;
     public SceneEvent _onHintCountdownEnd = new();
 
-    /// <summary>The level catalogue that the record keeps in step; set in the scene.</summary>
-    public ILevelCatalogue? levelCatalogue;
-
     private PlayerData? _playerData;
     private SaveData _saveData = null!;
+    private CatalogueStates? _catalogueStates;
     private bool _isCountingForHints;
 
     /// <summary>The live player record, installed before the first frame.</summary>
@@ -29,8 +28,8 @@ public partial class GameManager : IPlayerDataContext
 
     DateTime IPlayerDataContext.utcNow => scene.platform.utcNow;
 
-    ILevelCatalogue IPlayerDataContext.catalogue =>
-        levelCatalogue ?? throw new InvalidOperationException("The scene has no level catalogue.");
+    ILevelCatalogue IPlayerDataContext.catalogue => _catalogueStates ??= new CatalogueStates(
+        LevelManager.manager ?? throw new InvalidOperationException("The scene has no level catalogue."));
 
     bool IPlayerDataContext.Save() => _saveData.Save(playerData);
 
@@ -84,14 +83,12 @@ public partial class GameManager : IPlayerDataContext
             }
         }
 
-        if (levelCatalogue is not null)
+        LevelData[] entries = LevelManager.manager?.levelsData ?? [];
+        for (int level = 0; level < entries.Length; level++)
         {
-            for (int level = 0; level < levelCatalogue.levelCount; level++)
+            if (data.levelsState.TryGetValue(level, out LevelState state))
             {
-                if (data.levelsState.TryGetValue(level, out LevelState state))
-                {
-                    levelCatalogue.SetState(level, state);
-                }
+                entries[level].SetState(state);
             }
         }
 

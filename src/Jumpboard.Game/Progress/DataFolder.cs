@@ -10,11 +10,20 @@ public static class DataFolder
 {
     public const string appFolder = "jumpboard";
 
-    /// <summary>The data folder for this machine, created when missing.</summary>
+    /// <summary>
+    /// The data folder for this machine, created when missing. A folder that cannot be made is still
+    /// answered: the game then plays on the record in memory and every save reports its failure.
+    /// </summary>
     public static string Resolve(string? dataDir)
     {
         string folder = Locate(dataDir, Environment.GetEnvironmentVariable, CurrentPlatform());
-        Directory.CreateDirectory(folder);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
         return folder;
     }
 

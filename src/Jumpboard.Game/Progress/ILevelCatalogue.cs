@@ -1,3 +1,5 @@
+using Jumpboard.Game.Content;
+
 namespace Jumpboard.Game.Progress;
 
 /// <summary>

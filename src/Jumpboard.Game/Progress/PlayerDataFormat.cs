@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using Jumpboard.Game.Content;
 
 namespace Jumpboard.Game.Progress;
 

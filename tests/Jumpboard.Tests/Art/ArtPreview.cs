@@ -126,6 +126,25 @@ internal static class ArtPreview
         return p;
     }
 
+    /// <summary>A few tiles with pieces and controls, large, to judge edges and detail.</summary>
+    public static Picture CloseUp(GameArt art, ColorTheme theme, float ppu)
+    {
+        var p = new Picture((int)(4.4f * ppu), (int)(2.2f * ppu), ppu, theme.backgroundColor);
+        p.Draw(art.Tile, -1.6f, 0.5f, theme.tileBaseColor);
+        p.Draw(art.PieceShadow, -1.56f, 0.43f, Color.White);
+        p.Draw(art.CommonPiece, -1.6f, 0.5f, Color.White);
+        p.Draw(art.Tile, -0.55f, 0.5f, theme.selectedStartColor);
+        p.Draw(art.PieceShadow, -0.51f, 0.43f, Color.White);
+        p.Draw(art.UniquePiece, -0.55f, 0.5f, Color.White);
+        p.Draw(art.Restart, 0.5f, 0.5f, theme.selectedMoveTileColor);
+        p.Draw(art.Undo, 1.5f, 0.5f, theme.selectedMoveTileColor);
+        p.Draw(art.Hint, -1.6f, -0.55f, theme.selectedMoveTileColor);
+        p.Draw(art.SoundOn, -0.55f, -0.55f, theme.selectedMoveTileColor);
+        p.Draw(art.NoConnection, 0.5f, -0.55f, theme.undoAsHint);
+        p.DrawNumber(art.Digits, 38, 1.5f, -0.55f, 0.6f, 0.4f, theme.clearedLevelText);
+        return p;
+    }
+
     /// <summary>Every sprite of the catalogue: each sprite member, then the digits.</summary>
     public static IEnumerable<Sprite> AllSprites(GameArt art)
     {

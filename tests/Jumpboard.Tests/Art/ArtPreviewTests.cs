@@ -37,5 +37,9 @@ public class ArtPreviewTests
         File.WriteAllBytes(Path.Combine(folder, $"title-{themeName}.png"), ArtPreview.Title(full, fullTheme, big).ToPng());
         File.WriteAllBytes(Path.Combine(folder, $"lose-{themeName}.png"), ArtPreview.Lose(full, fullTheme, big).ToPng());
         File.WriteAllBytes(Path.Combine(folder, $"sheet-{themeName}.png"), ArtPreview.Sheet(full, fullTheme, big).ToPng());
+        const float huge = 240;
+        GameArt sharp = GameArt.Paint(huge);
+        File.WriteAllBytes(Path.Combine(folder, $"closeup-{themeName}.png"),
+            ArtPreview.CloseUp(sharp, ColorThemes.All(sharp.Digits)[ColorThemes.IndexOf(themeName)], huge).ToPng());
     }
 }

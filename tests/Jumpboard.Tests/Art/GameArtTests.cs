@@ -103,4 +103,13 @@ public class GameArtTests
         Assert.Equal(GameArt.MaxPixelsPerUnit, GameArt.Paint(1e6f).PixelsPerUnit);
         Assert.Equal(GameArt.DefaultPixelsPerUnit, GameArt.PixelsPerUnitFor(0, 5.4f));
     }
+
+    [Fact]
+    public void TheCacheKeepsOneSetPerResolution()
+    {
+        Assert.Same(GameArt.Cached(40), GameArt.Cached(40));
+        Assert.NotSame(GameArt.Cached(40), GameArt.Cached(41));
+        Assert.Equal(41, GameArt.Cached(41).PixelsPerUnit);
+        Assert.Same(GameSounds.Shared, GameSounds.Shared);
+    }
 }

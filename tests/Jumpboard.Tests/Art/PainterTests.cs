@@ -9,7 +9,7 @@ public class PainterTests
 
     private static Sprite PaintWhite(Action<Mask> shape)
     {
-        var c = new Canvas(Size, Size, 1);
+        using var c = new Canvas(Size, Size, 1);
         shape(c.Shape());
         c.Fill(Paint.Solid(Color.White));
         return c.ToSprite("test");
@@ -99,7 +99,7 @@ public class PainterTests
         Assert.Equal(0, Alpha(moved, 16, 16));
         Assert.Equal(Math.PI * 36, Area(moved), 1.0);
 
-        var c = new Canvas(Size, Size, 1);
+        using var c = new Canvas(Size, Size, 1);
         c.Shape().Circle(0, 0, 12);
         c.Fill(Paint.Solid(Color.White));
         c.Shape().Circle(0, 0, 6);
@@ -110,7 +110,7 @@ public class PainterTests
     [Fact]
     public void GradientsAndOpacityColourThePixels()
     {
-        var c = new Canvas(Size, Size, 1);
+        using var c = new Canvas(Size, Size, 1);
         c.Shape().RoundedBox(0, 0, Size, Size, 0);
         c.Fill(Paint.Vertical(new Color(1, 0, 0, 1), new Color(0, 0, 1, 1), 16, -16));
         c.Shape().Circle(0, 0, 4);
@@ -128,7 +128,7 @@ public class PainterTests
     [Fact]
     public void TransparentPixelsBorrowTheColourOfTheShapeBesideThem()
     {
-        var c = new Canvas(Size, Size, 1);
+        using var c = new Canvas(Size, Size, 1);
         c.Shape().Circle(0, 0, 5.8f);
         c.Fill(Paint.Solid(new Color(1, 0, 0, 1)));
         Sprite s = c.ToSprite("red");
@@ -150,8 +150,8 @@ public class PainterTests
     [Fact]
     public void MasksOfAnotherSizeAreRefused()
     {
-        var small = new Canvas(8, 8, 1);
-        var large = new Canvas(16, 16, 1);
+        using var small = new Canvas(8, 8, 1);
+        using var large = new Canvas(16, 16, 1);
         Assert.Throws<ArgumentException>(() => small.Fill(large.Shape(), Paint.Solid(Color.White)));
     }
 }

@@ -53,6 +53,18 @@ public class DataFolderTests
         Assert.True(Directory.Exists(folder));
     }
 
+    [Fact]
+    public void ResolveAnswersAFolderThatCannotBeMadeSoThatTheGameStillStarts()
+    {
+        using var temp = new TempFolder();
+        string file = Path.Combine(temp.path, "a-file");
+        File.WriteAllText(file, "");
+        string wanted = Path.Combine(file, "data");
+
+        Assert.Equal(wanted, DataFolder.Resolve(wanted));
+        Assert.False(Directory.Exists(wanted));
+    }
+
     private static Func<string, string?> Environment(string pairs)
     {
         Dictionary<string, string> values = pairs.Split(';', StringSplitOptions.RemoveEmptyEntries)

@@ -1,5 +1,6 @@
 using System.Formats.Nrbf;
 using System.Text;
+using Jumpboard.Game.Content;
 using Jumpboard.Game.Progress;
 
 namespace Jumpboard.Tests.Progress;
@@ -90,8 +91,9 @@ public class PlayerDataFormatTests
     [MemberData(nameof(NotPlayerRecords))]
     public void APayloadThatIsNotAPlayerRecordIsRefused(string payload, byte[] bytes)
     {
-        Assert.NotEmpty(payload);
-        Assert.ThrowsAny<Exception>(() => Decode(bytes));
+        Exception? refusal = Record.Exception(() => Decode(bytes));
+
+        Assert.True(refusal is not null, $"A payload that is {payload} was taken for a player record.");
     }
 
     private static string Shape(ClassRecord record)

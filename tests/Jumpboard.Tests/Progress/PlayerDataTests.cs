@@ -1,3 +1,4 @@
+using Jumpboard.Game.Content;
 using Jumpboard.Game.Progress;
 
 namespace Jumpboard.Tests.Progress;

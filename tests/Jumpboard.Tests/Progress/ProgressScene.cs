@@ -1,4 +1,5 @@
 using Jumpboard.Engine.Rendering;
+using Jumpboard.Game.Content;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Progress;
 using Jumpboard.Game.Widgets;
@@ -25,8 +26,8 @@ internal sealed class ProgressScene : IDisposable
             Assert.True(new SaveData(platform).Save(saved(now)));
         }
 
-        catalogue = new FakeGame(levels);
-        manager.levelCatalogue = catalogue;
+        catalogue = _shell.scene.CreateObject("Levels").AddComponent<LevelManager>();
+        catalogue._levelsData = levels.Select(state => new LevelData(new LevelObject(), state)).ToArray();
         hintsCountdown = AddCounter("Hints Countdown");
         adCountdown = AddCounter("Ad Countdown");
         manager._hintsCountdownDisplay = hintsCountdown;
@@ -41,7 +42,9 @@ internal sealed class ProgressScene : IDisposable
 
     public PlayerData data => manager.playerData;
 
-    public FakeGame catalogue { get; }
+    public LevelManager catalogue { get; }
+
+    public LevelState[] levelStates => catalogue.levelsData.Select(entry => entry.state).ToArray();
 
     public Counter hintsCountdown { get; }
 

@@ -1,9 +1,10 @@
+using Jumpboard.Game.Content;
 using Jumpboard.Game.Progress;
 
 namespace Jumpboard.Tests.Progress;
 
 [Collection("Scene")]
-public class HintRenewalTimerTests
+public class GameProgressTests
 {
     private static Func<long, PlayerData> Saved(int hints, long periodStartedAgo) =>
         now => new PlayerData(hints, 1, false, now - periodStartedAgo, true,
@@ -150,7 +151,19 @@ public class HintRenewalTimerTests
             }),
             LevelState.Locked, LevelState.Locked, LevelState.Locked);
 
-        Assert.Equal([LevelState.Win, LevelState.Skip, LevelState.Locked], game.catalogue.states);
+        Assert.Equal([LevelState.Win, LevelState.Skip, LevelState.Locked], game.levelStates);
+    }
+
+    [Fact]
+    public void ASolvedLevelIsWonInTheCatalogueAndTheFileAndOpensTheNext()
+    {
+        using var game = new ProgressScene(null, LevelState.Locked, LevelState.Locked, LevelState.Locked);
+        Assert.Equal([LevelState.Idle, LevelState.Locked, LevelState.Locked], game.levelStates);
+
+        game.data.ClearedLevel();
+
+        Assert.Equal([LevelState.Win, LevelState.Idle, LevelState.Locked], game.levelStates);
+        Assert.Equal("0:Win,1:Idle", Fixtures.Table(game.Saved()));
     }
 
     [Fact]
