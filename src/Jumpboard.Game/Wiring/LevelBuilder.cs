@@ -8,7 +8,6 @@ using Jumpboard.Game.Board;
 using Jumpboard.Game.Content;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Play;
-using Jumpboard.Game.Progress;
 using Jumpboard.Game.Screens;
 using Jumpboard.Game.Widgets;
 
@@ -71,7 +70,6 @@ public static class LevelBuilder
         var catalogueObj = scene.CreateObject("Level Catalogue");
         var catalogue = catalogueObj.AddComponent<LevelManager>();
         catalogue._levelsData = LevelManager.EntriesFor(inputs.records);
-        manager.levelCatalogue = new CatalogueStates(catalogue);
 
         var load = scene.CreateObject("Loading Screen", active: false).AddComponent<LevelLoad>();
         UseIdleEffect(load);
@@ -227,14 +225,5 @@ public static class LevelBuilder
         var idle = screen.gameObject.AddComponent<ScreenIdle>();
         screen.showEffect = idle;
         screen.hideEffect = idle;
-    }
-
-    /// <summary>The catalogue's states as the player record reads and writes them.</summary>
-    private sealed class CatalogueStates(LevelManager catalogue) : ILevelCatalogue
-    {
-        public int selectedLevel => catalogue.selectedLevel;
-        public int levelCount => catalogue.levelsData.Length;
-        public Progress.LevelState GetState(int index) => (Progress.LevelState)catalogue.levelsData[index].state;
-        public void SetState(int index, Progress.LevelState state) => catalogue.levelsData[index].SetState((Content.LevelState)state);
     }
 }

@@ -1,7 +1,7 @@
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Play;
 using static Jumpboard.Tests.Play.Levels;
-using SavedState = Jumpboard.Game.Progress.LevelState;
+using SavedState = Jumpboard.Game.Content.LevelState;
 using Selection = Jumpboard.Game.Play.Level.SelectionState;
 
 namespace Jumpboard.Tests.Play;

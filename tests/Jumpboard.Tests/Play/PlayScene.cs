@@ -7,8 +7,7 @@ using Jumpboard.Game.Play;
 using Jumpboard.Game.Progress;
 using Jumpboard.Game.Wiring;
 using Jumpboard.Tests.Support;
-using ContentState = Jumpboard.Game.Content.LevelState;
-using SavedState = Jumpboard.Game.Progress.LevelState;
+using SavedState = Jumpboard.Game.Content.LevelState;
 
 namespace Jumpboard.Tests.Play;
 
@@ -33,7 +32,7 @@ internal sealed class PlayScene : IDisposable
         }
 
         host = new HeadlessHost(new GameOptions { level = index }, seed, _folder);
-        if (record is not null) catalogue._levelsData[index] = new LevelData(record, ContentState.Locked);
+        if (record is not null) catalogue._levelsData[index] = new LevelData(record, SavedState.Locked);
         ads = new SwitchableAds { ready = advertReady };
         level.adManager = ads;
         host.RunUntil(() => manager.currentScreen == level && level.IsIdle);
