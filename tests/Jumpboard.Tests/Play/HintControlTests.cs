@@ -84,4 +84,17 @@ public class HintControlTests
         play.host.Step();
         Assert.Equal(1, play.level._hintAdDirectionGraphic.color.a);
     }
+
+    [Fact]
+    public void A_hint_renewed_while_the_level_runs_refreshes_the_control()
+    {
+        using var play = new PlayScene(TwoKingsBothWays(), hints: 2);
+        play.host.platform.utcNow = play.host.platform.utcNow.AddSeconds(Jumpboard.Game.Core.GameManager.timeToHintSeconds);
+        play.host.Step();
+        play.Settle();
+
+        Assert.Equal(3, play.manager.playerData.hintsLeft);
+        Assert.Same(play.manager.tileInfo.digits[3], play.level._hintDigitGraphic.sprite);
+        Assert.Equal((0f, 0f, 0f, 0f, false), Shown(play.level));
+    }
 }

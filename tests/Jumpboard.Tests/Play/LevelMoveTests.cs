@@ -224,4 +224,38 @@ public class LevelMoveTests
         Assert.False(play.level.undoButton.isInteractable);
         Assert.Equal(Selection.Nothing, play.level.selectionState);
     }
+
+    [Fact]
+    public void Restart_from_the_lose_screen_brings_the_level_back_from_its_layout()
+    {
+        using var play = new PlayScene(Cross());
+        var start = play.Position();
+        play.Tap(6);
+        play.Tap(0);
+        play.host.Click(play.host.game.play.lose.buttons[1].gameObject);
+        play.host.RunUntil(() => play.manager.currentScreen == play.level && play.level.IsIdle);
+
+        Assert.Equal([play.level], play.manager.screens);
+        Assert.Equal(start, play.Position());
+        Assert.Equal(Selection.Nothing, play.level.selectionState);
+        Assert.Equal([6], play.ActiveTiles());
+    }
+
+    [Fact]
+    public void The_win_screen_goes_on_to_the_next_level()
+    {
+        using var play = new PlayScene(TwoKingsBothWays());
+        play.Tap(0);
+        play.Tap(2);
+        play.Tap(12);
+        play.Tap(10);
+        play.host.Click(play.host.game.play.win.buttons[0].gameObject);
+        play.host.RunUntil(() => play.manager.currentScreen == play.level && play.level.IsIdle);
+
+        Assert.Equal(1, play.catalogue.selectedLevel);
+        Assert.Same(play.catalogue.levelsData[1].level, play.level.currentLevel);
+        Assert.Equal(play.level.currentLevel.layout, play.Position());
+        Assert.False(play.level.levelWon);
+        Assert.All(play.board.fillLayout, t => Assert.Equal(1, t.highlight.mat.color.a));
+    }
 }
