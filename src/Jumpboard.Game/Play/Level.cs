@@ -202,6 +202,9 @@ public sealed partial class Level : Screen
         _undoMove = null;
         ShowPossibleStarts();
         selectionState = SelectionState.Nothing;
+        // A hint's blink on the undo control drops the disabled colour that the undo of the only move asked
+        // for; it is asked for again once the blink is over.
+        if (_moveHistory.Count == 0) AddAnimation(undoGraphic.steps.ChangeToDisabledLevelBackground, false, false);
     }
 
     // The move's animations are over: the board data follows the piece, then the position is judged.

@@ -78,6 +78,8 @@ public class LevelHintTests
         Assert.True(nearest < 0.2f * start, $"the undo control never blinked ({nearest} of {start})");
         Assert.Equal(Wide, play.Position());
         Assert.Empty(play.level.moveHistory);
+        Assert.False(play.level.undoButton.isInteractable);
+        Assert.True(play.manager.tileInfo.disabledLevelBackground.Approximately(play.level.undoGraphic.mat.color));
 
         // Back at the root, the next hint follows the stored line again.
         play.host.Click(play.level._hintWithoutAdCollider.gameObject);
