@@ -8,6 +8,7 @@ internal sealed record DesktopOptions
     public string? screenshot { get; init; }
     public int? seed { get; init; }
     public int? level { get; init; }
+    public string theme { get; init; } = "default";
     public int width { get; init; } = 540;
     public int height { get; init; } = 960;
 }

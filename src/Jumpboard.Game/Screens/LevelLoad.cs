@@ -1,6 +1,7 @@
 using Jumpboard.Game.Content;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Play;
+using Jumpboard.Game.Widgets;
 
 namespace Jumpboard.Game.Screens;
 
@@ -13,6 +14,7 @@ public sealed class LevelLoad : Screen, ILevelLoadScreen
     public float minLoadWait;
     public Level level = null!;
     public LevelObject? levelToLoad;
+    public NumDisplay? levelNumberDisplay;
     private float _loadTime;
     private int _levelNumber;
 
@@ -47,7 +49,11 @@ public sealed class LevelLoad : Screen, ILevelLoadScreen
         }
     }
 
-    public void ShowLevelNumber(int number) => _levelNumber = number;
+    public void ShowLevelNumber(int number)
+    {
+        _levelNumber = number;
+        levelNumberDisplay?.SetNumber(number);
+    }
 
     public void LoadSelectedLevel()
     {

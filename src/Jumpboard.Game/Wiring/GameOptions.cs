@@ -1,3 +1,5 @@
+using Jumpboard.Game.Art;
+
 namespace Jumpboard.Game.Wiring;
 
 /// <summary>What the command line may set before the scene is built.</summary>
@@ -9,4 +11,13 @@ public sealed record GameOptions
 
     /// <summary>When set, the first screen goes straight into the level of this index.</summary>
     public int? level { get; init; }
+
+    /// <summary>Index of the colour theme in the colour manager's list (see <see cref="ColorThemes.Names"/>).</summary>
+    public int theme { get; init; }
+
+    /// <summary>
+    /// Resolution of the painted art. The host sizes it from the largest the window can become, so sprites
+    /// stay crisp when the window is enlarged.
+    /// </summary>
+    public float pixelsPerUnit { get; init; } = GameArt.DefaultPixelsPerUnit;
 }

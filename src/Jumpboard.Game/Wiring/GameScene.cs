@@ -1,10 +1,10 @@
 using System.Numerics;
 using Jumpboard.Engine.Animation;
 using Jumpboard.Engine.Core;
-using Jumpboard.Engine.Physics;
 using Jumpboard.Engine.Platform;
 using Jumpboard.Engine.Rendering;
 using Jumpboard.Game.Art;
+using Jumpboard.Game.Board;
 using Jumpboard.Game.Content;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Screens;
@@ -21,20 +21,45 @@ public sealed class GameScene
     /// <summary>Half the board span that the camera keeps in view, in world units.</summary>
     public const float BoardHalfSpan = 2.5f;
 
+    /// <summary>Margin the camera keeps on each side of the board span, in world units.</summary>
+    public const float FitMargin = 0.25f;
+
+    /// <summary>
+    /// Pixels per world unit that keep the art crisp on a display of this size drawn at up to
+    /// <paramref name="largestScale"/> times its size (a window enlarged to fill its monitor).
+    /// </summary>
+    public static float ArtResolutionFor(int displayWidth, int displayHeight, float largestScale) =>
+        displayHeight * Math.Max(1, largestScale) / ViewSize(displayWidth, displayHeight).Y;
+
+    /// <summary>
+    /// The view in world units once the camera is fitted: the width fitter shows the board span across a
+    /// portrait view and down a landscape one.
+    /// </summary>
+    public static Vector2 ViewSize(int displayWidth, int displayHeight)
+    {
+        float aspect = displayWidth / (float)Math.Max(1, displayHeight);
+        float span = 2 * (BoardHalfSpan + FitMargin);
+        float height = aspect < 1 ? span / aspect : span;
+        return new Vector2(height * aspect, height);
+    }
+
+    /// <summary>Depth of the backdrop: behind everything.</summary>
+    public const float BackdropDepth = 50;
+
     /// <summary>How long the loading screen shows before the level comes in, in seconds.</summary>
     public const float MinLoadWait = 0.3f;
 
-    private GameScene(Scene scene, GameManager manager, Screen splash, LevelBuilder.Built play)
+    private GameScene(Scene scene, GameManager manager, TitleScreen title, LevelBuilder.Built play)
     {
         this.scene = scene;
         this.manager = manager;
-        this.splash = splash;
+        this.title = title;
         this.play = play;
     }
 
     public Scene scene { get; }
     public GameManager manager { get; }
-    public Screen splash { get; }
+    public TitleScreen title { get; }
 
     /// <summary>The level screen and the screens and catalogue around it.</summary>
     public LevelBuilder.Built play { get; }
@@ -44,21 +69,27 @@ public sealed class GameScene
         var scene = new Scene(platform);
         scene.display.width = options.displayWidth;
         scene.display.height = options.displayHeight;
+        var art = GameArt.Cached(options.pixelsPerUnit);
+        var themes = ColorThemes.All(art.Digits);
+        if (options.theme < 0 || options.theme >= themes.Length)
+            throw new ArgumentOutOfRangeException(nameof(options), $"There is no colour theme {options.theme}: the themes are {string.Join(", ", ColorThemes.Names)}.");
+        var theme = themes[options.theme];
 
         var camObj = scene.CreateObject("Main Camera");
         camObj.transform.position = new Vector3(0, 0, -10);
         var cam = camObj.AddComponent<Camera>();
-        cam.backgroundColor = Color.FromBytes(0x1d, 0x22, 0x33);
+        cam.backgroundColor = theme.backgroundColor;
         scene.mainCamera = cam;
         var fit = camObj.AddComponent<CameraFitWidth>();
         fit._leftMarker = scene.CreateObject("Fit Left").transform;
         fit._leftMarker.position = new Vector3(-BoardHalfSpan, 0, 0);
         fit._rightMarker = scene.CreateObject("Fit Right").transform;
         fit._rightMarker.position = new Vector3(BoardHalfSpan, 0, 0);
-        fit._offset = 0.25f;
+        fit._offset = FitMargin;
 
         var managerObj = scene.CreateObject("Game Manager");
         var gm = managerObj.AddComponent<GameManager>();
+        BoardBuilder.AddColorManager(managerObj, themes, options.theme);
         gm.currentScreenMarker = scene.CreateObject("Current Screen Marker").transform;
         gm.topScreenMarker = scene.CreateObject("Top Screen Marker").transform;
         gm.rightScreenMarker = scene.CreateObject("Right Screen Marker").transform;
@@ -76,11 +107,13 @@ public sealed class GameScene
         empty.hideEffect = idle;
         gm.emptyStartScreen = empty;
 
-        var splash = BuildSplash(scene);
-        gm.startScreen = splash;
+        BuildBackdrop(scene, art, theme);
+        var title = TitleBuilder.Build(scene, art, theme);
+        gm.startScreen = title;
 
         var records = LevelRecordsReader.Read(LevelRecordsReader.defaultPath);
-        var play = LevelBuilder.Build(scene, gm, new LevelBuilder.Inputs(GameArt.Paint(), GameSounds.Synthesise(), records, MinLoadWait));
+        var play = LevelBuilder.Build(scene, gm, new LevelBuilder.Inputs(art, GameSounds.Shared, theme, records, MinLoadWait,
+            ViewSize(options.displayWidth, options.displayHeight)));
         if (options.level is int level)
         {
             if (level < 0 || level >= records.Length)
@@ -94,35 +127,18 @@ public sealed class GameScene
         }
 
         scene.Load();
-        return new GameScene(scene, gm, splash, play);
+        return new GameScene(scene, gm, title, play);
     }
 
-    private static SplashScreen BuildSplash(Scene scene)
+    // One soft glow behind every screen, stretched to the view once the camera is fitted.
+    private static void BuildBackdrop(Scene scene, GameArt art, ColorTheme theme)
     {
-        var obj = scene.CreateObject("Splash Screen", active: false);
-        var screen = obj.AddComponent<SplashScreen>();
-        var bg = scene.CreateObject("Background", obj.transform);
-        bg.transform.localPosition = new Vector3(0, 0, 5);
-        bg.transform.localScale = new Vector3(40, 40, 1);
-        var bgRenderer = bg.AddComponent<SpriteRenderer>();
-        bgRenderer.sprite = PlaceholderArt.WhiteSquare;
-        bgRenderer.color = Color.FromBytes(0x1d, 0x22, 0x33, 0);
-
-        var card = scene.CreateObject("Card", obj.transform);
-        card.transform.localScale = new Vector3(3, 3, 1);
-        var cardRenderer = card.AddComponent<SpriteRenderer>();
-        cardRenderer.sprite = PlaceholderArt.WhiteSquare;
-        cardRenderer.color = Color.FromBytes(0xf2, 0xb1, 0x4c, 0);
-        card.AddComponent<BoxCollider2D>();
-
-        var fade = obj.AddComponent<ScreenFade2D>();
-        fade.toFade =
-        [
-            new FadeObject2D(bgRenderer, bgRenderer.color.WithAlpha(1)),
-            new FadeObject2D(cardRenderer, cardRenderer.color.WithAlpha(1)),
-        ];
-        screen.showEffect = fade;
-        screen.hideEffect = fade;
-        return screen;
+        var obj = scene.CreateObject("Backdrop", active: false);
+        obj.transform.position = new Vector3(0, 0, BackdropDepth);
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.sprite = art.Background;
+        renderer.color = theme.backgroundColor;
+        obj.AddComponent<ScaleToScreen>();
+        obj.SetActive(true);
     }
 }

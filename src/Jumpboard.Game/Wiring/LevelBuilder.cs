@@ -14,7 +14,7 @@ using Jumpboard.Game.Widgets;
 namespace Jumpboard.Game.Wiring;
 
 /// <summary>
-/// Builds the road of one level in the scene: the colour themes and piece templates on the game manager, the
+/// Builds the road of one level in the scene: the piece templates on the game manager, the
 /// level catalogue over the shipped records, the level screen with its board and controls, and the loading,
 /// pause, lose, win and game-complete screens around it, each button bound to its operation.
 /// </summary>
@@ -26,24 +26,20 @@ public static class LevelBuilder
     /// <summary>Depth of the selection-cancel area: behind the tiles, so a tap on an active tile reaches the tile.</summary>
     public const float trapDepth = 1;
 
-    public static readonly Vector3 pausePosition = new(-1.9f, 3.9f, 0);
-    public static readonly Vector3 hintPosition = new(1.9f, 3.9f, 0);
-    public static readonly Vector3 undoPosition = new(-1.3f, -3.6f, 0);
-    public static readonly Vector3 restartPosition = new(1.3f, -3.6f, 0);
 
     /// <summary>What the rest of the scene and its tests reach.</summary>
     public sealed record Built(Level level, LevelLoad load, LevelManager catalogue, PauseScreen pause, LoseScreen lose,
         WinScreen win, GameCompleteScreen gameComplete);
 
-    /// <summary>Everything the builder needs besides the scene: art, sounds and the records in play order.</summary>
-    public sealed record Inputs(GameArt art, GameSounds sounds, IReadOnlyList<LevelObject> records, float minLoadWait);
+    /// <summary>Everything the builder needs besides the scene: art, sounds, the theme and the records in play order.</summary>
+    public sealed record Inputs(GameArt art, GameSounds sounds, ColorTheme theme, IReadOnlyList<LevelObject> records,
+        float minLoadWait, Vector2 viewSize);
 
     public static Built Build(Scene scene, GameManager manager, Inputs inputs)
     {
         var art = inputs.art;
-        var themes = ColorThemes.All(art.Digits);
-        BoardBuilder.AddColorManager(manager.gameObject, themes);
-        var theme = themes[0];
+        var theme = inputs.theme;
+        var layout = new LevelLayout(inputs.viewSize);
 
         var level = scene.CreateObject("Level Screen", active: false).AddComponent<Level>();
         UseIdleEffect(level);
@@ -60,11 +56,11 @@ public static class LevelBuilder
         level.clearSelectionTrap = trap.AddComponent<Button2D>();
         level.clearSelectionTrap.onClick.AddListener(level.ClearSelection);
 
-        (level.pauseButton, level.pauseGraphic) = Control(scene, level.transform, "Pause Button", art.Pause, pausePosition, level.Pause);
-        (level.undoButton, level.undoGraphic) = Control(scene, level.transform, "Undo Button", art.Undo, undoPosition, () => level.Undo(false));
-        (level.restartButton, level.restartGraphic) = Control(scene, level.transform, "Restart Button", art.Restart, restartPosition, level.Restart);
+        (level.pauseButton, level.pauseGraphic) = Control(scene, level.transform, "Pause Button", art.Pause, layout.pause, level.Pause);
+        (level.undoButton, level.undoGraphic) = Control(scene, level.transform, "Undo Button", art.Undo, layout.undo, () => level.Undo(false));
+        (level.restartButton, level.restartGraphic) = Control(scene, level.transform, "Restart Button", art.Restart, layout.restart, level.Restart);
         level.restartGraphic.transform.localScale = new Vector3(Level.restartRestScale, Level.restartRestScale, 1);
-        BuildHintControl(scene, manager, level, art);
+        BuildHintControl(scene, manager, level, art, layout.hint);
         AddSounds(level, inputs.sounds);
 
         var catalogueObj = scene.CreateObject("Level Catalogue");
@@ -74,46 +70,55 @@ public static class LevelBuilder
         var load = scene.CreateObject("Loading Screen", active: false).AddComponent<LevelLoad>();
         UseIdleEffect(load);
         load.minLoadWait = inputs.minLoadWait;
+        load.levelNumberDisplay = LevelNumber(scene, load.transform, theme);
         load.level = level;
         catalogue._loadScreen = load;
         level._loadScreen = load;
 
         var pause = Overlay<PauseScreen>(scene, "Pause Screen", art);
+        Card(scene, pause.transform, art, theme, 0.65f);
         pause._levelScreen = level;
         pause.buttons = [OverlayButton(scene, pause, "Resume Button", art.Play, new Vector3(0, 0, 0), pause.GoBack)];
         level._pauseScreen = pause;
 
         var lose = Overlay<LoseScreen>(scene, "Lose Screen", art);
+        Card(scene, lose.transform, art, theme, 0.75f);
         lose._levelScreen = level;
         lose._loadLevelScreen = load;
         lose.buttons =
         [
-            OverlayButton(scene, lose, "Undo Button", art.Undo, new Vector3(-1, 0, 0), lose.Undo),
-            OverlayButton(scene, lose, "Restart Button", art.Restart, new Vector3(1, 0, 0), lose.Restart),
+            OverlayButton(scene, lose, "Undo Button", art.Undo, new Vector3(-0.8f, 0, 0), lose.Undo),
+            OverlayButton(scene, lose, "Restart Button", art.Restart, new Vector3(0.8f, 0, 0), lose.Restart),
         ];
         level.loseScreen = lose;
 
         var win = Overlay<WinScreen>(scene, "Win Screen", art);
-        win.buttons = [OverlayButton(scene, win, "Next Level Button", art.NextLevel, Vector3.Zero, win.NextLevel)];
+        Card(scene, win.transform, art, theme, 0.8f);
+        Medal(scene, win.transform, art, theme, new Vector3(0, 0.55f, -0.1f), 1.3f);
+        win.buttons = [OverlayButton(scene, win, "Next Level Button", art.NextLevel, new Vector3(0, -0.75f, 0), win.NextLevel)];
         level.winScreen = win;
 
         var complete = Overlay<GameCompleteScreen>(scene, "Game Complete Screen", art);
+        var logo = scene.CreateObject("Logo", complete.transform);
+        logo.transform.localPosition = new Vector3(0, 1.4f, -0.1f);
+        logo.AddComponent<SpriteRenderer>().sprite = art.Logo;
+        Medal(scene, complete.transform, art, theme, new Vector3(0, -0.9f, -0.1f), 2f);
         level._gameCompleteScreen = complete;
 
         return new Built(level, load, catalogue, pause, lose, win, complete);
     }
 
     // The digit, the advert badge with its direction graphic, both countdown groups and both click areas.
-    private static void BuildHintControl(Scene scene, GameManager manager, Level level, GameArt art)
+    private static void BuildHintControl(Scene scene, GameManager manager, Level level, GameArt art, Vector3 position)
     {
-        (level.hintButton, level.hintGraphic) = Control(scene, level.transform, "Hint Button", art.Hint, hintPosition, level.Hint);
+        (level.hintButton, level.hintGraphic) = Control(scene, level.transform, "Hint Button", art.Hint, position, level.Hint);
         var hint = level.hintButton.transform;
         // The button's own area is a point: clicks arrive through whichever of the two areas is enabled.
         level.hintButton.GetComponent<BoxCollider2D>()!.size = Vector2.Zero;
 
         level._hintDigitGraphic = Graphic(scene, hint, "Hint Digit", art.Digits[0], new Vector3(0.35f, 0.35f, -0.1f), 0.5f);
         level._hintAdGraphic = Graphic(scene, hint, "Hint Ad Badge", art.AdBadge, new Vector3(-0.35f, 0.35f, -0.1f), 0.5f);
-        level._hintAdDirectionGraphic = Graphic(scene, hint, "Hint Direction", art.AdArrow, new Vector3(-0.6f, -0.45f, -0.1f), 0.3f);
+        level._hintAdDirectionGraphic = Graphic(scene, hint, "Hint Direction", art.AdArrow, new Vector3(-0.62f, -0.75f, -0.1f), 0.6f);
         level._hintTimer = CountdownGroup(scene, hint, "Hint Countdown", art, out var hintCounter);
         level._adTimer = CountdownGroup(scene, hint, "Ad Countdown", art, out var adCounter);
         manager._hintsCountdownDisplay = hintCounter;
@@ -135,13 +140,29 @@ public static class LevelBuilder
         counter = group.AddComponent<Counter>();
         counter.digits = [.. art.Digits];
         var minutes = Graphic(scene, group.transform, "Minutes", art.Digits[0], new Vector3(-0.3f, 0, 0), 0.3f);
-        var colon = Graphic(scene, group.transform, "Colon", art.Colon, new Vector3(-0.15f, 0, 0), 0.3f);
-        var tens = Graphic(scene, group.transform, "Seconds Tens", art.Digits[0], new Vector3(0, 0, 0), 0.3f);
+        var colon = Graphic(scene, group.transform, "Colon", art.Colon, new Vector3(-0.16f, 0, 0), 0.3f);
+        var tens = Graphic(scene, group.transform, "Seconds Tens", art.Digits[0], new Vector3(-0.02f, 0, 0), 0.3f);
         var units = Graphic(scene, group.transform, "Seconds Digits", art.Digits[0], new Vector3(0.2f, 0, 0), 0.3f);
         counter._minutesDisplay = minutes;
         counter._secondsTensDisplay = tens;
         counter._secondsDigitsDisplay = units;
         return [minutes, colon, tens, units];
+    }
+
+    // Four slots: the catalogue has fewer than ten thousand levels.
+    private static NumDisplay LevelNumber(Scene scene, Transform parent, ColorTheme theme)
+    {
+        var obj = scene.CreateObject("Level Number", parent);
+        obj.transform.localScale = new Vector3(1.4f, 1.4f, 1);
+        var display = obj.AddComponent<NumDisplay>();
+        display.digitSpacing = 0.62f;
+        display._digits = [.. Enumerable.Range(0, 4).Select(i =>
+        {
+            var slot = scene.CreateObject($"Digit {i}", obj.transform, active: false).AddComponent<SpriteRenderer>();
+            slot.color = theme.selectedMoveTileColor.WithAlpha(0);
+            return slot;
+        })];
+        return display;
     }
 
     private static Collider2D HintArea(Scene scene, Button2D hint, string name, Vector2 size)
@@ -207,6 +228,28 @@ public static class LevelBuilder
         renderer.color = Color.Black.WithAlpha(0.6f);
         panel.AddComponent<BoxCollider2D>();
         return screen;
+    }
+
+    // The card that holds an overlay's buttons, in the tiles' colour so that the white controls stand out.
+    private static void Card(Scene scene, Transform owner, GameArt art, ColorTheme theme, float scale)
+    {
+        var card = scene.CreateObject("Card", owner);
+        card.transform.localPosition = new Vector3(0, 0, -0.05f);
+        card.transform.localScale = new Vector3(scale, scale, 1);
+        var renderer = card.AddComponent<SpriteRenderer>();
+        renderer.sprite = art.Panel;
+        renderer.color = theme.tileBaseColor;
+    }
+
+    // The reward of a won level: the star medal in the chosen-start gold.
+    private static void Medal(Scene scene, Transform owner, GameArt art, ColorTheme theme, Vector3 position, float scale)
+    {
+        var medal = scene.CreateObject("Medal", owner);
+        medal.transform.localPosition = position;
+        medal.transform.localScale = new Vector3(scale, scale, 1);
+        var renderer = medal.AddComponent<SpriteRenderer>();
+        renderer.sprite = art.Rate;
+        renderer.color = theme.selectedStartColor;
     }
 
     private static Button2D OverlayButton(Scene scene, Screen owner, string name, Sprite sprite, Vector3 position, Action onClick)

@@ -22,13 +22,4 @@ public class LevelEntryTests
             Directory.Delete(folder, recursive: true);
         }
     }
-
-    [Fact]
-    public void Without_a_level_the_first_screen_is_the_splash_and_the_level_stays_hidden()
-    {
-        using var host = new HeadlessHost();
-        host.RunUntil(() => host.game.manager.currentScreen == host.game.splash);
-        Assert.False(host.game.play.level.gameObject.activeSelf);
-        Assert.Equal([host.game.splash], host.game.manager.screens);
-    }
 }

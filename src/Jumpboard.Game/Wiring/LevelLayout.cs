@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace Jumpboard.Game.Wiring;
+
+/// <summary>
+/// Where the level's controls stand for a view of a given size: in bands above and below the board on a
+/// portrait view, in the corners beside it on a landscape one, always inside the view.
+/// </summary>
+public readonly struct LevelLayout
+{
+    /// <summary>Distance from a control's centre to the view's edge, in world units.</summary>
+    public const float edgeInset = 0.85f;
+
+    public LevelLayout(Vector2 viewSize)
+    {
+        float halfW = viewSize.X * 0.5f, halfH = viewSize.Y * 0.5f;
+        if (viewSize.Y > viewSize.X)
+        {
+            float top = halfH - edgeInset - 0.1f, bottom = -halfH + edgeInset + 0.4f;
+            pause = new Vector3(-halfW + edgeInset, top, 0);
+            hint = new Vector3(halfW - edgeInset, top, 0);
+            undo = new Vector3(-1.3f, bottom, 0);
+            restart = new Vector3(1.3f, bottom, 0);
+        }
+        else
+        {
+            float top = halfH - edgeInset - 0.1f, bottom = -halfH + edgeInset + 0.2f;
+            pause = new Vector3(-halfW + edgeInset, top, 0);
+            hint = new Vector3(halfW - edgeInset, top, 0);
+            undo = new Vector3(-halfW + edgeInset, bottom, 0);
+            restart = new Vector3(halfW - edgeInset, bottom, 0);
+        }
+    }
+
+    public Vector3 pause { get; }
+    public Vector3 hint { get; }
+    public Vector3 undo { get; }
+    public Vector3 restart { get; }
+}

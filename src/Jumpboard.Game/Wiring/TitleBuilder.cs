@@ -1,0 +1,47 @@
+using System.Numerics;
+using Jumpboard.Engine.Core;
+using Jumpboard.Engine.Physics;
+using Jumpboard.Engine.Rendering;
+using Jumpboard.Game.Art;
+using Jumpboard.Game.Board;
+using Jumpboard.Game.Core;
+using Jumpboard.Game.Screens;
+
+namespace Jumpboard.Game.Wiring;
+
+/// <summary>Builds the title screen: the logo and the play button, fading in over the backdrop.</summary>
+public static class TitleBuilder
+{
+    public static readonly Vector3 logoPosition = new(0, 1.6f, 0);
+    public static readonly Vector3 playPosition = new(0, -1.4f, 0);
+
+    public static TitleScreen Build(Scene scene, GameArt art, ColorTheme theme)
+    {
+        var obj = scene.CreateObject("Title Screen", active: false);
+        var screen = obj.AddComponent<TitleScreen>();
+
+        var logo = Sprite(scene, obj.transform, "Logo", art.Logo, logoPosition, Color.White);
+        var play = Sprite(scene, obj.transform, "Play Button", art.Play, playPosition, theme.selectedMoveTileColor);
+        play.gameObject.AddComponent<CircleCollider2D>().radius = art.Play.Width * 0.5f;
+        screen.playButton = play.gameObject.AddComponent<Button2D>();
+        screen.playButton.onClick.AddListener(screen.Play);
+
+        var fade = obj.AddComponent<ScreenFade2D>();
+        fade.toFade = [new FadeObject2D(logo, Color.White), new FadeObject2D(play, theme.selectedMoveTileColor)];
+        logo.color = Color.White.WithAlpha(0);
+        play.color = theme.selectedMoveTileColor.WithAlpha(0);
+        screen.showEffect = fade;
+        screen.hideEffect = fade;
+        return screen;
+    }
+
+    private static SpriteRenderer Sprite(Scene scene, Transform parent, string name, Sprite sprite, Vector3 position, Color color)
+    {
+        var obj = scene.CreateObject(name, parent);
+        obj.transform.localPosition = position;
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.sprite = sprite;
+        renderer.color = color;
+        return renderer;
+    }
+}

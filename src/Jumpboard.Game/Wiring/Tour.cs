@@ -1,0 +1,102 @@
+using Jumpboard.Game.Board;
+using Jumpboard.Game.Content;
+using Jumpboard.Game.Core;
+using Jumpboard.Game.Play;
+
+namespace Jumpboard.Game.Wiring;
+
+/// <summary>
+/// A scripted walk through every screen of the game, played through the same operations the buttons call:
+/// each stop does one thing and waits for the game to settle; a named stop is a picture to take there.
+/// </summary>
+public sealed class Tour(GameScene game)
+{
+    /// <summary>One step of the walk; <paramref name="name"/> is null for steps that are not pictured.</summary>
+    public sealed record Stop(string? name, Action go, Func<bool> arrived);
+
+    private Level level => game.play.level;
+    private LevelManager catalogue => game.play.catalogue;
+    private Screen current => game.manager.currentScreen;
+
+    private bool LevelIdle() => current == level && level.IsIdle;
+
+    public IEnumerable<Stop> Stops()
+    {
+        int tourLevel = LevelWithALosingFirstMove(catalogue, from: 20);
+
+        yield return new Stop("title", () => { }, () => current == game.title && game.title.IsIdle);
+        yield return new Stop("loading", () => catalogue.LoadLevel(tourLevel), () => current == game.play.load);
+        yield return new Stop("level", () => { }, LevelIdle);
+        yield return new Stop("selection", () => level.SelectTile(level.possibleStarts[0].startTile),
+            () => LevelIdle() && level.selectionState == Level.SelectionState.StartTileSelected);
+        yield return new Stop(null, level.ClearSelection, () => LevelIdle() && level.selectionState == Level.SelectionState.Nothing);
+
+        // Off the stored solutions at once, then any legal move until the board is stuck.
+        bool first = true;
+        while (current != game.play.lose)
+        {
+            var move = first ? OffSolutionMove() : level.possibleStarts[0];
+            first = false;
+            foreach (var stop in Play(move, () => current == game.play.lose)) yield return stop;
+        }
+        yield return new Stop("lose", () => { }, () => current == game.play.lose && game.play.lose.IsIdle);
+
+        yield return new Stop(null, game.play.lose.Restart, LevelIdle);
+        yield return new Stop("hint", level.Hint, () => LevelIdle() && level.moveHistory.Count == 1);
+        yield return new Stop("pause", level.Pause, () => current == game.play.pause && game.play.pause.IsIdle);
+        yield return new Stop(null, game.play.pause.GoBack, LevelIdle);
+        foreach (var stop in PlayToTheWin()) yield return stop;
+        yield return new Stop("win", () => { }, () => current == game.play.win && game.play.win.IsIdle);
+
+        // The last level: once it is won no level from it to the end is left to play.
+        yield return new Stop(null, () => catalogue.LoadLevel(catalogue.levelsData.Length - 1), LevelIdle);
+        foreach (var stop in PlayToTheWin()) yield return stop;
+        yield return new Stop("game-complete", () => { }, () => current == game.play.gameComplete && game.play.gameComplete.IsIdle);
+    }
+
+    // Follows the first stored continuation from the level's current node until the level is won.
+    private IEnumerable<Stop> PlayToTheWin()
+    {
+        while (!level.levelWon)
+        {
+            int node = level.solutionHistory.Count == 0 ? LevelObject.rootId : level.solutionHistory[^1];
+            int moveId = level.currentLevel.GetChildMovesOfParent(node)[0];
+            var move = level.board.moves.list[moveId];
+            foreach (var stop in Play(move, () => level.levelWon)) yield return stop;
+        }
+    }
+
+    // A move played as a player plays it: the start tile, then the end tile, each time waiting for quiet.
+    private IEnumerable<Stop> Play(Move move, Func<bool> leftTheLevel)
+    {
+        yield return new Stop(null, () => level.SelectTile(move.startTile),
+            () => LevelIdle() && level.selectionState == Level.SelectionState.StartTileSelected);
+        yield return new Stop(null, () => level.SelectTile(move.endTile), () => LevelIdle() || leftTheLevel());
+    }
+
+    private Move OffSolutionMove()
+    {
+        var winning = level.currentLevel.GetChildMovesOfParent(LevelObject.rootId);
+        var moves = level.board.moves;
+        return level.possibleStarts.First(m => !winning.Contains(moves.GetMoveID(m)));
+    }
+
+    /// <summary>The first level from <paramref name="from"/> on whose first position offers a move that cannot win.</summary>
+    public static int LevelWithALosingFirstMove(LevelManager catalogue, int from)
+    {
+        for (int i = from; i < catalogue.levelsData.Length; i++)
+        {
+            var record = catalogue.levelsData[i].level;
+            int legal = 0;
+            foreach (var m in BoardGeometry.moves)
+            {
+                int[] l = record.layout;
+                if (l[m.start] is MadeBoard.layoutCommon or MadeBoard.layoutUnique && l[m.eat] == MadeBoard.layoutCommon
+                    && l[m.end] is not (MadeBoard.layoutCommon or MadeBoard.layoutUnique))
+                    legal++;
+            }
+            if (legal > record.GetChildMovesOfParent(LevelObject.rootId).Count) return i;
+        }
+        throw new InvalidOperationException("No level offers a losing first move.");
+    }
+}

@@ -1,0 +1,24 @@
+using Jumpboard.Game.Wiring;
+using Jumpboard.Tests.Support;
+
+namespace Jumpboard.Tests.Screens;
+
+[Collection("Scene")]
+public class TourTests
+{
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_tour_reaches_every_pictured_screen(int width, int height)
+    {
+        using var host = new HeadlessHost(new GameOptions { displayWidth = width, displayHeight = height });
+        var pictured = new List<string>();
+        foreach (var stop in new Tour(host.game).Stops())
+        {
+            stop.go();
+            host.RunUntil(stop.arrived, maxFrames: 1200);
+            if (stop.name is not null) pictured.Add(stop.name);
+        }
+        Assert.Equal(["title", "loading", "level", "selection", "lose", "hint", "pause", "win", "game-complete"], pictured);
+    }
+}
