@@ -38,6 +38,9 @@ public sealed class Scene
     public TimedTasks tasks { get; }
     public Camera? mainCamera { get; set; }
     public bool isLoaded { get; private set; }
+
+    /// <summary>Every sprite renderer of the scene, active or not, in creation order.</summary>
+    public IReadOnlyList<SpriteRenderer> spriteRenderers => _renderers;
     public bool quitRequested { get; private set; }
 
     /// <summary>Raised when the scene is torn down, so that class-wide registrations can be cleared.</summary>

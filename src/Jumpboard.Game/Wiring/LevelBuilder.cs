@@ -82,6 +82,7 @@ public static class LevelBuilder
         level._pauseScreen = pause;
 
         var lose = Overlay<LoseScreen>(scene, "Lose Screen", art);
+        EnterSound(lose, inputs.sounds.Lose);
         Card(scene, lose.transform, art, theme, 0.75f);
         lose._levelScreen = level;
         lose._loadLevelScreen = load;
@@ -93,12 +94,14 @@ public static class LevelBuilder
         level.loseScreen = lose;
 
         var win = Overlay<WinScreen>(scene, "Win Screen", art);
+        EnterSound(win, inputs.sounds.Win);
         Card(scene, win.transform, art, theme, 0.8f);
         Medal(scene, win.transform, art, theme, new Vector3(0, 0.55f, -0.1f), 1.3f);
         win.buttons = [OverlayButton(scene, win, "Next Level Button", art.NextLevel, new Vector3(0, -0.75f, 0), win.NextLevel)];
         level.winScreen = win;
 
         var complete = Overlay<GameCompleteScreen>(scene, "Game Complete Screen", art);
+        EnterSound(complete, inputs.sounds.GameComplete);
         var logo = scene.CreateObject("Logo", complete.transform);
         logo.transform.localPosition = new Vector3(0, 1.4f, -0.1f);
         logo.AddComponent<SpriteRenderer>().sprite = art.Logo;
@@ -228,6 +231,12 @@ public static class LevelBuilder
         renderer.color = Color.Black.WithAlpha(0.6f);
         panel.AddComponent<BoxCollider2D>();
         return screen;
+    }
+
+    private static void EnterSound(ButtonsScreen screen, AudioClip clip)
+    {
+        screen._audio = screen.gameObject.AddComponent<AudioSource>();
+        screen._enterAudio = clip;
     }
 
     // The card that holds an overlay's buttons, in the tiles' colour so that the white controls stand out.

@@ -20,5 +20,9 @@ public class TourTests
             if (stop.name is not null) pictured.Add(stop.name);
         }
         Assert.Equal(["title", "loading", "level", "selection", "lose", "hint", "pause", "win", "game-complete"], pictured);
+        Assert.Subset(host.playedSounds.ToHashSet(), new HashSet<string>
+        {
+            "selectFirst", "cancelSelect", "selectMove", "hint", "pause", "lose", "win", "gameComplete",
+        });
     }
 }
