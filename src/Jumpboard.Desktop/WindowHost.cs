@@ -1,4 +1,5 @@
 using Jumpboard.Game.Art;
+using Jumpboard.Game.Content;
 using Jumpboard.Game.Wiring;
 
 namespace Jumpboard.Desktop;
@@ -14,7 +15,17 @@ internal static class WindowHost
         using var window = GameWindow.Open(options.width, options.height);
         if (window is null) return 1;
 
-        var game = GameScene.Build(platform, SceneOptions(options, options.width, options.height));
+        GameScene game;
+        try
+        {
+            game = GameScene.Build(platform, SceneOptions(options, options.width, options.height));
+        }
+        catch (LevelRecordsException e)
+        {
+            // The level content is damaged or missing: say which file and what is wrong, at once.
+            Console.Error.WriteLine($"Cannot start: {e.Message}");
+            return 2;
+        }
         var scene = game.scene;
         int frame = 0;
         while (!window.closeRequested && !scene.quitRequested)
