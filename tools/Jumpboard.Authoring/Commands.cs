@@ -81,7 +81,7 @@ public static class Commands
         try
         {
             made = AnsiConsole.Progress().Start(context =>
-                LevelSetBuilder.Build(workingFolder, new SpectreBuildProgress(context)));
+                LevelSetBuilder.Build(workingFolder, new ConsoleBuildProgress(context)));
         }
         catch (LevelFileException error)
         {

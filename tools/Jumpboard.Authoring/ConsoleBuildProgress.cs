@@ -4,7 +4,7 @@ using Spectre.Console;
 namespace Jumpboard.Authoring;
 
 /// <summary>Shows a build's stages as progress bars.</summary>
-sealed class SpectreBuildProgress(ProgressContext context) : IBuildProgress
+sealed class ConsoleBuildProgress(ProgressContext context) : IBuildProgress
 {
     ProgressTask? _task;
 
