@@ -114,6 +114,7 @@ public sealed class GameScene
         var records = LevelRecordsReader.Read(LevelRecordsReader.defaultPath);
         var play = LevelBuilder.Build(scene, gm, new LevelBuilder.Inputs(art, GameSounds.Shared, theme, records, MinLoadWait,
             ViewSize(options.displayWidth, options.displayHeight)));
+        play.gameComplete._titleScreen = title;
         if (options.level is int level)
         {
             if (level < 0 || level >= records.Length)

@@ -105,7 +105,8 @@ public static class LevelBuilder
         var logo = scene.CreateObject("Logo", complete.transform);
         logo.transform.localPosition = new Vector3(0, 1.4f, -0.1f);
         logo.AddComponent<SpriteRenderer>().sprite = art.Logo;
-        Medal(scene, complete.transform, art, theme, new Vector3(0, -0.9f, -0.1f), 2f);
+        Medal(scene, complete.transform, art, theme, new Vector3(0, -0.5f, -0.1f), 1.6f);
+        complete.buttons = [OverlayButton(scene, complete, "Title Button", art.LevelSelect, new Vector3(0, -2.1f, 0), complete.GoToTitle)];
         level._gameCompleteScreen = complete;
 
         return new Built(level, load, catalogue, pause, lose, win, complete);

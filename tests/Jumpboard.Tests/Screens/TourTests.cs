@@ -20,6 +20,13 @@ public class TourTests
             if (stop.name is not null) pictured.Add(stop.name);
         }
         Assert.Equal(["title", "loading", "level", "selection", "lose", "hint", "pause", "win", "game-complete"], pictured);
+        // From the end of the game the player gets back to the first screen, and from it into a level again.
+        var complete = host.game.play.gameComplete;
+        host.Click(complete.buttons[0].gameObject);
+        host.RunUntil(() => host.game.manager.currentScreen == host.game.title && host.game.title.IsIdle);
+        host.Click(host.game.title.playButton.gameObject);
+        host.RunUntil(() => host.game.manager.currentScreen == host.game.play.level && host.game.play.level.IsIdle);
+
         Assert.Subset(host.playedSounds.ToHashSet(), new HashSet<string>
         {
             "selectFirst", "cancelSelect", "selectMove", "hint", "pause", "lose", "win", "gameComplete",
