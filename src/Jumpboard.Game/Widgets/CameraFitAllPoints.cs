@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Rendering;
+using Jumpboard.Game.Content;
 
 namespace Jumpboard.Game.Widgets;
 
@@ -47,12 +48,14 @@ public sealed class CameraFitAllPoints : Component
         cam.transform.position = new Vector3((maxPoint.X + minPoint.X) * 0.5f, (maxPoint.Y + minPoint.Y) * 0.5f, p.Z);
     }
 
+    [InspectorButton("Reset Camera", false)]
     public void Activate()
     {
         GetPoints();
         SetCamera();
     }
 
+    [InspectorButton("Print Points data", false)]
     public void PrintPointsData()
     {
         GetPoints();

@@ -1,5 +1,6 @@
 using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Rendering;
+using Jumpboard.Game.Content;
 
 namespace Jumpboard.Game.Widgets;
 
@@ -23,6 +24,7 @@ public sealed class CameraFitWidth : Component
         cam.orthographicSize = a < 1 ? _xDistance / a : _xDistance;
     }
 
+    [InspectorButton("Reset Camera", false)]
     public void Activate()
     {
         GetPoints();

@@ -107,4 +107,16 @@ public class LayoutTests : IDisposable
         _scene.Load();
         Assert.Equal(new Vector3(5, 10, 3), obj.transform.localScale);
     }
+
+    [Theory]
+    [InlineData(typeof(CameraFitAllPoints), nameof(CameraFitAllPoints.PrintPointsData), "Print Points data")]
+    [InlineData(typeof(CameraFitAllPoints), nameof(CameraFitAllPoints.Activate), "Reset Camera")]
+    [InlineData(typeof(CameraFitWidth), nameof(CameraFitWidth.Activate), "Reset Camera")]
+    public void Fitter_commands_are_offered_as_editor_buttons(Type fitter, string method, string text)
+    {
+        var button = fitter.GetMethod(method)!.GetCustomAttributes(typeof(Jumpboard.Game.Content.InspectorButton), false)
+            .Cast<Jumpboard.Game.Content.InspectorButton>().Single();
+        Assert.Equal(text, button.buttonText);
+        Assert.False(button.onlyInPlay);
+    }
 }
