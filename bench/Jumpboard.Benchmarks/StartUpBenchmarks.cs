@@ -1,0 +1,22 @@
+using BenchmarkDotNet.Attributes;
+using Jumpboard.Game.Art;
+using Jumpboard.Game.Content;
+
+namespace Jumpboard.Benchmarks;
+
+/// <summary>What the game does once before its window shows anything.</summary>
+[MemoryDiagnoser]
+public class StartUpBenchmarks
+{
+    [Benchmark]
+    public int ReadLevelRecords() => LevelRecordsReader.Read(LevelRecordsReader.defaultPath).Length;
+
+    [Params(100f, 220f)]
+    public float pixelsPerUnit;
+
+    [Benchmark]
+    public GameArt PaintArt() => GameArt.Paint(pixelsPerUnit);
+
+    [Benchmark]
+    public GameSounds SynthesiseSounds() => GameSounds.Synthesise();
+}
