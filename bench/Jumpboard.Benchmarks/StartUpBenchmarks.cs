@@ -11,12 +11,17 @@ public class StartUpBenchmarks
     [Benchmark]
     public int ReadLevelRecords() => LevelRecordsReader.Read(LevelRecordsReader.defaultPath).Length;
 
+    [Benchmark]
+    public GameSounds SynthesiseSounds() => GameSounds.Synthesise();
+}
+
+/// <summary>Painting every sprite, at the default window's resolution and at a large monitor's.</summary>
+[MemoryDiagnoser]
+public class ArtBenchmarks
+{
     [Params(100f, 220f)]
     public float pixelsPerUnit;
 
     [Benchmark]
     public GameArt PaintArt() => GameArt.Paint(pixelsPerUnit);
-
-    [Benchmark]
-    public GameSounds SynthesiseSounds() => GameSounds.Synthesise();
 }
