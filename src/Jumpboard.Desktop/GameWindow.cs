@@ -50,6 +50,8 @@ internal sealed class GameWindow : IDisposable
     {
         var view = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), scene.display.width, scene.display.height);
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) scene.input.Press(Key.Escape);
+        // Full screen is the window's business, not the game's: the view letterboxes into whatever size it gets.
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         if (Raylib.IsMouseButtonPressed(MouseButton.Left) && view.ToDesign(Raylib.GetMousePosition()) is Vector2 p)
             scene.QueueClick(scene.ScreenToWorld(p));
 
