@@ -59,7 +59,6 @@ internal sealed class GameWindow : IDisposable
         _sound.Flush(scene.audio);
 
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Raylib_cs.Color(12, 14, 20, 255));
         _drawer.Draw(scene, view);
         Raylib.EndDrawing();
     }

@@ -22,6 +22,9 @@ internal sealed class SpriteDrawer : IDisposable
         var c = cam.transform.position;
         float pxPerUnit = view.height / cam.viewHeight;
 
+        // The bars beside the view: the game's own background, a shade darker, so the view reads as a page.
+        var bg = cam.backgroundColor;
+        Raylib.ClearBackground(ToRay(new EngineColor(bg.r * 0.6f, bg.g * 0.6f, bg.b * 0.6f, 1)));
         Raylib.BeginScissorMode((int)view.x, (int)view.y, (int)MathF.Ceiling(view.width), (int)MathF.Ceiling(view.height));
         Raylib.DrawRectangle((int)view.x, (int)view.y, (int)MathF.Ceiling(view.width), (int)MathF.Ceiling(view.height), ToRay(cam.backgroundColor));
 
