@@ -43,6 +43,18 @@ public sealed class Scene
     public IReadOnlyList<SpriteRenderer> spriteRenderers => _renderers;
     public bool quitRequested { get; private set; }
 
+    /// <summary>
+    /// Changes whenever anything drawn may have changed since the last frame; the host draws only when it
+    /// differs from the value it last drew. For now every frame counts as a change.
+    /// </summary>
+    public long drawVersion { get; private set; }
+
+    /// <summary>
+    /// Seconds of game time until the scene next needs a frame when no input arrives (0: at once, as while
+    /// an animation runs; infinity: only on input). For now the scene always asks for the next frame.
+    /// </summary>
+    public float SecondsToNextFrame() => 0;
+
     /// <summary>Raised when the scene is torn down, so that class-wide registrations can be cleared.</summary>
     public event Action? Unloaded;
 
@@ -99,6 +111,7 @@ public sealed class Scene
         }
 
         tasks.ResumeDue();
+        drawVersion++;
     }
 
     /// <summary>

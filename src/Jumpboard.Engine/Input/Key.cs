@@ -1,5 +1,6 @@
 namespace Jumpboard.Engine.Input;
 
+/// <summary>The keys the game reads; the host maps device keys onto these.</summary>
 public enum Key
 {
     /// <summary>The back key: Escape on a desktop.</summary>
@@ -10,4 +11,12 @@ public enum Key
     Right,
     Up,
     Down,
+    Tab,
+    Backspace,
+    PageUp,
+    PageDown,
+    Z,
+    H,
+    R,
+    P,
 }

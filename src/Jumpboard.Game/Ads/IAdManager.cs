@@ -1,10 +1,13 @@
 namespace Jumpboard.Game.Ads;
 
-/// <summary>What the level asks of the rewarded adverts: whether one can be shown, and to show the hint advert.</summary>
+/// <summary>What the screens ask of the rewarded adverts: whether one can be shown, and to show one.</summary>
 public interface IAdManager
 {
     bool IsAdReady { get; }
 
     /// <summary>Shows the hint advert; a finished one grants hints and takes one on the level.</summary>
     void ShowHintAd();
+
+    /// <summary>Skips the current level: at once when it was won or skipped before, else through an advert.</summary>
+    void ShowSkipAd();
 }

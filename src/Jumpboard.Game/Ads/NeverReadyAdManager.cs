@@ -6,4 +6,6 @@ public sealed class NeverReadyAdManager : IAdManager
     public bool IsAdReady => false;
 
     public void ShowHintAd() { }
+
+    public void ShowSkipAd() { }
 }

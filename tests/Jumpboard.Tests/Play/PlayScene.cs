@@ -80,9 +80,10 @@ internal sealed class PlayScene : IDisposable
     public sealed class SwitchableAds : IAdManager
     {
         public bool ready;
-        public int hintAdsShown;
+        public int hintAdsShown, skipAdsShown;
 
         public bool IsAdReady => ready;
         public void ShowHintAd() => hintAdsShown++;
+        public void ShowSkipAd() => skipAdsShown++;
     }
 }
