@@ -23,12 +23,14 @@ internal sealed class PlayScene : IDisposable
     /// <param name="hints">The hints in hand at start; a fresh record's full stock when null.</param>
     public PlayScene(LevelObject? record = null, int index = 0, int? hints = null, bool advertReady = false, int seed = 1)
     {
-        if (hints is int h)
+        // The level goes through the shortcut, which plays only an open level.
+        if (hints is not null || index != 0)
         {
+            int h = hints ?? PlayerData.fullHints;
             var saving = new RecordingPlatform(seed, _folder);
             long now = GameClock.Seconds(saving.utcNow);
             Assert.True(new SaveData(saving).Save(new PlayerData(h, 1, false, h < PlayerData.fullHints ? now : -1, true,
-                new Dictionary<int, SavedState> { [0] = SavedState.Idle })));
+                new Dictionary<int, SavedState> { [0] = SavedState.Idle, [index] = SavedState.Idle })));
         }
 
         host = new HeadlessHost(new GameOptions { level = index }, seed, _folder);
