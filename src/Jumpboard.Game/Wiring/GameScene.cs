@@ -124,8 +124,7 @@ public sealed class GameScene
 
         var records = LevelRecordsReader.Read(LevelRecordsReader.defaultPath);
         var play = LevelBuilder.Build(scene, gm, new LevelBuilder.Inputs(art, GameSounds.Shared, theme, records, MinLoadWait,
-            viewSize));
-        play.gameComplete._titleScreen = levelSelect;
+            viewSize, levelSelect));
         AdBuilder.Build(scene, gm, art, theme, play.load, options);
         LevelShortcut? shortcut = null;
         if (options.level is int level)
