@@ -46,6 +46,7 @@ public sealed class GameArt
             () => AdBadge = ControlArt.AdBadge(ppu),
             () => AdArrow = ControlArt.AdArrow(ppu),
             () => NoConnection = ControlArt.NoConnection(ppu),
+            () => FocusRing = ControlArt.FocusRing(ppu),
             () => Colon = TextArt.Colon(ppu),
             () => Overlay = BackdropArt.Overlay(),
             .. Enumerable.Range(0, digits.Length).Select(d => (Action)(() => digits[d] = TextArt.Digit(ppu, d))),
@@ -103,6 +104,10 @@ public sealed class GameArt
     public Sprite AdBadge { get; private set; } = null!;
     public Sprite AdArrow { get; private set; } = null!;
     public Sprite NoConnection { get; private set; } = null!;
+
+    /// <summary>The ring around the control that the keyboard presses; its centre line has a radius of <see cref="FocusRingRadius"/>.</summary>
+    public Sprite FocusRing { get; private set; } = null!;
+    public const float FocusRingRadius = ControlArt.FocusRingRadius;
 
     // Numbers.
     /// <summary>The digits 0 to 9, in that order.</summary>
