@@ -43,10 +43,17 @@ public static class FocusOrder
 
     /// <summary>
     /// The index of the nearest point that lies in <paramref name="direction"/> from point
-    /// <paramref name="current"/> (a step sideways weighing <see cref="sidewaysWeight"/> times one along it;
-    /// on a tie, the first in reading order), or -1 when none lies that way.
+    /// <paramref name="current"/>, or -1 when none lies that way. Points within 45 degrees of the direction come
+    /// first; only when there are none does anything else on that side count. A step sideways weighs
+    /// <see cref="sidewaysWeight"/> times one along the direction; on a tie, the first in reading order wins.
     /// </summary>
     public static int Nearest(ReadOnlySpan<Vector2> points, int current, Vector2 direction)
+    {
+        int inCone = Nearest(points, current, direction, coneOnly: true);
+        return inCone >= 0 ? inCone : Nearest(points, current, direction, coneOnly: false);
+    }
+
+    private static int Nearest(ReadOnlySpan<Vector2> points, int current, Vector2 direction, bool coneOnly)
     {
         var from = points[current];
         int best = -1;
@@ -56,8 +63,9 @@ public static class FocusOrder
             if (i == current) continue;
             var d = points[i] - from;
             float along = Vector2.Dot(d, direction);
-            if (along <= 0.01f) continue;
-            float score = along + sidewaysWeight * MathF.Abs(d.X * direction.Y - d.Y * direction.X);
+            float sideways = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
+            if (along <= 0.01f || (coneOnly && sideways > along + 1e-3f)) continue;
+            float score = along + sidewaysWeight * sideways;
             if (score < bestScore - 1e-4f || (MathF.Abs(score - bestScore) <= 1e-4f && Compare(points[i], points[best]) < 0))
             {
                 best = i;
