@@ -112,6 +112,17 @@ public static class LevelBuilder
         return new Built(level, load, catalogue, pause, lose, win, complete);
     }
 
+    /// <summary>Moves the level's controls to where the layout of a view of this size puts them.</summary>
+    public static void Relayout(Built built, Vector2 viewSize)
+    {
+        var layout = new LevelLayout(viewSize);
+        var level = built.level;
+        level.pauseButton.transform.localPosition = layout.pause;
+        level.hintButton.transform.localPosition = layout.hint;
+        level.undoButton.transform.localPosition = layout.undo;
+        level.restartButton.transform.localPosition = layout.restart;
+    }
+
     // The digit, the advert badge with its direction graphic, both countdown groups and both click areas.
     private static void BuildHintControl(Scene scene, GameManager manager, Level level, GameArt art, Vector3 position)
     {
