@@ -32,7 +32,8 @@ public class IdleFrameTests
     [Fact]
     public void The_still_title_needs_no_frame_until_input_and_a_resize_or_a_fade_step_draws()
     {
-        using var host = new HeadlessHost();
+        // Online, so that the connectivity probe has ended and no retry is due.
+        using var host = new HeadlessHost(prepare: platform => platform.recordingWeb.onRequest = r => r.Succeed());
         var title = host.game.title;
         host.RunUntil(() => host.game.manager.currentScreen == title && title.IsIdle);
         host.Step();
