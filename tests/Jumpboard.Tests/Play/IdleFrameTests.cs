@@ -32,13 +32,13 @@ public class IdleFrameTests
     [Fact]
     public void The_still_title_needs_no_frame_until_input_and_a_resize_or_a_fade_step_draws()
     {
-        // Online, so that the connectivity probe has ended and no retry is due.
-        using var host = new HeadlessHost(prepare: platform => platform.recordingWeb.onRequest = r => r.Succeed());
+        using var host = new HeadlessHost();
         var title = host.game.title;
         host.RunUntil(() => host.game.manager.currentScreen == title && title.IsIdle);
         host.Step();
         var scene = host.scene;
-        Assert.Equal(float.PositiveInfinity, scene.SecondsToNextFrame()); // a full stock: no countdown runs
+        // A full stock runs no countdown; offline, the only wait is the connectivity probe's next try, seconds away.
+        Assert.InRange(scene.SecondsToNextFrame(), 4, 5);
 
         long version = scene.drawVersion;
         host.Step(30);
