@@ -15,7 +15,13 @@ var theme = new Option<string>("--theme") { Description = "Colour theme: " + str
 theme.AcceptOnlyFromAmong([.. ColorThemes.Names]);
 var tour = new Option<string?>("--tour") { Description = "Walk through every screen in portrait and landscape, writing one PNG per screen into this folder." };
 
-var root = new RootCommand("Jumpboard: a jump puzzle.") { dataDir, frames, screenshot, seed, level, theme, tour };
+var window = new Option<string?>("--window") { Description = "Open the window at this size in points, as WIDTHxHEIGHT (for example 1280x720)." };
+window.Validators.Add(r =>
+{
+    if (r.GetValueOrDefault<string?>() is string text && WindowSizeOption.Parse(text, out string? error) is null) r.AddError(error!);
+});
+
+var root = new RootCommand("Jumpboard: a jump puzzle.") { dataDir, frames, screenshot, seed, level, theme, tour, window };
 root.SetAction(parsed =>
 {
     var options = new DesktopOptions
@@ -26,10 +32,18 @@ root.SetAction(parsed =>
         seed = parsed.GetValue(seed),
         level = parsed.GetValue(level) - 1,
         theme = parsed.GetValue(theme)!,
+        window = parsed.GetValue(window) is string size ? WindowSizeOption.Parse(size, out _) : null,
     };
     if (parsed.GetValue(tour) is string tourFolder) return TourHost.Run(options, tourFolder);
     string folder = DataFolder.Resolve(options.dataDir);
     var platform = new DesktopPlatform(folder, options.seed ?? Environment.TickCount);
     return WindowHost.Run(options, platform);
 });
-return root.Parse(args).Invoke();
+var parsedArgs = root.Parse(args);
+if (parsedArgs.Errors.Count > 0)
+{
+    // A mistake on the command line: one line each on standard error and the usage exit code, no help dump.
+    foreach (var error in parsedArgs.Errors) Console.Error.WriteLine(error.Message);
+    return 2;
+}
+return parsedArgs.Invoke();
