@@ -133,14 +133,10 @@ internal sealed unsafe class GameWindow : IDisposable
         NoteWindowMoved();
     }
 
-    /// <summary>The window's icon: the painted logo, centred on a transparent square.</summary>
+    /// <summary>The window's icon: the painted logo.</summary>
     public void SetIcon(Sprite logo)
     {
-        int side = Math.Max(logo.PixelWidth, logo.PixelHeight);
-        var pixels = new byte[side * side * 4];
-        int left = (side - logo.PixelWidth) / 2, top = (side - logo.PixelHeight) / 2;
-        for (int row = 0; row < logo.PixelHeight; row++)
-            logo.Rgba.AsSpan(row * logo.PixelWidth * 4, logo.PixelWidth * 4).CopyTo(pixels.AsSpan(((top + row) * side + left) * 4));
+        var (side, pixels) = WindowIcon.Square(logo);
         fixed (byte* p = pixels)
         {
             var surface = SDL_CreateSurfaceFrom(side, side, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, (nint)p, side * 4);
