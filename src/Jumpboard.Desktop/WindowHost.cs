@@ -50,7 +50,7 @@ internal static unsafe class WindowHost
         window.SetIcon(GameArt.Cached(SceneOptions(options, design, largest).pixelsPerUnit).Logo);
         window.UploadSprites(scene);
         window.StartSound();
-        new Loop(window, scene, options, Displays.RefreshInterval(rect)).Run();
+        using (new QuitOnSignal()) new Loop(window, scene, options, Displays.RefreshInterval(rect)).Run();
 
         if (remember) settings.Save(new WindowSettings(window.windowedRect.x, window.windowedRect.y,
             window.windowedRect.width, window.windowedRect.height, window.fullScreen));
@@ -97,8 +97,14 @@ internal static unsafe class WindowHost
             double lastTick = _clock.Elapsed.TotalSeconds;
             long drawn = long.MinValue;
             int ticks = 0;
-            while (!_quit)
+            while (true)
             {
+                if (_quit)
+                {
+                    // Closed from outside: the picture asked for is the window as it was left.
+                    if (options.screenshot is not null) window.Draw(scene, options.screenshot);
+                    return;
+                }
                 double now = _clock.Elapsed.TotalSeconds;
                 scene.Tick(options.frames is null ? (float)(now - lastTick) : FixedFrame);
                 lastTick = now;
