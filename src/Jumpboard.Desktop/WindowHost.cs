@@ -65,6 +65,8 @@ internal static unsafe class WindowHost
         level = options.level,
         theme = ColorThemes.IndexOf(options.theme),
         pixelsPerUnit = GameScene.ArtResolutionFor(design.width, design.height, largestScale),
+        ads = options.ads,
+        probeUrl = options.probeUrl,
     };
 
     private static ScreenRect Placement(DesktopOptions options, WindowSettings? saved)
