@@ -55,6 +55,11 @@ internal static unsafe class WindowHost
         if (remember) settings.Save(new WindowSettings(window.windowedRect.x, window.windowedRect.y,
             window.windowedRect.width, window.windowedRect.height, window.fullScreen));
         scene.Unload();
+        if (game.levelRefusal is string refusal)
+        {
+            Console.Error.WriteLine($"Cannot start: {refusal}");
+            return 2;
+        }
         return 0;
     }
 
