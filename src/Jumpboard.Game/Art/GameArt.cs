@@ -47,6 +47,7 @@ public sealed class GameArt
             () => AdArrow = ControlArt.AdArrow(ppu),
             () => NoConnection = ControlArt.NoConnection(ppu),
             () => FocusRing = ControlArt.FocusRing(ppu),
+            () => Close = ControlArt.Close(ppu),
             () => Colon = TextArt.Colon(ppu),
             () => Overlay = BackdropArt.Overlay(),
             .. Enumerable.Range(0, digits.Length).Select(d => (Action)(() => digits[d] = TextArt.Digit(ppu, d))),
@@ -104,6 +105,7 @@ public sealed class GameArt
     public Sprite AdBadge { get; private set; } = null!;
     public Sprite AdArrow { get; private set; } = null!;
     public Sprite NoConnection { get; private set; } = null!;
+    public Sprite Close { get; private set; } = null!;
 
     /// <summary>The ring around the control that the keyboard presses; its centre line has a radius of <see cref="FocusRingRadius"/>.</summary>
     public Sprite FocusRing { get; private set; } = null!;

@@ -39,6 +39,9 @@ public sealed class KeyboardFocus : Component
     /// <summary>Whether the ring is drawn this frame.</summary>
     public bool ringShown => ring.gameObject.activeSelf;
 
+    // Keys, clicks and pointer moves come with a frame of their own, and so does a screen coming to rest.
+    protected override bool needsUpdate => false;
+
     protected override void Update()
     {
         var manager = GameManager.manager;

@@ -27,6 +27,9 @@ public sealed class PointerHover : Component
     /// <summary>The control under the pointer that a click would reach and count on.</summary>
     public Button2D? hovered => _hovered;
 
+    // Keys, clicks and pointer moves come with a frame of their own, and so does a screen coming to rest.
+    protected override bool needsUpdate => false;
+
     protected override void Update()
     {
         _hovered = null;
