@@ -1,6 +1,7 @@
 using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Input;
 using Jumpboard.Engine.Rendering;
+using Jumpboard.Game.Ads;
 using Jumpboard.Game.Art;
 using Jumpboard.Game.Controls;
 using Jumpboard.Game.Core;
@@ -45,6 +46,14 @@ public static class ControlsBuilder
             .Bind(Key.R, play.lose.buttons[1]);
         Bindings(play.win).Bind(Key.Enter, play.win.buttons[0]);
         Bindings(play.gameComplete).Bind(Key.Enter, play.gameComplete.buttons[0]);
+    }
+
+    /// <summary>The advert card stands over every screen: while it shows, the keys work on it, Enter closing it.</summary>
+    public static void BindAdvert(Built controls, HouseAdNetwork network)
+    {
+        controls.focus.overlays.Add(network.card);
+        var bindings = network.card.GetComponent<KeyBindings>() ?? network.card.AddComponent<KeyBindings>();
+        bindings.Bind(Key.Enter, network.closeButton);
     }
 
     private static KeyBindings Bindings(Screen screen) =>

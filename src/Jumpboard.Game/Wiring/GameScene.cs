@@ -3,6 +3,7 @@ using Jumpboard.Engine.Animation;
 using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Platform;
 using Jumpboard.Engine.Rendering;
+using Jumpboard.Game.Ads;
 using Jumpboard.Game.Art;
 using Jumpboard.Game.Board;
 using Jumpboard.Game.Content;
@@ -133,7 +134,7 @@ public sealed class GameScene
         var play = LevelBuilder.Build(scene, gm, new LevelBuilder.Inputs(art, GameSounds.Shared, theme, records, MinLoadWait,
             viewSize));
         play.gameComplete._titleScreen = levelSelect;
-        AdBuilder.Build(scene, gm, art, theme, play.load, options);
+        var ads = AdBuilder.Build(scene, gm, art, theme, play.load, options);
         LevelShortcut? shortcut = null;
         if (options.level is int level)
         {
@@ -145,6 +146,7 @@ public sealed class GameScene
 
         var controls = ControlsBuilder.Build(scene, art);
         ControlsBuilder.BindKeys(title, play);
+        if (ads.network is HouseAdNetwork house) ControlsBuilder.BindAdvert(controls, house);
 
         scene.Load();
         return new GameScene(scene, gm, title, levelSelect, play, shortcut, controls, backdrop);
