@@ -132,8 +132,7 @@ public sealed class GameScene
 
         var records = LevelRecordsReader.Read(LevelRecordsReader.defaultPath);
         var play = LevelBuilder.Build(scene, gm, new LevelBuilder.Inputs(art, GameSounds.Shared, theme, records, MinLoadWait,
-            viewSize));
-        play.gameComplete._titleScreen = levelSelect;
+            viewSize, levelSelect));
         var ads = AdBuilder.Build(scene, gm, art, theme, play.load, options);
         LevelShortcut? shortcut = null;
         if (options.level is int level)
