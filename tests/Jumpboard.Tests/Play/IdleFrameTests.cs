@@ -37,7 +37,8 @@ public class IdleFrameTests
         host.RunUntil(() => host.game.manager.currentScreen == title && title.IsIdle);
         host.Step();
         var scene = host.scene;
-        Assert.Equal(float.PositiveInfinity, scene.SecondsToNextFrame()); // a full stock: no countdown runs
+        // A full stock runs no countdown; offline, only the connectivity probe's next try is pending.
+        Assert.InRange(scene.SecondsToNextFrame(), 1, 5);
 
         long version = scene.drawVersion;
         host.Step(30);
