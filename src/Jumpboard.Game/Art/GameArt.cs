@@ -38,6 +38,7 @@ public sealed class GameArt
             () => NextLevel = ControlArt.NextLevel(ppu),
             () => LevelSelect = ControlArt.LevelSelect(ppu),
             () => Rate = ControlArt.Rate(ppu),
+            () => Medal = ControlArt.Medal(ppu),
             () => Skip = ControlArt.Skip(ppu),
             () => SoundOn = ControlArt.SoundOn(ppu),
             () => SoundOff = ControlArt.SoundOff(ppu),
@@ -99,6 +100,7 @@ public sealed class GameArt
     public Sprite NextLevel { get; private set; } = null!;
     public Sprite LevelSelect { get; private set; } = null!;
     public Sprite Rate { get; private set; } = null!;
+    public Sprite Medal { get; private set; } = null!;
     public Sprite Skip { get; private set; } = null!;
     public Sprite SoundOn { get; private set; } = null!;
     public Sprite SoundOff { get; private set; } = null!;

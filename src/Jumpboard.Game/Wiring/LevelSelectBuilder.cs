@@ -17,10 +17,13 @@ namespace Jumpboard.Game.Wiring;
 public static class LevelSelectBuilder
 {
     /// <summary>Scale of a button's digits: four of them fit inside its fill.</summary>
-    public const float digitScale = 0.26f;
+    public const float digitScale = 0.24f;
 
     /// <summary>Digit slots of a button: the largest level number has four digits.</summary>
     public const int digitSlots = 4;
+
+    /// <summary>Depth of the page buttons, nearer than the level buttons.</summary>
+    public const float pageControlDepth = -0.5f;
 
     public static LevelSelect Build(Scene scene, GameManager manager, GameArt art, ColorTheme theme, Vector2 viewSize)
     {
@@ -49,7 +52,8 @@ public static class LevelSelectBuilder
     private static Button2D PageButton(Scene scene, Transform parent, string name, Sprite sprite, Vector3 position, ColorTheme theme,
         Action onClick)
     {
-        var renderer = SceneSprites.Add(scene, parent, name, sprite, position, theme.selectedMoveTileColor);
+        // In front of the pages, which slide past beneath them.
+        var renderer = SceneSprites.Add(scene, parent, name, sprite, position + new Vector3(0, 0, pageControlDepth), theme.selectedMoveTileColor);
         renderer.gameObject.AddComponent<CircleCollider2D>().radius = ControlArt.ControlSize * 0.5f;
         var button = renderer.gameObject.AddComponent<Button2D>();
         button.onClick.AddListener(onClick);

@@ -49,7 +49,7 @@ public static class OverlayParts
 
     /// <summary>The reward of a won level: the star medal in the chosen-start gold.</summary>
     public static SpriteRenderer Medal(Scene scene, Transform owner, GameArt art, ColorTheme theme, Vector3 position, float scale) =>
-        SceneSprites.Add(scene, owner, "Medal", art.Rate, position, theme.selectedStartColor, scale);
+        SceneSprites.Add(scene, owner, "Medal", art.Medal, position, theme.selectedStartColor, scale);
 
     /// <summary>A control whose drawing starts transparent and fades in; its button starts switched off.</summary>
     public static (Button2D button, SpriteRenderer graphic) FadeButton(Scene scene, Transform owner, string name, Sprite sprite,

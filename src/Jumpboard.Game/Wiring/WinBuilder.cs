@@ -17,7 +17,7 @@ namespace Jumpboard.Game.Wiring;
 /// </summary>
 public static class WinBuilder
 {
-    public static readonly Vector3 rateCorner = new(1.62f, 0.95f, 0);
+    public static readonly Vector3 rateCorner = new(1.55f, 0.85f, 0);
 
     public static WinScreen BuildWin(Scene scene, GameArt art, GameSounds sounds, ColorTheme theme, LevelLoad load,
         LevelSelect levelSelect, Vector2 viewSize)
@@ -26,12 +26,12 @@ public static class WinBuilder
         UseDrop(scene, win, viewSize);
         var owner = win.transform;
         OverlayParts.Card(scene, owner, art, theme, new Vector2(1, 0.9f));
-        OverlayParts.Medal(scene, owner, art, theme, new Vector3(0, 0.45f, -0.1f), 1.35f);
+        OverlayParts.Medal(scene, owner, art, theme, new Vector3(0, 0.52f, -0.1f), 1.3f);
         var color = theme.selectedMoveTileColor;
         (win.levelSelectButton, win.levelSelectGraphic) = OverlayParts.FadeButton(scene, owner, "Level Select Button",
-            art.LevelSelect, new Vector3(-0.7f, -0.8f, 0), color, win.GoToLevelSelectScreen, active: false);
+            art.LevelSelect, new Vector3(-0.7f, -0.85f, 0), color, win.GoToLevelSelectScreen, active: false);
         (win.nextLevelButton, win.nextLevelGraphic) = OverlayParts.FadeButton(scene, owner, "Next Level Button", art.NextLevel,
-            new Vector3(0.7f, -0.8f, 0), color, win.GoToNextLevel, active: false);
+            new Vector3(0.7f, -0.85f, 0), color, win.GoToNextLevel, active: false);
         (win.rateButton, win.rateGraphic) = OverlayParts.FadeButton(scene, owner, "Rate Button", art.Rate, rateCorner, color,
             ReviewGame.RateGame, active: false);
         win.levelLoadScreen = load;
