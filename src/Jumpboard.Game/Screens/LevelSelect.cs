@@ -24,6 +24,10 @@ public sealed class LevelSelect : Screen
     private GameObject? _currentPageHolder, _previousPageHolder, _nextPageHolder;
     private bool _movedToNext;
     private float _curveTime;
+    private bool _rebuildAfterSlide;
+
+    // Buttons to a page when the pages in view were built, so that a new grid can find where the player was.
+    private int _shownPerPage = 1;
 
     /// <summary>Shows the number of the page in view, counting from 1 (scene value; optional).</summary>
     public NumDisplay? _pageNumberDisplay;
@@ -60,6 +64,12 @@ public sealed class LevelSelect : Screen
         base.BeforeIn();
         int first = LevelManager.manager!.GetFirstPlayableLevel(0);
         _currentPage = (first == -1 ? 0 : first) / buttonsPerPage;
+        BuildPages();
+    }
+
+    private void BuildPages()
+    {
+        _shownPerPage = buttonsPerPage;
         _currentPageHolder = BuildHolder("Current Page", _currentPage, _currentPageMarker, true);
         _previousPageHolder = BuildHolder("Previous Page", prevPage, _prevPageMarker, false);
         _nextPageHolder = BuildHolder("Next Page", nextPage, _nextPageMarker, false);
@@ -120,6 +130,28 @@ public sealed class LevelSelect : Screen
         }
         _curveTime = 0;
         SetState(State.Input);
+        if (_rebuildAfterSlide) RebuildPages();
+    }
+
+    /// <summary>
+    /// Builds the three pages again after the grid changed (a new view shape), on the page that holds the
+    /// first level of the page in view. A slide in progress ends first.
+    /// </summary>
+    public void RebuildPages()
+    {
+        if (state == State.Action)
+        {
+            _rebuildAfterSlide = true;
+            return;
+        }
+        _rebuildAfterSlide = false;
+        int first = _currentPage * _shownPerPage;
+        DestroyPage(ref _currentPageHolder);
+        DestroyPage(ref _nextPageHolder);
+        DestroyPage(ref _previousPageHolder);
+        _totalPages = LevelManager.manager!.levelsData.Length / buttonsPerPage;
+        _currentPage = first / buttonsPerPage;
+        BuildPages();
     }
 
     /// <summary>Slides the next page in (bound to the next-page button). Only while the screen waits for input.</summary>

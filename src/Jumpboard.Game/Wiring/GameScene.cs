@@ -52,13 +52,13 @@ public sealed class GameScene
 
     private readonly ScaleToScreen _backdrop;
 
-    private GameScene(Scene scene, GameManager manager, StartScreen title, LevelSelect levelSelect, LevelBuilder.Built play,
+    private GameScene(Scene scene, GameManager manager, StartScreen title, LevelSelectBuilder.Built levelSelect, LevelBuilder.Built play,
         LevelShortcut? shortcut, ControlsBuilder.Built controls, ScaleToScreen backdrop)
     {
         this.scene = scene;
         this.manager = manager;
         this.title = title;
-        this.levelSelect = levelSelect;
+        _levelSelect = levelSelect;
         this.play = play;
         _shortcut = shortcut;
         this.controls = controls;
@@ -70,7 +70,9 @@ public sealed class GameScene
     public Scene scene { get; }
     public GameManager manager { get; }
     public StartScreen title { get; }
-    public LevelSelect levelSelect { get; }
+    public LevelSelect levelSelect => _levelSelect.screen;
+
+    private readonly LevelSelectBuilder.Built _levelSelect;
 
     /// <summary>Why the level asked for on the command line was not started (it is locked); null otherwise.</summary>
     public string? levelRefusal => _shortcut?.refusal;
@@ -127,7 +129,8 @@ public sealed class GameScene
         gm.startScreen = title;
 
         var viewSize = ViewSize(options.displayWidth, options.displayHeight);
-        var levelSelect = LevelSelectBuilder.Build(scene, gm, art, theme, viewSize);
+        var levelSelectParts = LevelSelectBuilder.Build(scene, gm, art, theme, viewSize);
+        var levelSelect = levelSelectParts.screen;
         title.levelSelectScreen = levelSelect;
 
         var records = LevelRecordsReader.Read(LevelRecordsReader.defaultPath);
@@ -148,7 +151,7 @@ public sealed class GameScene
         if (ads.network is HouseAdNetwork house) ControlsBuilder.BindAdvert(controls, house);
 
         scene.Load();
-        return new GameScene(scene, gm, title, levelSelect, play, shortcut, controls, backdrop);
+        return new GameScene(scene, gm, title, levelSelectParts, play, shortcut, controls, backdrop);
     }
 
     /// <summary>
@@ -164,7 +167,11 @@ public sealed class GameScene
         scene.display.height = displayHeight;
         manager.FitCamera();
         _backdrop.Fit();
-        LevelBuilder.Relayout(play, ViewSize(displayWidth, displayHeight));
+        var viewSize = ViewSize(displayWidth, displayHeight);
+        LevelBuilder.Relayout(play, viewSize);
+        LevelSelectBuilder.Relayout(_levelSelect, viewSize, manager);
+        WinBuilder.Relayout(play.win, viewSize);
+        WinBuilder.Relayout(play.gameComplete, viewSize);
     }
 
     // One soft glow behind every screen, stretched to the view once the camera is fitted.

@@ -18,7 +18,6 @@ public readonly struct LevelSelectLayout
             rows = 5;
             cols = 4;
             buttonOffset = 1.25f;
-            buttonScale = 1.15f;
             page = new Vector3(0, -0.25f, 0);
             logo = new Vector3(0, halfH - 1.3f, 0);
             logoScale = 0.62f;
@@ -32,7 +31,6 @@ public readonly struct LevelSelectLayout
             rows = 3;
             cols = 6;
             buttonOffset = 1.2f;
-            buttonScale = 1.1f;
             page = new Vector3(0, -0.15f, 0);
             logo = new Vector3(0, halfH - 0.6f, 0);
             logoScale = 0.42f;
@@ -47,7 +45,6 @@ public readonly struct LevelSelectLayout
 
     /// <summary>Distance between neighbouring buttons' centres, across and down.</summary>
     public float buttonOffset { get; }
-    public float buttonScale { get; }
 
     /// <summary>Centre of the page in view; the neighbouring pages wait one view width to either side.</summary>
     public Vector3 page { get; }

@@ -67,4 +67,14 @@ public static class WinBuilder
         var below = SceneSprites.Marker(scene, null, screen.gameObject.name + " Below", new Vector3(0, -viewSize.Y, z));
         SceneSprites.Slide(screen, above, shown, below, above.localPosition);
     }
+
+    /// <summary>The view took a new shape: the markers move one view of the new height away; a hidden screen waits above.</summary>
+    public static void Relayout(Screen screen, Vector2 viewSize)
+    {
+        var slide = (ScreenSlide)screen.showEffect;
+        float z = OverlayParts.overlayDepth;
+        slide.inMarker.localPosition = new Vector3(0, viewSize.Y, z);
+        slide.outMarker.localPosition = new Vector3(0, -viewSize.Y, z);
+        if (!screen.gameObject.activeSelf) screen.transform.position = slide.inMarker.position;
+    }
 }
