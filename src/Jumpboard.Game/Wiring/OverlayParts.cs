@@ -85,10 +85,10 @@ public static class OverlayParts
         var (button, graphic) = FadeButton(scene, owner, "Skip Button", art.Skip, position, theme.selectedMoveTileColor, () => { });
         // The button's own area is a point: clicks arrive through whichever of the two areas is enabled.
         button.GetComponent<BoxCollider2D>()!.size = Vector2.Zero;
-        var ad = SceneSprites.Add(scene, graphic.transform, "Skip Ad Badge", art.AdBadge, new Vector3(0.36f, 0.4f, -0.05f),
-            theme.selectedStartColor.WithAlpha(0), 0.7f);
-        var arrow = SceneSprites.Add(scene, graphic.transform, "Skip Ad Arrow", art.AdArrow, new Vector3(-0.08f, 0.42f, -0.05f),
-            theme.selectedMoveTileColor.WithAlpha(0), 0.6f);
+        var ad = SceneSprites.Add(scene, graphic.transform, "Skip Ad Badge", art.AdBadge, new Vector3(0.34f, 0.5f, -0.05f),
+            theme.selectedStartColor.WithAlpha(0), 0.85f);
+        var arrow = SceneSprites.Add(scene, graphic.transform, "Skip Ad Arrow", art.AdArrow, new Vector3(-0.08f, 0.5f, -0.05f),
+            theme.selectedMoveTileColor.WithAlpha(0), 0.75f);
         var withAd = Area(scene, button, "Skip Ad Area", new Vector2(1.3f, 1.3f));
         var withoutAd = Area(scene, button, "Skip Area", controlArea);
         withAd.enabled = false;

@@ -18,9 +18,9 @@ namespace Jumpboard.Game.Wiring;
 /// </summary>
 public static class PauseBuilder
 {
-    public const float numberRow = 0.55f, buttonRow = -0.5f;
+    public const float numberRow = 0.68f, buttonRow = -0.5f;
 
-    public static readonly Vector3 hintCorner = new(-1.62f, 0.88f, -0.1f);
+    public static readonly Vector3 hintCorner = new(-1.62f, 0.95f, -0.1f);
 
     public static PauseScreen Build(Scene scene, GameManager manager, GameArt art, ColorTheme theme, Level level,
         LevelSelect levelSelect)
