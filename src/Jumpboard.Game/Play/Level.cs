@@ -59,6 +59,9 @@ public sealed partial class Level : Screen
     public SpriteRenderer _hintAdGraphic = null!;
     public SpriteRenderer _hintAdDirectionGraphic = null!;
     public SpriteRenderer _hintDigitGraphic = null!;
+
+    /// <summary>The badge behind the hint count; it shows and fades with the digit.</summary>
+    public SpriteRenderer? _hintBadgeGraphic;
     public SpriteRenderer[] _hintTimer = [];
     public SpriteRenderer[] _adTimer = [];
     public Collider2D _hintWithoutAdCollider = null!;
@@ -124,6 +127,9 @@ public sealed partial class Level : Screen
         pauseGraphic.ResetColor(t.selectedMoveTileColor);
         restartGraphic.ResetColor(t.selectedMoveTileColor);
         UpdateHints(true);
+        ShowLevelNumber();
+        celebration?.Stop();
+        StartLesson();
     }
 
     public override void AfterIn()
@@ -236,6 +242,7 @@ public sealed partial class Level : Screen
 
     public void SelectTile(TileFull tile)
     {
+        EndLesson();
         DeactivateInteractions();
         if (selectionState == SelectionState.Nothing)
         {

@@ -9,6 +9,7 @@ using Jumpboard.Game.Content;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Screens;
 using Jumpboard.Game.Widgets;
+using Jumpboard.Game.Words;
 
 namespace Jumpboard.Game.Wiring;
 
@@ -74,6 +75,8 @@ public sealed class GameScene
         if (options.theme < 0 || options.theme >= themes.Length)
             throw new ArgumentOutOfRangeException(nameof(options), $"There is no colour theme {options.theme}: the themes are {string.Join(", ", ColorThemes.Names)}.");
         var theme = themes[options.theme];
+        var text = GameText.English;
+        art.Lettering.Prepare(text.Characters());
 
         var camObj = scene.CreateObject("Main Camera");
         camObj.transform.position = new Vector3(0, 0, -10);
@@ -113,7 +116,7 @@ public sealed class GameScene
 
         var records = LevelRecordsReader.Read(LevelRecordsReader.defaultPath);
         var play = LevelBuilder.Build(scene, gm, new LevelBuilder.Inputs(art, GameSounds.Shared, theme, records, MinLoadWait,
-            ViewSize(options.displayWidth, options.displayHeight)));
+            ViewSize(options.displayWidth, options.displayHeight), text));
         play.gameComplete._titleScreen = title;
         if (options.level is int level)
         {

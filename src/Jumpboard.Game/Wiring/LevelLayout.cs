@@ -21,6 +21,7 @@ public readonly struct LevelLayout
             hint = new Vector3(halfW - edgeInset, top, 0);
             undo = new Vector3(-1.3f, bottom, 0);
             restart = new Vector3(1.3f, bottom, 0);
+            levelLabel = new Vector3(0, top, 0);
         }
         else
         {
@@ -29,6 +30,7 @@ public readonly struct LevelLayout
             hint = new Vector3(halfW - edgeInset, top, 0);
             undo = new Vector3(-halfW + edgeInset, bottom, 0);
             restart = new Vector3(halfW - edgeInset, bottom, 0);
+            levelLabel = new Vector3(pause.X, top - 0.8f, 0);
         }
     }
 
@@ -36,4 +38,7 @@ public readonly struct LevelLayout
     public Vector3 hint { get; }
     public Vector3 undo { get; }
     public Vector3 restart { get; }
+
+    /// <summary>The level's number: between pause and hint on a portrait view, under pause on a landscape one.</summary>
+    public Vector3 levelLabel { get; }
 }
