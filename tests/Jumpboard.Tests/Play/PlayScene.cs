@@ -21,14 +21,17 @@ internal sealed class PlayScene : IDisposable
 
     /// <param name="record">The level to play instead of the shipped one at <paramref name="index"/>.</param>
     /// <param name="hints">The hints in hand at start; a fresh record's full stock when null.</param>
-    public PlayScene(LevelObject? record = null, int index = 0, int? hints = null, bool advertReady = false, int seed = 1)
+    /// <param name="states">The saved level states at start; a fresh record's when null.</param>
+    public PlayScene(LevelObject? record = null, int index = 0, int? hints = null, bool advertReady = false, int seed = 1,
+        Dictionary<int, SavedState>? states = null)
     {
-        if (hints is int h)
+        if (hints is not null || states is not null)
         {
+            int h = hints ?? PlayerData.fullHints;
             var saving = new RecordingPlatform(seed, _folder);
             long now = GameClock.Seconds(saving.utcNow);
             Assert.True(new SaveData(saving).Save(new PlayerData(h, 1, false, h < PlayerData.fullHints ? now : -1, true,
-                new Dictionary<int, SavedState> { [0] = SavedState.Idle })));
+                states ?? new Dictionary<int, SavedState> { [0] = SavedState.Idle })));
         }
 
         host = new HeadlessHost(new GameOptions { level = index }, seed, _folder);
