@@ -1,3 +1,5 @@
+using Jumpboard.Game.Ads;
+
 namespace Jumpboard.Desktop;
 
 /// <summary>What the command line asked of this run.</summary>
@@ -11,4 +13,12 @@ internal sealed record DesktopOptions
     public string theme { get; init; } = "default";
     public int width { get; init; } = 540;
     public int height { get; init; } = 960;
+    public AdNetworkKind ads { get; init; } = AdNetworkKind.House;
+    public Uri? probeUrl { get; init; }
+
+    /// <summary>The address as a probe address: absolute, http or https; none otherwise.</summary>
+    public static Uri? ProbeAddress(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+            ? uri
+            : null;
 }

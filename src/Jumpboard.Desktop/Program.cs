@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Jumpboard.Desktop;
+using Jumpboard.Game.Ads;
 using Jumpboard.Game.Art;
 using Jumpboard.Game.Progress;
 
@@ -13,9 +14,17 @@ level.Validators.Add(r => { if (r.GetValueOrDefault<int?>() < 1) r.AddError("--l
 
 var theme = new Option<string>("--theme") { Description = "Colour theme: " + string.Join(", ", ColorThemes.Names) + ".", DefaultValueFactory = _ => ColorThemes.DefaultName };
 theme.AcceptOnlyFromAmong([.. ColorThemes.Names]);
+var ads = new Option<string>("--ads") { Description = "Adverts: house (the game's own rewarded cards) or off (none is ever ready).", DefaultValueFactory = _ => "house" };
+ads.AcceptOnlyFromAmong("house", "off");
+var probeUrl = new Option<string?>("--probe-url") { Description = "Web address (http or https) that the connectivity check asks, instead of its public default." };
+probeUrl.Validators.Add(r =>
+{
+    if (r.GetValueOrDefault<string?>() is string text && DesktopOptions.ProbeAddress(text) is null)
+        r.AddError($"--probe-url needs an absolute http or https address, not '{text}'.");
+});
 var tour = new Option<string?>("--tour") { Description = "Walk through every screen in portrait and landscape, writing one PNG per screen into this folder." };
 
-var root = new RootCommand("Jumpboard: a jump puzzle.") { dataDir, frames, screenshot, seed, level, theme, tour };
+var root = new RootCommand("Jumpboard: a jump puzzle.") { dataDir, frames, screenshot, seed, level, theme, ads, probeUrl, tour };
 root.SetAction(parsed =>
 {
     var options = new DesktopOptions
@@ -26,10 +35,13 @@ root.SetAction(parsed =>
         seed = parsed.GetValue(seed),
         level = parsed.GetValue(level) - 1,
         theme = parsed.GetValue(theme)!,
+        ads = parsed.GetValue(ads) == "off" ? AdNetworkKind.Off : AdNetworkKind.House,
+        probeUrl = parsed.GetValue(probeUrl) is string text ? DesktopOptions.ProbeAddress(text) : null,
     };
     if (parsed.GetValue(tour) is string tourFolder) return TourHost.Run(options, tourFolder);
     string folder = DataFolder.Resolve(options.dataDir);
-    var platform = new DesktopPlatform(folder, options.seed ?? Environment.TickCount);
+    using var network = new HttpWebRequests(HttpWebRequests.DefaultTimeout);
+    var platform = new DesktopPlatform(folder, options.seed ?? Environment.TickCount, network);
     return WindowHost.Run(options, platform);
 });
 return root.Parse(args).Invoke();

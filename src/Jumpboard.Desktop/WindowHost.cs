@@ -47,5 +47,7 @@ internal static class WindowHost
         level = options.level,
         theme = ColorThemes.IndexOf(options.theme),
         pixelsPerUnit = GameScene.ArtResolutionFor(width, height, GameWindow.LargestScale(width, height)),
+        ads = options.ads,
+        probeUrl = options.probeUrl,
     };
 }

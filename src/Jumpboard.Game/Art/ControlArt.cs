@@ -62,6 +62,11 @@ internal static class ControlArt
         m.Capsule(0.14f, 0.15f, 0.44f, -0.15f, 0.11f).Capsule(0.14f, -0.15f, 0.44f, 0.15f, 0.11f);
     });
 
+    /// <summary>The close control of an advert: a cross.</summary>
+    public static Sprite Close(float ppu) => Disc("close", ppu, ControlSize, m => m
+        .Capsule(-0.36f, -0.36f, 0.36f, 0.36f, 0.12f)
+        .Capsule(-0.36f, 0.36f, 0.36f, -0.36f, 0.12f));
+
     public static Sprite PageNext(float ppu) => Disc("pageNext", ppu, ControlSize, m => Chevron(m, 1));
 
     public static Sprite PagePrevious(float ppu) => Disc("pagePrevious", ppu, ControlSize, m => Chevron(m, -1));

@@ -46,6 +46,7 @@ public sealed class GameArt
             () => AdBadge = ControlArt.AdBadge(ppu),
             () => AdArrow = ControlArt.AdArrow(ppu),
             () => NoConnection = ControlArt.NoConnection(ppu),
+            () => Close = ControlArt.Close(ppu),
             () => Colon = TextArt.Colon(ppu),
             () => HintBadge = FeedbackArt.HintBadge(ppu),
             () => Pointer = FeedbackArt.Pointer(ppu),
@@ -109,6 +110,7 @@ public sealed class GameArt
     public Sprite AdBadge { get; private set; } = null!;
     public Sprite AdArrow { get; private set; } = null!;
     public Sprite NoConnection { get; private set; } = null!;
+    public Sprite Close { get; private set; } = null!;
 
     // Numbers.
     /// <summary>The digits 0 to 9, in that order.</summary>

@@ -56,6 +56,9 @@ public sealed partial class GameManager : Component
         currentScreen.ChangeScreen(startScreen, false);
     }
 
+    // Escape and clicks arrive with input, which wakes the host anyway; only a screen at work needs frames.
+    protected override bool needsUpdate => _screens.Count > 0 && !currentScreen.restsInInput;
+
     protected override void Update()
     {
         if (scene.input.GetKeyDown(Key.Escape)) scene.Quit();

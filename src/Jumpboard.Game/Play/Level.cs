@@ -68,8 +68,8 @@ public sealed partial class Level : Screen
     public Collider2D _hintWithAdCollider = null!;
     private float _curveTime;
 
-    /// <summary>The rewarded adverts, set in the scene.</summary>
-    public IAdManager adManager = new NeverReadyAdManager();
+    /// <summary>The rewarded adverts: the game manager's.</summary>
+    private static IAdManager adManager => GameManager.manager!.adManager;
 
     public Level() => MakeSteps();
 

@@ -36,6 +36,9 @@ public sealed class LevelLoad : Screen, ILevelLoadScreen
 
     public override void InputState() => SetState(State.Action);
 
+    // Its input step moves it on by itself.
+    public override bool restsInInput => false;
+
     public override void ActionState()
     {
         if (_loadTime >= minLoadWait)

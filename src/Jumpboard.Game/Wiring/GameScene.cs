@@ -118,6 +118,7 @@ public sealed class GameScene
         var play = LevelBuilder.Build(scene, gm, new LevelBuilder.Inputs(art, GameSounds.Shared, theme, records, MinLoadWait,
             ViewSize(options.displayWidth, options.displayHeight), text));
         play.gameComplete._titleScreen = title;
+        AdBuilder.Build(scene, gm, art, theme, play.load, options);
         if (options.level is int level)
         {
             if (level < 0 || level >= records.Length)

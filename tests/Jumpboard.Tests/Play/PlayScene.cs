@@ -21,9 +21,11 @@ internal sealed class PlayScene : IDisposable
 
     /// <param name="record">The level to play instead of the shipped one at <paramref name="index"/>.</param>
     /// <param name="hints">The hints in hand at start; a fresh record's full stock when null.</param>
-    /// <param name="states">The saved level states at start; a fresh record's when null.</param>
-    public PlayScene(LevelObject? record = null, int index = 0, int? hints = null, bool advertReady = false, int seed = 1,
-        Dictionary<int, SavedState>? states = null)
+    /// <param name="advertReady">The readiness of stand-in adverts; null keeps the scene's own ad manager.</param>
+    /// <param name="states">The saved level states; level 0 open when null.</param>
+    /// <param name="prepare">Sets the machine up before the scene is built.</param>
+    public PlayScene(LevelObject? record = null, int index = 0, int? hints = null, bool? advertReady = false, int seed = 1,
+        Dictionary<int, SavedState>? states = null, Action<RecordingPlatform>? prepare = null, GameOptions? options = null)
     {
         if (hints is not null || states is not null)
         {
@@ -34,10 +36,10 @@ internal sealed class PlayScene : IDisposable
                 states ?? new Dictionary<int, SavedState> { [0] = SavedState.Idle })));
         }
 
-        host = new HeadlessHost(new GameOptions { level = index }, seed, _folder);
+        host = new HeadlessHost((options ?? new GameOptions()) with { level = index }, seed, _folder, prepare);
         if (record is not null) catalogue._levelsData[index] = new LevelData(record, SavedState.Locked);
-        ads = new SwitchableAds { ready = advertReady };
-        level.adManager = ads;
+        ads = new SwitchableAds { ready = advertReady ?? false };
+        if (advertReady is not null) manager._adManager = ads;
         host.RunUntil(() => manager.currentScreen == level && level.IsIdle);
     }
 

@@ -14,9 +14,11 @@ public sealed class HeadlessHost : IDisposable
 {
     public const float FrameTime = 1f / 60;
 
-    public HeadlessHost(GameOptions? options = null, int seed = 1, string? dataPath = null)
+    /// <param name="prepare">Sets the machine up before the scene is built (the network's answers, say).</param>
+    public HeadlessHost(GameOptions? options = null, int seed = 1, string? dataPath = null, Action<RecordingPlatform>? prepare = null)
     {
         platform = new RecordingPlatform(seed, dataPath);
+        prepare?.Invoke(platform);
         game = GameScene.Build(platform, options ?? new GameOptions());
     }
 
