@@ -9,7 +9,7 @@ var frames = new Option<int?>("--frames") { Description = "Run this many frames 
 var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame to this PNG file before exiting." };
 var seed = new Option<int?>("--seed") { Description = "Seed of the random source, to replay a run." };
 
-var level = new Option<int?>("--level") { Description = "Start straight in the level of this number (1 is the first)." };
+var level = new Option<int?>("--level") { Description = "Start straight in the level of this number (1 is the first), through its loading screen; the level must be open." };
 level.Validators.Add(r => { if (r.GetValueOrDefault<int?>() < 1) r.AddError("--level counts from 1."); });
 
 var theme = new Option<string>("--theme") { Description = "Colour theme: " + string.Join(", ", ColorThemes.Names) + ".", DefaultValueFactory = _ => ColorThemes.DefaultName };

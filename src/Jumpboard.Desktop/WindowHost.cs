@@ -35,8 +35,13 @@ internal static class WindowHost
             if (options.frames is int n && frame >= n) break;
         }
 
-        if (options.screenshot is string path) GameWindow.WriteScreenshot(path);
         scene.Unload();
+        if (game.levelRefusal is string refusal)
+        {
+            Console.Error.WriteLine($"Cannot start: {refusal}");
+            return 2;
+        }
+        if (options.screenshot is string path) GameWindow.WriteScreenshot(path);
         return 0;
     }
 

@@ -82,7 +82,7 @@ public static class LevelBuilder
         var load = scene.CreateObject("Loading Screen", active: false).AddComponent<LevelLoad>();
         UseIdleEffect(load);
         load.minLoadWait = inputs.minLoadWait;
-        load.levelNumberDisplay = LevelNumber(scene, load.transform, theme);
+        load._levelNumDisplay = LevelNumber(scene, load.transform, theme);
         load.level = level;
         catalogue._loadScreen = load;
         level._loadScreen = load;

@@ -39,7 +39,8 @@ public class IdleFrameTests
         host.RunUntil(() => host.game.manager.currentScreen == title && title.IsIdle);
         host.Step();
         var scene = host.scene;
-        Assert.Equal(float.PositiveInfinity, scene.SecondsToNextFrame()); // a full stock: no countdown runs
+        // A full stock runs no countdown; offline, the only wait is the connectivity probe's next try, seconds away.
+        Assert.InRange(scene.SecondsToNextFrame(), 4, 5);
 
         long version = scene.drawVersion;
         host.Step(30);
