@@ -118,11 +118,11 @@ public sealed class GameScene
         gm.emptyStartScreen = empty;
 
         BuildBackdrop(scene, art, theme);
-        var title = TitleBuilder.Build(scene, art, theme);
+        var title = TitleBuilder.Build(scene, art, theme, text);
         gm.startScreen = title;
 
         var viewSize = ViewSize(options.displayWidth, options.displayHeight);
-        var levelSelect = LevelSelectBuilder.Build(scene, gm, art, theme, viewSize);
+        var levelSelect = LevelSelectBuilder.Build(scene, gm, art, theme, viewSize, text);
         title.levelSelectScreen = levelSelect;
 
         var records = LevelRecordsReader.Read(LevelRecordsReader.defaultPath);

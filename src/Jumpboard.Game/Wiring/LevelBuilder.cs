@@ -37,7 +37,7 @@ public static class LevelBuilder
         float minLoadWait, Vector2 viewSize, GameText text);
 
     /// <summary>Size of the level's number while it is played: capitals 0.8 × this tall.</summary>
-    public const float levelLabelSize = 0.34f;
+    public const float levelLabelSize = 0.3f;
 
     /// <summary>Depth of the lesson's hand and the win's sparks: in front of the pieces, behind the overlays.</summary>
     public const float feedbackDepth = -1;
@@ -71,7 +71,7 @@ public static class LevelBuilder
         AddSounds(level, inputs.sounds);
         level.text = inputs.text;
         level.levelLabel = LabelBuilder.Build(scene, level.transform, "Level Label", art.Lettering, layout.levelLabel, levelLabelSize,
-            theme.selectedMoveTileColor, 12);
+            theme.selectedMoveTileColor, 12, layout.levelLabelFromLeft ? TextLine.Alignment.Left : TextLine.Alignment.Centre);
         level.lesson = BuildLesson(scene, level.transform, art, theme);
         level.celebration = BuildCelebration(scene, level.transform, art, theme);
 

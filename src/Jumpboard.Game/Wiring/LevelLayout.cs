@@ -30,7 +30,8 @@ public readonly struct LevelLayout
             hint = new Vector3(halfW - edgeInset, top, 0);
             undo = new Vector3(-halfW + edgeInset, bottom, 0);
             restart = new Vector3(halfW - edgeInset, bottom, 0);
-            levelLabel = new Vector3(pause.X, top - 0.8f, 0);
+            levelLabel = new Vector3(-halfW + 0.3f, top - 0.8f, 0);
+            levelLabelFromLeft = true;
         }
     }
 
@@ -39,6 +40,9 @@ public readonly struct LevelLayout
     public Vector3 undo { get; }
     public Vector3 restart { get; }
 
-    /// <summary>The level's number: between pause and hint on a portrait view, under pause on a landscape one.</summary>
+    /// <summary>The level's number: between pause and hint on a portrait view, under pause from the view's left edge on a landscape one.</summary>
     public Vector3 levelLabel { get; }
+
+    /// <summary>Whether the level's number starts at <see cref="levelLabel"/> rather than being centred on it.</summary>
+    public bool levelLabelFromLeft { get; }
 }

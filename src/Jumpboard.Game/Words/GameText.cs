@@ -5,8 +5,8 @@ namespace Jumpboard.Game.Words;
 
 /// <summary>
 /// Every sentence the game shows, in one language. A sentence with a number holds "{0}" (and "{1}") where the
-/// number goes; numbers are grouped by thousands with <see cref="groupSeparator"/>. A translation is one more
-/// instance of this record.
+/// number goes. Counts are grouped by thousands with <see cref="groupSeparator"/>; level numbers, which name a
+/// level, are not. A translation is one more instance of this record.
 /// </summary>
 public sealed record GameText(
     string levelNumber,
@@ -29,15 +29,15 @@ public sealed record GameText(
         groupSeparator: ",");
 
     /// <summary>The level being played; <paramref name="number"/> is the level's index + 1.</summary>
-    public string LevelNumber(int number) => Fill(levelNumber, number);
+    public string LevelNumber(int number) => Fill(levelNumber, Name(number));
 
-    public string LevelSolved(int number) => Fill(levelSolved, number);
+    public string LevelSolved(int number) => Fill(levelSolved, Name(number));
 
     /// <summary>The range of level numbers on one page of the level select.</summary>
-    public string PageRange(int first, int last) => Fill(pageRange, first, last);
+    public string PageRange(int first, int last) => Fill(pageRange, Name(first), Name(last));
 
     /// <summary>How many levels are won out of how many there are.</summary>
-    public string Progress(int won, int total) => Fill(progress, won, total);
+    public string Progress(int won, int total) => Fill(progress, Number(won), Number(total));
 
     /// <summary>A whole number grouped by thousands: 2492 as "2,492".</summary>
     public string Number(int value)
@@ -58,7 +58,9 @@ public sealed record GameText(
         string.Concat(levelNumber, levelSolved, everyLevelSolved, noMoveLeft, paused, pageRange, progress, groupSeparator,
             "-0123456789").Replace("{0}", "").Replace("{1}", "");
 
-    private string Fill(string sentence, int a) => string.Format(CultureInfo.InvariantCulture, sentence, Number(a));
+    private static string Name(int levelNumber) => levelNumber.ToString(CultureInfo.InvariantCulture);
 
-    private string Fill(string sentence, int a, int b) => string.Format(CultureInfo.InvariantCulture, sentence, Number(a), Number(b));
+    private static string Fill(string sentence, string a) => string.Format(CultureInfo.InvariantCulture, sentence, a);
+
+    private static string Fill(string sentence, string a, string b) => string.Format(CultureInfo.InvariantCulture, sentence, a, b);
 }

@@ -28,8 +28,9 @@ public class GameTextTests
     public void Sentences_put_their_numbers_where_they_belong()
     {
         Assert.Equal("Level 12", English.LevelNumber(12));
-        Assert.Equal("Level 2,492 solved!", English.LevelSolved(2492));
-        Assert.Equal("Levels 21\u201340", English.PageRange(21, 40));
+        // A level number names a level and is not grouped; a count is.
+        Assert.Equal("Level 2492 solved!", English.LevelSolved(2492));
+        Assert.Equal("Levels 2481\u20132492", English.PageRange(2481, 2492));
         Assert.Equal("12 of 2,492 levels won", English.Progress(12, 2492));
     }
 
