@@ -139,4 +139,19 @@ public class KeyboardFocusTests
             Assert.Same(pause.buttons[0], Focus(play).focused); // the level's controls lie under the pause card
         }
     }
+
+    [Fact]
+    public void A_button_outside_the_view_takes_no_focus()
+    {
+        using var play = new PlayScene(TwoKingsBothWays());
+        var cam = play.host.scene.mainCamera!;
+        // The hint control pushed just past the right edge, as a page waiting off to the side would be.
+        play.level.hintButton.transform.localPosition = new System.Numerics.Vector3(cam.viewWidth * 0.5f + 0.3f, 0, 0);
+        Key(play, Jumpboard.Engine.Input.Key.Tab);
+        for (int i = 0; i < 6; i++)
+        {
+            Key(play, Jumpboard.Engine.Input.Key.Tab);
+            Assert.NotSame(play.level.hintButton, Focus(play).focused);
+        }
+    }
 }
