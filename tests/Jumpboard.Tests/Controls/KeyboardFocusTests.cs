@@ -154,4 +154,24 @@ public class KeyboardFocusTests
             Assert.NotSame(play.level.hintButton, Focus(play).focused);
         }
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_ring_stands_out_from_the_ground_the_tiles_and_the_controls_in_each_theme(int theme)
+    {
+        using var host = new Jumpboard.Tests.Support.HeadlessHost(new Jumpboard.Game.Wiring.GameOptions { level = 0, theme = theme });
+        var level = host.game.play.level;
+        host.RunUntil(() => host.game.manager.currentScreen == level && level.IsIdle);
+        host.PressKey(Jumpboard.Engine.Input.Key.Tab);
+        var ring = host.game.controls.focus.ring;
+        Assert.True(ring.gameObject.activeInHierarchy);
+        var t = host.game.manager.tileInfo;
+        var seen = Jumpboard.Tests.Art.ColorVision.Lab(ring.tint, Jumpboard.Tests.Art.ColorVision.Kind.Normal);
+        foreach (var around in new[] { t.backgroundColor, t.tileBaseColor, t.possibleStartColor, t.selectedMoveTileColor })
+        {
+            var other = Jumpboard.Tests.Art.ColorVision.Lab(around, Jumpboard.Tests.Art.ColorVision.Kind.Normal);
+            Assert.True(Jumpboard.Tests.Art.ColorVision.DeltaE2000(seen, other) > 15, $"the ring's {ring.tint} is close to {around}");
+        }
+    }
 }
