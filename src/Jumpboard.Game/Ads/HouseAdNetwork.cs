@@ -91,7 +91,7 @@ public sealed class HouseAdNetwork : Component, IAdNetwork
         _readyAt = scene.time.time + loadSeconds;
     }
 
-    // Frames are needed only while an advert counts down or a result waits to be handed over.
+    // Frames are needed only while a card counts down or a result waits to be handed over.
     protected override bool needsUpdate => (_onResult is not null && _remaining > 0) || _results.Count > 0;
 
     protected override void Update()

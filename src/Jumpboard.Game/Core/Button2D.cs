@@ -5,7 +5,7 @@ using Jumpboard.Engine.Physics;
 namespace Jumpboard.Game.Core;
 
 /// <summary>A click control on a 2D collider; clicks count only while the current screen is idle.</summary>
-public sealed class Button2D : Component, IPointerClickHandler
+public class Button2D : Component, IPointerClickHandler
 {
     private bool _isInteractable;
     private Collider2D? _collider;

@@ -30,7 +30,7 @@ public static class ControlsBuilder
     }
 
     /// <summary>The level's letters (Ctrl+Z undoes as Z does) and the main actions of the screens around it.</summary>
-    public static void BindKeys(TitleScreen title, LevelBuilder.Built play)
+    public static void BindKeys(StartScreen title, LevelBuilder.Built play)
     {
         Bindings(title).Bind(Key.Enter, title.playButton);
 

@@ -52,20 +52,28 @@ public sealed class GameScene
 
     private readonly ScaleToScreen _backdrop;
 
-    private GameScene(Scene scene, GameManager manager, TitleScreen title, LevelBuilder.Built play,
-        ControlsBuilder.Built controls, ScaleToScreen backdrop)
+    private GameScene(Scene scene, GameManager manager, StartScreen title, LevelSelect levelSelect, LevelBuilder.Built play,
+        LevelShortcut? shortcut, ControlsBuilder.Built controls, ScaleToScreen backdrop)
     {
         this.scene = scene;
         this.manager = manager;
         this.title = title;
+        this.levelSelect = levelSelect;
         this.play = play;
+        _shortcut = shortcut;
         this.controls = controls;
         _backdrop = backdrop;
     }
 
+    private readonly LevelShortcut? _shortcut;
+
     public Scene scene { get; }
     public GameManager manager { get; }
-    public TitleScreen title { get; }
+    public StartScreen title { get; }
+    public LevelSelect levelSelect { get; }
+
+    /// <summary>Why the level asked for on the command line was not started (it is locked); null otherwise.</summary>
+    public string? levelRefusal => _shortcut?.refusal;
 
     /// <summary>The level screen and the screens and catalogue around it.</summary>
     public LevelBuilder.Built play { get; }
@@ -111,28 +119,27 @@ public sealed class GameScene
         gm._offAudio = scene.audio.CreateSnapshot("Off", 0);
 
         var empty = scene.CreateObject("Empty Start Screen").AddComponent<EmptyScreen>();
-        var idle = empty.gameObject.AddComponent<ScreenIdle>();
-        empty.showEffect = idle;
-        empty.hideEffect = idle;
+        SceneSprites.UseIdleEffect(empty);
         gm.emptyStartScreen = empty;
 
         var backdrop = BuildBackdrop(scene, art, theme);
         var title = TitleBuilder.Build(scene, art, theme);
         gm.startScreen = title;
 
+        var viewSize = ViewSize(options.displayWidth, options.displayHeight);
+        var levelSelect = LevelSelectBuilder.Build(scene, gm, art, theme, viewSize);
+        title.levelSelectScreen = levelSelect;
+
         var records = LevelRecordsReader.Read(LevelRecordsReader.defaultPath);
         var play = LevelBuilder.Build(scene, gm, new LevelBuilder.Inputs(art, GameSounds.Shared, theme, records, MinLoadWait,
-            ViewSize(options.displayWidth, options.displayHeight)));
-        play.gameComplete._titleScreen = title;
+            viewSize));
+        play.gameComplete._titleScreen = levelSelect;
         var ads = AdBuilder.Build(scene, gm, art, theme, play.load, options);
+        LevelShortcut? shortcut = null;
         if (options.level is int level)
         {
-            if (level < 0 || level >= records.Length)
-                throw new ArgumentOutOfRangeException(nameof(options), $"There is no level {level + 1}: the game has {records.Length}.");
-            var shortcut = scene.CreateObject("Level Shortcut", active: false).AddComponent<LevelShortcut>();
-            var shortcutIdle = shortcut.gameObject.AddComponent<ScreenIdle>();
-            shortcut.showEffect = shortcutIdle;
-            shortcut.hideEffect = shortcutIdle;
+            shortcut = scene.CreateObject("Level Shortcut", active: false).AddComponent<LevelShortcut>();
+            SceneSprites.UseIdleEffect(shortcut);
             shortcut.levelIndex = level;
             gm.startScreen = shortcut;
         }
@@ -142,7 +149,7 @@ public sealed class GameScene
         if (ads.network is HouseAdNetwork house) ControlsBuilder.BindAdvert(controls, house);
 
         scene.Load();
-        return new GameScene(scene, gm, title, play, controls, backdrop);
+        return new GameScene(scene, gm, title, levelSelect, play, shortcut, controls, backdrop);
     }
 
     /// <summary>

@@ -70,7 +70,7 @@ public static class LevelBuilder
         var load = scene.CreateObject("Loading Screen", active: false).AddComponent<LevelLoad>();
         UseIdleEffect(load);
         load.minLoadWait = inputs.minLoadWait;
-        load.levelNumberDisplay = LevelNumber(scene, load.transform, theme);
+        load._levelNumDisplay = LevelNumber(scene, load.transform, theme);
         load.level = level;
         catalogue._loadScreen = load;
         level._loadScreen = load;
@@ -133,6 +133,7 @@ public static class LevelBuilder
 
         level._hintDigitGraphic = Graphic(scene, hint, "Hint Digit", art.Digits[0], new Vector3(0.35f, 0.35f, -0.1f), 0.5f);
         level._hintAdGraphic = Graphic(scene, hint, "Hint Ad Badge", art.AdBadge, new Vector3(-0.35f, 0.35f, -0.1f), 0.5f);
+        level._hintNoNetGraphic = Graphic(scene, hint, "Hint No Connection", art.NoConnection, new Vector3(-0.35f, 0.35f, -0.1f), 0.6f);
         level._hintAdDirectionGraphic = Graphic(scene, hint, "Hint Direction", art.AdArrow, new Vector3(-0.62f, -0.75f, -0.1f), 0.6f);
         level._hintTimer = CountdownGroup(scene, hint, "Hint Countdown", art, out var hintCounter);
         level._adTimer = CountdownGroup(scene, hint, "Ad Countdown", art, out var adCounter);

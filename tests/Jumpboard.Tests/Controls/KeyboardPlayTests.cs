@@ -23,6 +23,16 @@ public class KeyboardPlayTests
 
         host.RunUntil(() => manager.currentScreen == game.title && game.title.IsIdle);
         host.PressKey(Key.Enter);
+        host.RunUntil(() => manager.currentScreen == game.levelSelect && game.levelSelect.IsIdle);
+
+        // On the level select, Tab round to the first level's button and press it.
+        for (int presses = 0; focus.focused is not Jumpboard.Game.Screens.LevelButton { levelId: 0 }; presses++)
+        {
+            Assert.True(presses < 40, "Tab never reached the first level's button");
+            host.PressKey(Key.Tab);
+            Settle();
+        }
+        host.PressKey(Key.Enter);
         host.RunUntil(() => manager.currentScreen == level && level.IsIdle);
         Assert.Equal(0, game.play.catalogue.selectedLevel);
 

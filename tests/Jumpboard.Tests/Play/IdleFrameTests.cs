@@ -37,7 +37,7 @@ public class IdleFrameTests
         host.RunUntil(() => host.game.manager.currentScreen == title && title.IsIdle);
         host.Step();
         var scene = host.scene;
-        // A full stock: no countdown runs. Only the connectivity probe's next try (offline here) is due, seconds away.
+        // A full stock runs no countdown; offline, only the connectivity probe's next try is pending.
         Assert.InRange(scene.SecondsToNextFrame(), 1, 5);
 
         long version = scene.drawVersion;
