@@ -10,6 +10,7 @@ using Jumpboard.Game.Content;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Screens;
 using Jumpboard.Game.Widgets;
+using Jumpboard.Game.Words;
 
 namespace Jumpboard.Game.Wiring;
 
@@ -52,13 +53,13 @@ public sealed class GameScene
 
     private readonly ScaleToScreen _backdrop;
 
-    private GameScene(Scene scene, GameManager manager, StartScreen title, LevelSelectBuilder.Built levelSelect, LevelBuilder.Built play,
+    private GameScene(Scene scene, GameManager manager, StartScreen title, LevelSelect levelSelect, LevelBuilder.Built play,
         LevelShortcut? shortcut, ControlsBuilder.Built controls, ScaleToScreen backdrop)
     {
         this.scene = scene;
         this.manager = manager;
         this.title = title;
-        _levelSelect = levelSelect;
+        this.levelSelect = levelSelect;
         this.play = play;
         _shortcut = shortcut;
         this.controls = controls;
@@ -70,9 +71,7 @@ public sealed class GameScene
     public Scene scene { get; }
     public GameManager manager { get; }
     public StartScreen title { get; }
-    public LevelSelect levelSelect => _levelSelect.screen;
-
-    private readonly LevelSelectBuilder.Built _levelSelect;
+    public LevelSelect levelSelect { get; }
 
     /// <summary>Why the level asked for on the command line was not started (it is locked); null otherwise.</summary>
     public string? levelRefusal => _shortcut?.refusal;
@@ -93,6 +92,8 @@ public sealed class GameScene
         if (options.theme < 0 || options.theme >= themes.Length)
             throw new ArgumentOutOfRangeException(nameof(options), $"There is no colour theme {options.theme}: the themes are {string.Join(", ", ColorThemes.Names)}.");
         var theme = themes[options.theme];
+        var text = GameText.English;
+        art.Lettering.Prepare(text.Characters());
 
         var camObj = scene.CreateObject("Main Camera");
         camObj.transform.position = new Vector3(0, 0, -10);
@@ -125,17 +126,16 @@ public sealed class GameScene
         gm.emptyStartScreen = empty;
 
         var backdrop = BuildBackdrop(scene, art, theme);
-        var title = TitleBuilder.Build(scene, art, theme);
+        var title = TitleBuilder.Build(scene, art, theme, text);
         gm.startScreen = title;
 
         var viewSize = ViewSize(options.displayWidth, options.displayHeight);
-        var levelSelectParts = LevelSelectBuilder.Build(scene, gm, art, theme, viewSize);
-        var levelSelect = levelSelectParts.screen;
+        var levelSelect = LevelSelectBuilder.Build(scene, gm, art, theme, viewSize, text);
         title.levelSelectScreen = levelSelect;
 
         var records = LevelRecordsReader.Read(LevelRecordsReader.defaultPath);
         var play = LevelBuilder.Build(scene, gm, new LevelBuilder.Inputs(art, GameSounds.Shared, theme, records, MinLoadWait,
-            viewSize, levelSelect));
+            viewSize, levelSelect, text));
         var ads = AdBuilder.Build(scene, gm, art, theme, play.load, options);
         LevelShortcut? shortcut = null;
         if (options.level is int level)
@@ -147,11 +147,11 @@ public sealed class GameScene
         }
 
         var controls = ControlsBuilder.Build(scene, art);
-        ControlsBuilder.BindKeys(title, play);
+        ControlsBuilder.BindKeys(title, levelSelect, play);
         if (ads.network is HouseAdNetwork house) ControlsBuilder.BindAdvert(controls, house);
 
         scene.Load();
-        return new GameScene(scene, gm, title, levelSelectParts, play, shortcut, controls, backdrop);
+        return new GameScene(scene, gm, title, levelSelect, play, shortcut, controls, backdrop);
     }
 
     /// <summary>
@@ -169,7 +169,7 @@ public sealed class GameScene
         _backdrop.Fit();
         var viewSize = ViewSize(displayWidth, displayHeight);
         LevelBuilder.Relayout(play, viewSize);
-        LevelSelectBuilder.Relayout(_levelSelect, viewSize, manager);
+        LevelSelectBuilder.Relayout(levelSelect, viewSize);
         WinBuilder.Relayout(play.win, viewSize);
         WinBuilder.Relayout(play.gameComplete, viewSize);
     }

@@ -7,6 +7,7 @@ using Jumpboard.Game.Art;
 using Jumpboard.Game.Board;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Screens;
+using Jumpboard.Game.Words;
 
 namespace Jumpboard.Game.Wiring;
 
@@ -22,71 +23,64 @@ public static class LevelSelectBuilder
     /// <summary>Digit slots of a button: the largest level number has four digits.</summary>
     public const int digitSlots = 4;
 
-    /// <summary>Depth of the page buttons, nearer than the level buttons.</summary>
-    public const float pageControlDepth = -0.5f;
-
-    /// <summary>Scale of a level button: about a finger wide in either orientation.</summary>
+    /// <summary>Scale of a level button: about a finger wide in either orientation, so one template serves both.</summary>
     public const float buttonScale = 1.1f;
 
-    /// <summary>The screen and the parts that a new view shape moves.</summary>
-    public sealed record Built(LevelSelect screen, Transform logo);
-
-    public static Built Build(Scene scene, GameManager manager, GameArt art, ColorTheme theme, Vector2 viewSize)
+    public static LevelSelect Build(Scene scene, GameManager manager, GameArt art, ColorTheme theme, Vector2 viewSize, GameText text)
     {
+        var layout = new LevelSelectLayout(viewSize);
         var obj = scene.CreateObject("Level Select Screen", active: false);
         var screen = obj.AddComponent<LevelSelect>();
         SceneSprites.Slide(screen, manager.rightScreenMarker, manager.currentScreenMarker, manager.leftScreenMarker,
             new Vector3(viewSize.X, 0, GameManager.sideMarkerDepth));
 
-        screen._levelButton = ButtonTemplate(art);
-        screen._currentPageMarker = SceneSprites.Marker(scene, obj.transform, "Current Page Marker", Vector3.Zero);
-        screen._prevPageMarker = SceneSprites.Marker(scene, obj.transform, "Previous Page Marker", Vector3.Zero);
-        screen._nextPageMarker = SceneSprites.Marker(scene, obj.transform, "Next Page Marker", Vector3.Zero);
-
-        var logo = SceneSprites.Add(scene, obj.transform, "Logo", art.Logo, Vector3.Zero, Color.White).transform;
-        screen._prevPageButton = PageButton(scene, obj.transform, "Previous Page Button", art.PagePrevious, theme, screen.GoToPrevPage);
-        screen._nextPageButton = PageButton(scene, obj.transform, "Next Page Button", art.PageNext, theme, screen.GoToNextPage);
-        screen._pageNumberDisplay = SceneSprites.Number(scene, obj.transform, "Page Number", Vector3.Zero, 0.45f, 3,
-            theme.disabledLevelBackground, 0.6f);
-        var built = new Built(screen, logo);
-        Place(built, viewSize);
-        return built;
-    }
-
-    /// <summary>
-    /// The view took a new shape: the grid, the markers and the controls take its layout, and a level select
-    /// in view builds its pages again. A hidden one waits at the right, where it slides in from.
-    /// </summary>
-    public static void Relayout(Built built, Vector2 viewSize, GameManager manager)
-    {
-        Place(built, viewSize);
-        var screen = built.screen;
-        if (screen.gameObject.activeSelf) screen.RebuildPages();
-        else screen.transform.position = manager.rightScreenMarker.position;
-    }
-
-    private static void Place(Built built, Vector2 viewSize)
-    {
-        var layout = new LevelSelectLayout(viewSize);
-        var screen = built.screen;
         screen._rows = layout.rows;
         screen._cols = layout.cols;
         screen._buttonOffset = layout.buttonOffset;
+        screen._levelButton = ButtonTemplate(art);
+        screen._currentPageMarker = SceneSprites.Marker(scene, obj.transform, "Current Page Marker", layout.page);
+        screen._prevPageMarker = SceneSprites.Marker(scene, obj.transform, "Previous Page Marker", layout.page - new Vector3(viewSize.X, 0, 0));
+        screen._nextPageMarker = SceneSprites.Marker(scene, obj.transform, "Next Page Marker", layout.page + new Vector3(viewSize.X, 0, 0));
+
+        SceneSprites.Add(scene, obj.transform, LogoName, art.Logo, layout.logo, Color.White, layout.logoScale);
+        screen._prevPageButton = PageButton(scene, obj.transform, "Previous Page Button", art.PagePrevious, layout.prevButton, theme, screen.GoToPrevPage);
+        screen._nextPageButton = PageButton(scene, obj.transform, "Next Page Button", art.PageNext, layout.nextButton, theme, screen.GoToNextPage);
+        // The page's range of level numbers says where the player is among the pages.
+        screen.text = text;
+        screen._pageRangeLabel = LabelBuilder.Build(scene, obj.transform, "Page Range", art.Lettering, layout.pageNumber,
+            layout.rangeSize, theme.selectedMoveTileColor, 20);
+        return screen;
+    }
+
+    /// <summary>Moves the level select's parts to where the layout of a view of this size puts them, and regrids its pages.</summary>
+    public static void Relayout(LevelSelect screen, Vector2 viewSize)
+    {
+        var layout = new LevelSelectLayout(viewSize);
         screen._currentPageMarker.localPosition = layout.page;
         screen._prevPageMarker.localPosition = layout.page - new Vector3(viewSize.X, 0, 0);
         screen._nextPageMarker.localPosition = layout.page + new Vector3(viewSize.X, 0, 0);
-        built.logo.localPosition = layout.logo;
-        built.logo.localScale = new Vector3(layout.logoScale, layout.logoScale, 1);
-        // In front of the pages, which slide past beneath them.
-        var depth = new Vector3(0, 0, pageControlDepth);
-        screen._prevPageButton.transform.localPosition = layout.prevButton + depth;
-        screen._nextPageButton.transform.localPosition = layout.nextButton + depth;
-        screen._pageNumberDisplay!.transform.localPosition = layout.pageNumber;
+        screen._prevPageButton.transform.localPosition = layout.prevButton;
+        screen._nextPageButton.transform.localPosition = layout.nextButton;
+        // A hidden level select waits one view to the right, where it slides in from.
+        if (!screen.gameObject.activeSelf) screen.transform.position = GameManager.manager!.rightScreenMarker.position;
+        if (screen._pageNumberDisplay is { } number) number.transform.localPosition = layout.pageNumber;
+        var t = screen.transform;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var child = t.GetChild(i);
+            if (child.gameObject.name != LogoName) continue;
+            child.localPosition = layout.logo;
+            child.localScale = new Vector3(layout.logoScale, layout.logoScale, 1);
+        }
+        screen.Regrid(layout.rows, layout.cols, layout.buttonOffset);
     }
 
-    private static Button2D PageButton(Scene scene, Transform parent, string name, Sprite sprite, ColorTheme theme, Action onClick)
+    private const string LogoName = "Logo";
+
+    private static Button2D PageButton(Scene scene, Transform parent, string name, Sprite sprite, Vector3 position, ColorTheme theme,
+        Action onClick)
     {
-        var renderer = SceneSprites.Add(scene, parent, name, sprite, Vector3.Zero, theme.selectedMoveTileColor);
+        var renderer = SceneSprites.Add(scene, parent, name, sprite, position, theme.selectedMoveTileColor);
         renderer.gameObject.AddComponent<CircleCollider2D>().radius = ControlArt.ControlSize * 0.5f;
         var button = renderer.gameObject.AddComponent<Button2D>();
         button.onClick.AddListener(onClick);

@@ -10,6 +10,9 @@ namespace Jumpboard.Game.Wiring;
 /// </summary>
 public readonly struct LevelSelectLayout
 {
+    /// <summary>Depth of the page buttons: in front of the pages, which slide past beneath them.</summary>
+    public const float pageControlDepth = -0.5f;
+
     public LevelSelectLayout(Vector2 viewSize)
     {
         float halfW = viewSize.X * 0.5f, halfH = viewSize.Y * 0.5f;
@@ -22,9 +25,10 @@ public readonly struct LevelSelectLayout
             logo = new Vector3(0, halfH - 1.3f, 0);
             logoScale = 0.62f;
             float band = -halfH + 0.85f;
-            prevButton = new Vector3(-1.6f, band, 0);
-            nextButton = new Vector3(1.6f, band, 0);
+            prevButton = new Vector3(-1.6f, band, pageControlDepth);
+            nextButton = new Vector3(1.6f, band, pageControlDepth);
             pageNumber = new Vector3(0, band, 0);
+            rangeSize = 0.3f;
         }
         else
         {
@@ -34,9 +38,10 @@ public readonly struct LevelSelectLayout
             page = new Vector3(0, -0.15f, 0);
             logo = new Vector3(0, halfH - 0.6f, 0);
             logoScale = 0.42f;
-            prevButton = new Vector3(-halfW + 0.7f, page.Y, 0);
-            nextButton = new Vector3(halfW - 0.7f, page.Y, 0);
+            prevButton = new Vector3(-halfW + 0.7f, page.Y, pageControlDepth);
+            nextButton = new Vector3(halfW - 0.7f, page.Y, pageControlDepth);
             pageNumber = new Vector3(0, -halfH + 0.45f, 0);
+            rangeSize = 0.34f;
         }
     }
 
@@ -53,4 +58,7 @@ public readonly struct LevelSelectLayout
     public Vector3 prevButton { get; }
     public Vector3 nextButton { get; }
     public Vector3 pageNumber { get; }
+
+    /// <summary>Size of the page's range of level numbers, which stands where the page number would.</summary>
+    public float rangeSize { get; }
 }
