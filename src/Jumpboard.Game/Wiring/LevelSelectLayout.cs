@@ -25,8 +25,8 @@ public readonly struct LevelSelectLayout
             logo = new Vector3(0, halfH - 1.3f, 0);
             logoScale = 0.62f;
             float band = -halfH + 0.85f;
-            prevButton = new Vector3(-1.6f, band, pageControlDepth);
-            nextButton = new Vector3(1.6f, band, pageControlDepth);
+            prevButton = new Vector3(-2.0f, band, pageControlDepth);
+            nextButton = new Vector3(2.0f, band, pageControlDepth);
             pageNumber = new Vector3(0, band, 0);
             rangeSize = 0.3f;
         }

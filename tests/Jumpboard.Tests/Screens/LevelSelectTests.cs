@@ -222,6 +222,30 @@ public class LevelSelectTests
         Assert.False(select.previousPageHolder!.activeSelf);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_widest_page_range_stays_clear_of_the_page_buttons_and_inside_the_view(int width, int height)
+    {
+        using var menus = new MenuScene(options: new GameOptions { displayWidth = width, displayHeight = height });
+        menus.OpenLevelSelect();
+        var select = menus.levelSelect;
+        menus.Press(select._prevPageButton); // the last page: the longest numbers
+        var label = select._pageRangeLabel!;
+        float half = label.width * label.transform.lossyScale.X * 0.5f;
+        float centre = label.transform.position.X;
+        var view = GameScene.ViewSize(width, height) * 0.5f;
+        Assert.InRange(MathF.Abs(centre) + half, 0, view.X);
+        float labelY = label.transform.position.Y;
+        foreach (var control in new[] { select._prevPageButton, select._nextPageButton })
+        {
+            var c = control.collider!.worldCenter;
+            float radius = ((Jumpboard.Engine.Physics.CircleCollider2D)control.collider).radius;
+            bool sameBand = MathF.Abs(c.Y - labelY) < radius + 0.3f;
+            if (sameBand) Assert.True(MathF.Abs(c.X - centre) - radius >= half, $"label half-width {half} reaches the button at {c.X}");
+        }
+    }
+
     private static List<GameObject> Buttons(GameObject holder) =>
         [.. MenuScene.Buttons(holder).Select(b => b.gameObject)];
 }
