@@ -39,7 +39,9 @@ public class HouseAdvertTests
     [Fact]
     public void AStillScreenSleepsUntilTheAdvertHasLoadedAndWakesReady()
     {
-        using var play = new PlayScene(advertReady: null, prepare: Online);
+        // The second level: the first shows its lesson, which moves every frame.
+        using var play = new PlayScene(index: 1, advertReady: null, prepare: Online,
+            states: new() { [0] = Game.Content.LevelState.Win, [1] = Game.Content.LevelState.Idle });
         var scene = play.host.scene;
         play.host.Step(); // the frame after the level settles starts what its last step showed
         Assert.False(play.manager.adManager.IsAdReady);
