@@ -39,9 +39,9 @@ public class HouseAdvertTests
     [Fact]
     public void AStillScreenSleepsUntilTheAdvertHasLoadedAndWakesReady()
     {
-        // The second level: the first shows its lesson, which moves every frame.
+        // A level after a won one: no first-level lesson moves on it.
         using var play = new PlayScene(index: 1, advertReady: null, prepare: Online,
-            states: new() { [0] = Game.Content.LevelState.Win, [1] = Game.Content.LevelState.Idle });
+            states: new() { [0] = Jumpboard.Game.Content.LevelState.Win, [1] = Jumpboard.Game.Content.LevelState.Idle });
         var scene = play.host.scene;
         play.host.Step(); // the frame after the level settles starts what its last step showed
         Assert.False(play.manager.adManager.IsAdReady);
