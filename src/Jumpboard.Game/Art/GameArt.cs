@@ -48,6 +48,7 @@ public sealed class GameArt
             () => NoConnection = ControlArt.NoConnection(ppu),
             () => Close = ControlArt.Close(ppu),
             () => FocusRing = ControlArt.FocusRing(ppu),
+            () => FocusFrame = ControlArt.FocusFrame(ppu),
             () => Colon = TextArt.Colon(ppu),
             () => Overlay = BackdropArt.Overlay(),
             .. Enumerable.Range(0, digits.Length).Select(d => (Action)(() => digits[d] = TextArt.Digit(ppu, d))),
@@ -109,6 +110,9 @@ public sealed class GameArt
 
     /// <summary>The ring around the control that the keyboard presses; its centre line has a radius of <see cref="FocusRingRadius"/>.</summary>
     public Sprite FocusRing { get; private set; } = null!;
+
+    /// <summary>The focus around a square control: a rounded square whose centre line is twice <see cref="FocusRingRadius"/> wide.</summary>
+    public Sprite FocusFrame { get; private set; } = null!;
     public const float FocusRingRadius = ControlArt.FocusRingRadius;
 
     // Numbers.
