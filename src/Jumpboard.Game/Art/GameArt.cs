@@ -50,11 +50,17 @@ public sealed class GameArt
             () => FocusRing = ControlArt.FocusRing(ppu),
             () => FocusFrame = ControlArt.FocusFrame(ppu),
             () => Colon = TextArt.Colon(ppu),
+            () => HintBadge = FeedbackArt.HintBadge(ppu),
+            () => Pointer = FeedbackArt.Pointer(ppu),
+            () => Ripple = FeedbackArt.Ripple(ppu),
+            () => Glow = FeedbackArt.Glow(ppu),
+            () => Spark = FeedbackArt.Spark(ppu),
             () => Overlay = BackdropArt.Overlay(),
             .. Enumerable.Range(0, digits.Length).Select(d => (Action)(() => digits[d] = TextArt.Digit(ppu, d))),
         ];
         Parallel.Invoke(jobs);
         Digits = digits;
+        Lettering = new Lettering(ppu);
     }
 
     /// <summary>
@@ -119,6 +125,16 @@ public sealed class GameArt
     /// <summary>The digits 0 to 9, in that order.</summary>
     public IReadOnlyList<Sprite> Digits { get; }
     public Sprite Colon { get; private set; } = null!;
+
+    /// <summary>The words' glyphs, painted when first asked for.</summary>
+    public Lettering Lettering { get; }
+
+    // Feedback.
+    public Sprite HintBadge { get; private set; } = null!;
+    public Sprite Pointer { get; private set; } = null!;
+    public Sprite Ripple { get; private set; } = null!;
+    public Sprite Glow { get; private set; } = null!;
+    public Sprite Spark { get; private set; } = null!;
 
     // Screens.
     public Sprite Logo { get; private set; } = null!;

@@ -4,6 +4,7 @@ using Jumpboard.Engine.Pooling;
 using Jumpboard.Game.Content;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Widgets;
+using Jumpboard.Game.Words;
 
 namespace Jumpboard.Game.Screens;
 
@@ -28,6 +29,12 @@ public sealed class LevelSelect : Screen
 
     /// <summary>Shows the number of the page in view, counting from 1 (scene value; optional).</summary>
     public NumDisplay? _pageNumberDisplay;
+
+    /// <summary>Shows the range of level numbers on the page in view (scene value; optional).</summary>
+    public TextLine? _pageRangeLabel;
+
+    /// <summary>The sentences of the game; set in the scene.</summary>
+    public GameText text = GameText.English;
 
     private readonly Func<bool> _moveToNextPage, _moveToPrevPage;
 
@@ -250,5 +257,11 @@ public sealed class LevelSelect : Screen
         return holder;
     }
 
-    private void ShowPageNumber(int page) => _pageNumberDisplay?.SetNumber(page + 1);
+    private void ShowPageNumber(int page)
+    {
+        _pageNumberDisplay?.SetNumber(page + 1);
+        if (_pageRangeLabel is null) return;
+        int first = page * buttonsPerPage, last = Math.Min(first + buttonsPerPage, LevelManager.manager!.levelsData.Length) - 1;
+        _pageRangeLabel.SetText(last < first ? "" : text.PageRange(first + 1, last + 1));
+    }
 }

@@ -49,11 +49,11 @@ public static class ControlsBuilder
         level.clearSelectionTrap.focusable = false;
 
         // P again resumes, as a pause key does.
-        Bindings(play.pause).Bind(Key.Enter, play.pause.buttons[0]).Bind(Key.P, play.pause.buttons[0]);
-        Bindings(play.lose).Bind(Key.Z, play.lose.buttons[0]).Bind(Key.Backspace, play.lose.buttons[0])
-            .Bind(Key.R, play.lose.buttons[1]);
-        Bindings(play.win).Bind(Key.Enter, play.win.buttons[0]);
-        Bindings(play.gameComplete).Bind(Key.Enter, play.gameComplete.buttons[0]);
+        Bindings(play.pause).Bind(Key.Enter, play.pause._backButton).Bind(Key.P, play.pause._backButton);
+        Bindings(play.lose).Bind(Key.Z, play.lose._undoButton).Bind(Key.Backspace, play.lose._undoButton)
+            .Bind(Key.R, play.lose._restartButton);
+        Bindings(play.win).Bind(Key.Enter, play.win.nextLevelButton);
+        Bindings(play.gameComplete).Bind(Key.Enter, play.gameComplete.levelSelectButton);
     }
 
     /// <summary>The advert card stands over every screen: while it shows, the keys work on it, Enter closing it.</summary>

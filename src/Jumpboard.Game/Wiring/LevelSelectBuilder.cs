@@ -7,6 +7,7 @@ using Jumpboard.Game.Art;
 using Jumpboard.Game.Board;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Screens;
+using Jumpboard.Game.Words;
 
 namespace Jumpboard.Game.Wiring;
 
@@ -22,7 +23,7 @@ public static class LevelSelectBuilder
     /// <summary>Digit slots of a button: the largest level number has four digits.</summary>
     public const int digitSlots = 4;
 
-    public static LevelSelect Build(Scene scene, GameManager manager, GameArt art, ColorTheme theme, Vector2 viewSize)
+    public static LevelSelect Build(Scene scene, GameManager manager, GameArt art, ColorTheme theme, Vector2 viewSize, GameText text)
     {
         var layout = new LevelSelectLayout(viewSize);
         var obj = scene.CreateObject("Level Select Screen", active: false);
@@ -41,8 +42,10 @@ public static class LevelSelectBuilder
         SceneSprites.Add(scene, obj.transform, LogoName, art.Logo, layout.logo, Color.White, layout.logoScale);
         screen._prevPageButton = PageButton(scene, obj.transform, "Previous Page Button", art.PagePrevious, layout.prevButton, theme, screen.GoToPrevPage);
         screen._nextPageButton = PageButton(scene, obj.transform, "Next Page Button", art.PageNext, layout.nextButton, theme, screen.GoToNextPage);
-        screen._pageNumberDisplay = SceneSprites.Number(scene, obj.transform, "Page Number", layout.pageNumber, 0.45f, 3,
-            theme.disabledLevelBackground, 0.6f);
+        // The page's range of level numbers says where the player is among the pages.
+        screen.text = text;
+        screen._pageRangeLabel = LabelBuilder.Build(scene, obj.transform, "Page Range", art.Lettering, layout.pageNumber,
+            layout.rangeSize, theme.selectedMoveTileColor, 20);
         return screen;
     }
 

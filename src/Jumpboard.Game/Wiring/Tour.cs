@@ -55,7 +55,9 @@ public sealed class Tour(GameScene game)
 
         yield return new Stop(null, game.play.lose.Restart, LevelIdle);
         yield return new Stop("hint", level.Hint, () => LevelIdle() && level.moveHistory.Count == 1);
-        yield return new Stop("pause", level.Pause, () => current == game.play.pause && game.play.pause.IsIdle);
+        var pause = game.play.pause;
+        yield return new Stop(null, level.Pause, () => current == pause && pause.IsIdle);
+        yield return new Stop("pause", pause.SwitchAudio, () => pause.IsIdle && !game.manager.playerData.audioOn);
         yield return new Stop(null, game.play.pause.GoBack, LevelIdle);
         foreach (var stop in PlayToTheWin()) yield return stop;
         yield return new Stop("win", () => { }, () => current == game.play.win && game.play.win.IsIdle);

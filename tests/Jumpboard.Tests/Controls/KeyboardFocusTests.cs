@@ -131,12 +131,12 @@ public class KeyboardFocusTests
         var pause = play.host.game.play.pause;
         Assert.Same(pause, play.manager.currentScreen);
 
-        Key(play, Jumpboard.Engine.Input.Key.Tab);
-        Assert.Same(pause.buttons[0], Focus(play).focused);
-        foreach (var key in new[] { Jumpboard.Engine.Input.Key.Tab, Jumpboard.Engine.Input.Key.Left, Jumpboard.Engine.Input.Key.Down })
+        Button2D[] card = [pause._backButton, pause._levelSelectButton, pause._skipLevelButton, pause._audioButton];
+        foreach (var key in new[] { Jumpboard.Engine.Input.Key.Tab, Jumpboard.Engine.Input.Key.Tab, Jumpboard.Engine.Input.Key.Left,
+            Jumpboard.Engine.Input.Key.Down, Jumpboard.Engine.Input.Key.Right, Jumpboard.Engine.Input.Key.Up, Jumpboard.Engine.Input.Key.Tab })
         {
             Key(play, key);
-            Assert.Same(pause.buttons[0], Focus(play).focused); // the level's controls lie under the pause card
+            Assert.Contains(Focus(play).focused, card); // the level's controls lie under the pause card
         }
     }
 
