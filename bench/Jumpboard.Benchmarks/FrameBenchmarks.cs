@@ -5,7 +5,10 @@ using Jumpboard.Game.Wiring;
 
 namespace Jumpboard.Benchmarks;
 
-/// <summary>One frame of a level: the scene's tick and the host's draw list, which should allocate nothing.</summary>
+/// <summary>
+/// One frame of a level: the scene's tick (on the first level of a fresh record, so the lesson's hand moves),
+/// a frame of the win's glow and sparks, and the host's draw list; none should allocate.
+/// </summary>
 [MemoryDiagnoser]
 public class FrameBenchmarks
 {
@@ -26,6 +29,14 @@ public class FrameBenchmarks
 
     [Benchmark]
     public void IdleLevelTick() => _game.scene.Tick(Frame);
+
+    [Benchmark]
+    public void CelebrationTick()
+    {
+        var celebration = _game.play.level.celebration!;
+        if (!celebration.playing) celebration.Play(_game.play.level.board.fillLayout[0].transform.position);
+        _game.scene.Tick(Frame);
+    }
 
     [Benchmark]
     public int CollectDrawList()
