@@ -91,8 +91,8 @@ public sealed class HouseAdNetwork : Component, IAdNetwork
         _readyAt = scene.time.time + loadSeconds;
     }
 
-    // Frames are needed only while a card counts down or a result waits to be delivered.
-    protected override bool needsUpdate => _onResult is not null || _results.Count > 0;
+    // Frames are needed only while a card counts down or a result waits to be handed over.
+    protected override bool needsUpdate => (_onResult is not null && _remaining > 0) || _results.Count > 0;
 
     protected override void Update()
     {

@@ -48,7 +48,7 @@ public sealed partial class GameManager : Component
                 if (manager == this) manager = null;
             };
         }
-        SetCamera();
+        FitCamera();
         AwakeSubsystems();
         _screens = [emptyStartScreen];
     }
@@ -76,7 +76,8 @@ public sealed partial class GameManager : Component
         }
     }
 
-    private void SetCamera()
+    /// <summary>Fits the camera to the display and places the screen markers around the view (again after a reshape).</summary>
+    public void FitCamera()
     {
         var cam = scene.mainCamera ?? throw new InvalidOperationException("The scene has no main camera.");
         var fitter = cam.GetComponent<CameraFitWidth>()

@@ -38,6 +38,7 @@ public sealed partial class Level
         if (_hintBadgeGraphic is not null) SetAlpha(_hintBadgeGraphic, 1);
 
         bool advert = h == 0 && adManager.IsAdReady;
+        SetAlpha(_hintNoNetGraphic, h == 0 && !adManager.IsAdsInitialized ? 1 : 0);
         _hintWithAdCollider.enabled = advert;
         _hintWithoutAdCollider.enabled = !advert;
 

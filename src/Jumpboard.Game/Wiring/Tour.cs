@@ -55,7 +55,9 @@ public sealed class Tour(GameScene game)
 
         yield return new Stop(null, game.play.lose.Restart, LevelIdle);
         yield return new Stop("hint", level.Hint, () => LevelIdle() && level.moveHistory.Count == 1);
-        yield return new Stop("pause", level.Pause, () => current == game.play.pause && game.play.pause.IsIdle);
+        var pause = game.play.pause;
+        yield return new Stop(null, level.Pause, () => current == pause && pause.IsIdle);
+        yield return new Stop("pause", pause.SwitchAudio, () => pause.IsIdle && !game.manager.playerData.audioOn);
         yield return new Stop(null, game.play.pause.GoBack, LevelIdle);
         foreach (var stop in PlayToTheWin()) yield return stop;
         yield return new Stop("win", () => { }, () => current == game.play.win && game.play.win.IsIdle);
@@ -91,7 +93,7 @@ public sealed class Tour(GameScene game)
         while (!level.levelWon)
         {
             int node = level.solutionHistory.Count == 0 ? LevelObject.rootId : level.solutionHistory[^1];
-            int moveId = level.currentLevel.GetChildMovesOfParent(node)[0];
+            int moveId = level.solutionTree.ChildMove(node, 0);
             var move = level.board.moves.list[moveId];
             foreach (var stop in Play(move, () => level.levelWon)) yield return stop;
         }
@@ -107,9 +109,8 @@ public sealed class Tour(GameScene game)
 
     private Move OffSolutionMove()
     {
-        var winning = level.currentLevel.GetChildMovesOfParent(LevelObject.rootId);
         var moves = level.board.moves;
-        return level.possibleStarts.First(m => !winning.Contains(moves.GetMoveID(m)));
+        return level.possibleStarts.First(m => level.solutionTree.ChildPlaying(LevelObject.rootId, moves.GetMoveID(m)) == -1);
     }
 
     /// <summary>The first level from <paramref name="from"/> on whose first position offers a move that cannot win.</summary>
@@ -126,7 +127,7 @@ public sealed class Tour(GameScene game)
                     && l[m.end] is not (MadeBoard.layoutCommon or MadeBoard.layoutUnique))
                     legal++;
             }
-            if (legal > record.GetChildMovesOfParent(LevelObject.rootId).Count) return i;
+            if (legal > record.OpenTree().ChildCount(LevelObject.rootId)) return i;
         }
         throw new InvalidOperationException("No level offers a losing first move.");
     }

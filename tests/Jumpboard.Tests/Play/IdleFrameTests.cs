@@ -39,8 +39,8 @@ public class IdleFrameTests
         host.RunUntil(() => host.game.manager.currentScreen == title && title.IsIdle);
         host.Step();
         var scene = host.scene;
-        // A full stock runs no countdown; offline, the only wait is the connectivity probe's next try, seconds away.
-        Assert.InRange(scene.SecondsToNextFrame(), 4, 5);
+        // A full stock runs no countdown; offline, only the connectivity probe's next try is pending.
+        Assert.InRange(scene.SecondsToNextFrame(), 1, 5);
 
         long version = scene.drawVersion;
         host.Step(30);

@@ -89,6 +89,7 @@ internal sealed class PlayScene : IDisposable
         public int hintAdsShown, skipAdsShown;
 
         public bool IsAdReady => ready;
+        public bool IsAdsInitialized => true;
         public void ShowHintAd() => hintAdsShown++;
         public void ShowSkipAd() => skipAdsShown++;
     }

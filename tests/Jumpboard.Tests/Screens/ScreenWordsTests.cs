@@ -94,7 +94,7 @@ public class ScreenWordsTests
         play.Tap(start);
         play.host.Click(play.Tile(end).gameObject);
         play.host.RunUntil(() => play.manager.currentScreen == play.host.game.play.win && play.host.game.play.win.IsIdle);
-        play.host.game.play.win.NextLevel();
+        play.host.Click(play.host.game.play.win.nextLevelButton.gameObject);
         play.host.RunUntil(() => play.manager.currentScreen == play.level && play.level.IsIdle);
         Assert.Equal(4, play.catalogue.selectedLevel);
         Assert.Equal("Level 5", Shown(play));

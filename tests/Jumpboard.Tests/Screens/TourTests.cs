@@ -23,7 +23,7 @@ public class TourTests
             "game-complete"], pictured);
         // From the end of the game the player gets back to the level select, and from it into a level again.
         var complete = host.game.play.gameComplete;
-        host.Click(complete.buttons[0].gameObject);
+        host.Click(complete.levelSelectButton.gameObject);
         var select = host.game.levelSelect;
         host.RunUntil(() => host.game.manager.currentScreen == select && select.IsIdle);
         var buttons = new List<Game.Screens.LevelButton>();
