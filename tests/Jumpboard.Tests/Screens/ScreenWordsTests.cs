@@ -103,11 +103,12 @@ public class ScreenWordsTests
     [Fact]
     public void A_skip_shows_the_number_of_the_level_skipped_to()
     {
-        // Level 3 was skipped before, so skipping it again is free and needs no advert.
+        // Level 3 was skipped before, so skipping it again from the pause card is free and needs no advert.
         using var play = new PlayScene(index: 2, advertReady: null,
             states: new() { [0] = SavedState.Win, [1] = SavedState.Win, [2] = SavedState.Skip, [3] = SavedState.Idle });
         Assert.Equal("Level 3", Shown(play));
-        play.manager.adManager.ShowSkipAd();
+        play.Press(play.level.pauseButton.gameObject);
+        play.host.Click(play.host.game.play.pause._skipWithoutAdCollider.gameObject);
         play.host.RunUntil(() => play.manager.currentScreen == play.level && play.level.IsIdle && play.catalogue.selectedLevel == 3);
         Assert.Equal("Level 4", Shown(play));
     }
