@@ -26,7 +26,7 @@ internal static unsafe class WindowHost
         bool remember = options.frames is null && options.window is null;
         var saved = remember ? settings.Load() : null;
         var rect = Placement(options, saved);
-        var design = options.frames is null ? DesignSize.For(rect.width, rect.height) : DesignSize.Portrait;
+        var design = DesignSize.For(rect.width, rect.height);
 
         // The scene is built on another thread while this one opens the window; neither touches the other's part.
         float largest = Displays.LargestScale(rect, design.width, design.height);
@@ -50,7 +50,7 @@ internal static unsafe class WindowHost
         window.SetIcon(GameArt.Cached(SceneOptions(options, design, largest).pixelsPerUnit).Logo);
         window.UploadSprites(scene);
         window.StartSound();
-        using (new QuitOnSignal()) new Loop(window, scene, options, Displays.RefreshInterval(rect)).Run();
+        using (new QuitOnSignal()) new Loop(window, game, options, Displays.RefreshInterval(rect)).Run();
 
         if (remember) settings.Save(new WindowSettings(window.windowedRect.x, window.windowedRect.y,
             window.windowedRect.width, window.windowedRect.height, window.fullScreen));
@@ -89,8 +89,9 @@ internal static unsafe class WindowHost
     }
 
     /// <summary>One run of the event, tick and draw loop.</summary>
-    private sealed class Loop(GameWindow window, Scene scene, DesktopOptions options, double refreshInterval)
+    private sealed class Loop(GameWindow window, GameScene game, DesktopOptions options, double refreshInterval)
     {
+        private readonly Scene scene = game.scene;
         private readonly Stopwatch _clock = Stopwatch.StartNew();
         private bool _quit;
         private bool _dirty = true;
@@ -150,6 +151,14 @@ internal static unsafe class WindowHost
             while (SDL_PollEvent(&e)) Handle(e);
         }
 
+        // Across the square the game takes the layout of the window's new shape; within a shape it letterboxes.
+        private void Reshape()
+        {
+            var (w, h) = window.size;
+            var design = DesignSize.For(w, h);
+            if (design != (scene.display.width, scene.display.height)) game.Reshape(design.width, design.height);
+        }
+
         private void Handle(in SDL_Event e)
         {
             switch (EventRouter.Route(e, scene, window.ViewOf(scene), window.pixelsPerPoint))
@@ -165,6 +174,7 @@ internal static unsafe class WindowHost
                     break;
                 case WindowSignal.Resized:
                     window.NoteWindowMoved();
+                    Reshape();
                     _dirty = true;
                     break;
                 case WindowSignal.Moved:

@@ -106,8 +106,8 @@ public sealed partial class Level
         FadeOut(RequireHighlight(_hintAdDirectionGraphic));
         FadeOut(RequireHighlight(_hintAdGraphic));
         FadeOut(RequireHighlight(_hintDigitGraphic));
-        if (_hintBadgeGraphic is not null) FadeOut(RequireHighlight(_hintBadgeGraphic));
         FadeOut(RequireHighlight(_hintNoNetGraphic));
+        if (_hintBadgeGraphic is not null) FadeOut(RequireHighlight(_hintBadgeGraphic));
         foreach (var graphic in _hintTimer) FadeOut(RequireHighlight(graphic));
         foreach (var graphic in _adTimer) FadeOut(RequireHighlight(graphic));
         Celebrate();

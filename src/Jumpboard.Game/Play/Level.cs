@@ -61,11 +61,11 @@ public sealed partial class Level : Screen
     public SpriteRenderer _hintAdDirectionGraphic = null!;
     public SpriteRenderer _hintDigitGraphic = null!;
 
-    /// <summary>The badge behind the hint count; it shows and fades with the digit.</summary>
-    public SpriteRenderer? _hintBadgeGraphic;
-
     /// <summary>The no-connection sign: shown in the badge's place while no hint is left and adverts cannot be reached.</summary>
     public SpriteRenderer _hintNoNetGraphic = null!;
+
+    /// <summary>The badge behind the hint count; it shows and fades with the digit.</summary>
+    public SpriteRenderer? _hintBadgeGraphic;
     public SpriteRenderer[] _hintTimer = [];
     public SpriteRenderer[] _adTimer = [];
     public Collider2D _hintWithoutAdCollider = null!;

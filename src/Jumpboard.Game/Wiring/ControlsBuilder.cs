@@ -29,10 +29,17 @@ public static class ControlsBuilder
         return new Built(focus, hover);
     }
 
-    /// <summary>The level's letters (Ctrl+Z undoes as Z does) and the main actions of the screens around it.</summary>
-    public static void BindKeys(StartScreen title, LevelBuilder.Built play)
+    /// <summary>The level's letters (Ctrl+Z undoes as Z does), the level select's page keys and wheel, and the main actions of the screens around them.</summary>
+    public static void BindKeys(StartScreen title, LevelSelect levelSelect, LevelBuilder.Built play)
     {
         Bindings(title).Bind(Key.Enter, title.playButton);
+
+        // Left and Right turn the page here rather than move the focus; Up, Down and Tab still move it.
+        var pages = Bindings(levelSelect)
+            .Bind(Key.Left, levelSelect._prevPageButton).Bind(Key.PageUp, levelSelect._prevPageButton)
+            .Bind(Key.Right, levelSelect._nextPageButton).Bind(Key.PageDown, levelSelect._nextPageButton);
+        pages.wheelAway = levelSelect._prevPageButton;
+        pages.wheelToward = levelSelect._nextPageButton;
 
         var level = play.level;
         Bindings(level)

@@ -147,7 +147,7 @@ public sealed class GameScene
         }
 
         var controls = ControlsBuilder.Build(scene, art);
-        ControlsBuilder.BindKeys(title, play);
+        ControlsBuilder.BindKeys(title, levelSelect, play);
         if (ads.network is HouseAdNetwork house) ControlsBuilder.BindAdvert(controls, house);
 
         scene.Load();
@@ -167,7 +167,9 @@ public sealed class GameScene
         scene.display.height = displayHeight;
         manager.FitCamera();
         _backdrop.Fit();
-        LevelBuilder.Relayout(play, ViewSize(displayWidth, displayHeight));
+        var viewSize = ViewSize(displayWidth, displayHeight);
+        LevelBuilder.Relayout(play, viewSize);
+        LevelSelectBuilder.Relayout(levelSelect, viewSize);
     }
 
     // One soft glow behind every screen, stretched to the view once the camera is fitted.

@@ -39,7 +39,7 @@ public static class LevelSelectBuilder
         screen._prevPageMarker = SceneSprites.Marker(scene, obj.transform, "Previous Page Marker", layout.page - new Vector3(viewSize.X, 0, 0));
         screen._nextPageMarker = SceneSprites.Marker(scene, obj.transform, "Next Page Marker", layout.page + new Vector3(viewSize.X, 0, 0));
 
-        SceneSprites.Add(scene, obj.transform, "Logo", art.Logo, layout.logo, Color.White, layout.logoScale);
+        SceneSprites.Add(scene, obj.transform, LogoName, art.Logo, layout.logo, Color.White, layout.logoScale);
         screen._prevPageButton = PageButton(scene, obj.transform, "Previous Page Button", art.PagePrevious, layout.prevButton, theme, screen.GoToPrevPage);
         screen._nextPageButton = PageButton(scene, obj.transform, "Next Page Button", art.PageNext, layout.nextButton, theme, screen.GoToNextPage);
         // The page's range of level numbers says where the player is among the pages.
@@ -48,6 +48,34 @@ public static class LevelSelectBuilder
             layout.rangeSize, theme.selectedMoveTileColor, 20);
         return screen;
     }
+
+    /// <summary>Moves the level select's parts to where the layout of a view of this size puts them, and regrids its pages.</summary>
+    public static void Relayout(LevelSelect screen, Vector2 viewSize)
+    {
+        var layout = new LevelSelectLayout(viewSize);
+        screen._currentPageMarker.localPosition = layout.page;
+        screen._prevPageMarker.localPosition = layout.page - new Vector3(viewSize.X, 0, 0);
+        screen._nextPageMarker.localPosition = layout.page + new Vector3(viewSize.X, 0, 0);
+        screen._prevPageButton.transform.localPosition = layout.prevButton;
+        screen._nextPageButton.transform.localPosition = layout.nextButton;
+        if (screen._pageNumberDisplay is { } number) number.transform.localPosition = layout.pageNumber;
+        if (screen._pageRangeLabel is { } range)
+        {
+            range.transform.localPosition = layout.pageNumber;
+            range.transform.localScale = new Vector3(layout.rangeSize, layout.rangeSize, 1);
+        }
+        var t = screen.transform;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var child = t.GetChild(i);
+            if (child.gameObject.name != LogoName) continue;
+            child.localPosition = layout.logo;
+            child.localScale = new Vector3(layout.logoScale, layout.logoScale, 1);
+        }
+        screen.Regrid(layout.rows, layout.cols, layout.buttonOffset);
+    }
+
+    private const string LogoName = "Logo";
 
     private static Button2D PageButton(Scene scene, Transform parent, string name, Sprite sprite, Vector3 position, ColorTheme theme,
         Action onClick)

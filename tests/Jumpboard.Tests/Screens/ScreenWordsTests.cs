@@ -1,4 +1,5 @@
 using Jumpboard.Game.Content;
+using Jumpboard.Game.Widgets;
 using Jumpboard.Game.Wiring;
 using Jumpboard.Game.Words;
 using Jumpboard.Tests.Play;
@@ -72,6 +73,31 @@ public class ScreenWordsTests
         menus.Press(menus.levelSelect._prevPageButton);
         Assert.Equal(last, range.text);
         Assert.Equal(menus.levelSelect.totalPages, menus.levelSelect.currentPage);
+    }
+
+    [Fact]
+    public void A_window_turned_landscape_gives_the_range_of_its_own_grid_and_moves_the_level_number_to_the_left_edge()
+    {
+        using var menus = new MenuScene();
+        menus.OpenLevelSelect();
+        var range = menus.levelSelect._pageRangeLabel!;
+        Assert.Equal("Levels 1\u201320", range.text);
+        menus.host.game.Reshape(1280, 720);
+        menus.Settle();
+        Assert.Equal("Levels 1\u201318", range.text);
+        Assert.Equal(new LevelSelectLayout(GameScene.ViewSize(1280, 720)).pageNumber, range.transform.localPosition);
+
+        menus.PlayFromLevelSelect(0);
+        var label = menus.level.levelLabel!;
+        Assert.Equal(TextLine.Alignment.Left, label.alignment);
+        float viewLeft = -GameScene.ViewSize(1280, 720).X / 2;
+        var first = label.slots[0].transform.position.X - label.lettering['L'].inkWidth * label.transform.lossyScale.X / 2;
+        Assert.InRange(first, viewLeft, viewLeft + 0.5f);
+        menus.host.game.Reshape(540, 960);
+        Assert.Equal(TextLine.Alignment.Centre, label.alignment);
+        // Centred on the view again: the line starts half its width left of its origin, which is at the middle.
+        Assert.Equal(0, label.transform.position.X, 3);
+        Assert.Equal(-label.width / 2, label.slots[0].transform.localPosition.X - label.lettering['L'].inkWidth / 2, 3);
     }
 
     private static string Shown(PlayScene play) => play.level.levelLabel!.text;
