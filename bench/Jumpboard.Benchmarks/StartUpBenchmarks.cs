@@ -24,4 +24,13 @@ public class ArtBenchmarks
 
     [Benchmark]
     public GameArt PaintArt() => GameArt.Paint(pixelsPerUnit);
+
+    /// <summary>The glyphs of every sentence of the game, as the scene paints them at start-up.</summary>
+    [Benchmark]
+    public Lettering PaintLettering()
+    {
+        var lettering = new Lettering(pixelsPerUnit);
+        lettering.Prepare(Jumpboard.Game.Words.GameText.English.Characters());
+        return lettering;
+    }
 }

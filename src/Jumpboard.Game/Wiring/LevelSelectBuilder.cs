@@ -59,6 +59,11 @@ public static class LevelSelectBuilder
         screen._prevPageButton.transform.localPosition = layout.prevButton;
         screen._nextPageButton.transform.localPosition = layout.nextButton;
         if (screen._pageNumberDisplay is { } number) number.transform.localPosition = layout.pageNumber;
+        if (screen._pageRangeLabel is { } range)
+        {
+            range.transform.localPosition = layout.pageNumber;
+            range.transform.localScale = new Vector3(layout.rangeSize, layout.rangeSize, 1);
+        }
         var t = screen.transform;
         for (int i = 0; i < t.childCount; i++)
         {
