@@ -48,6 +48,7 @@ public sealed class GameArt
             () => NoConnection = ControlArt.NoConnection(ppu),
             () => Close = ControlArt.Close(ppu),
             () => FocusRing = ControlArt.FocusRing(ppu),
+            () => FocusFrame = ControlArt.FocusFrame(ppu),
             () => Colon = TextArt.Colon(ppu),
             () => HintBadge = FeedbackArt.HintBadge(ppu),
             () => Pointer = FeedbackArt.Pointer(ppu),
@@ -115,6 +116,9 @@ public sealed class GameArt
 
     /// <summary>The ring around the control that the keyboard presses; its centre line has a radius of <see cref="FocusRingRadius"/>.</summary>
     public Sprite FocusRing { get; private set; } = null!;
+
+    /// <summary>The focus around a square control: a rounded square whose centre line is twice <see cref="FocusRingRadius"/> wide.</summary>
+    public Sprite FocusFrame { get; private set; } = null!;
     public const float FocusRingRadius = ControlArt.FocusRingRadius;
 
     // Numbers.

@@ -94,6 +94,7 @@ public static class LevelSelectBuilder
         obj.transform.localScale = new Vector3(scale, scale, 1);
         obj.AddComponent<BoxCollider2D>().size = new Vector2(BoardArt.LevelButtonSize, BoardArt.LevelButtonSize);
         var button = obj.AddComponent<LevelButton>();
+        button.squareFocus = true;
         button.onClick.AddListener(button.LoadLevel);
         button._background = SceneSprites.Add(scene, obj.transform, "Background", art.LevelButtonOuter, Vector3.Zero, Color.White);
         button._fillBackground = SceneSprites.Add(scene, obj.transform, "Fill", art.LevelButtonFill, new Vector3(0, 0, -0.05f), Color.White);
