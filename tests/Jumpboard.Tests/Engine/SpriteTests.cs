@@ -19,16 +19,16 @@ public class SpriteTests
     }
 
     [Fact]
-    public void A_deferred_sprite_waits_for_its_painting_and_then_is_that_sprite()
+    public async Task A_deferred_sprite_waits_for_its_painting_and_then_is_that_sprite()
     {
         var painting = new TaskCompletionSource<Sprite>();
         var later = Sprite.Deferred(painting.Task);
         Assert.False(later.isPainted);
 
         var read = Task.Run(() => (later.PixelWidth, later.Width, later.Name));
-        Assert.False(read.Wait(50)); // reading its size waits for the painting
+        Assert.NotSame(read, await Task.WhenAny(read, Task.Delay(50))); // reading its size waits for the painting
         painting.SetResult(new Sprite("tile", 2, 1, [9, 8, 7, 6, 5, 4, 3, 2], 0.5f, 0.25f));
-        Assert.Equal((2, 0.5f, "tile"), read.Result);
+        Assert.Equal((2, 0.5f, "tile"), await read);
         Assert.True(later.isPainted);
         Assert.Equal([9, 8, 7, 6, 5, 4, 3, 2], later.Rgba);
     }
