@@ -11,8 +11,9 @@ internal sealed record DesktopOptions
     public int? seed { get; init; }
     public int? level { get; init; }
     public string theme { get; init; } = "default";
-    public int width { get; init; } = 540;
-    public int height { get; init; } = 960;
+
+    /// <summary>The window's size in points when the command line gives one.</summary>
+    public (int width, int height)? window { get; init; }
     public AdNetworkKind ads { get; init; } = AdNetworkKind.House;
     public Uri? probeUrl { get; init; }
 

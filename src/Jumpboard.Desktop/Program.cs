@@ -9,7 +9,7 @@ var frames = new Option<int?>("--frames") { Description = "Run this many frames 
 var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame to this PNG file before exiting." };
 var seed = new Option<int?>("--seed") { Description = "Seed of the random source, to replay a run." };
 
-var level = new Option<int?>("--level") { Description = "Start straight in the level of this number (1 is the first)." };
+var level = new Option<int?>("--level") { Description = "Start straight in the level of this number (1 is the first), through its loading screen; the level must be open." };
 level.Validators.Add(r => { if (r.GetValueOrDefault<int?>() < 1) r.AddError("--level counts from 1."); });
 
 var theme = new Option<string>("--theme") { Description = "Colour theme: " + string.Join(", ", ColorThemes.Names) + ".", DefaultValueFactory = _ => ColorThemes.DefaultName };
@@ -24,7 +24,13 @@ probeUrl.Validators.Add(r =>
 });
 var tour = new Option<string?>("--tour") { Description = "Walk through every screen in portrait and landscape, writing one PNG per screen into this folder." };
 
-var root = new RootCommand("Jumpboard: a jump puzzle.") { dataDir, frames, screenshot, seed, level, theme, ads, probeUrl, tour };
+var window = new Option<string?>("--window") { Description = "Open the window at this size in points, as WIDTHxHEIGHT (for example 1280x720)." };
+window.Validators.Add(r =>
+{
+    if (r.GetValueOrDefault<string?>() is string text && WindowSizeOption.Parse(text, out string? error) is null) r.AddError(error!);
+});
+
+var root = new RootCommand("Jumpboard: a jump puzzle.") { dataDir, frames, screenshot, seed, level, theme, ads, probeUrl, tour, window };
 root.SetAction(parsed =>
 {
     var options = new DesktopOptions
@@ -35,6 +41,7 @@ root.SetAction(parsed =>
         seed = parsed.GetValue(seed),
         level = parsed.GetValue(level) - 1,
         theme = parsed.GetValue(theme)!,
+        window = parsed.GetValue(window) is string size ? WindowSizeOption.Parse(size, out _) : null,
         ads = parsed.GetValue(ads) == "off" ? AdNetworkKind.Off : AdNetworkKind.House,
         probeUrl = parsed.GetValue(probeUrl) is string text ? DesktopOptions.ProbeAddress(text) : null,
     };
@@ -44,4 +51,11 @@ root.SetAction(parsed =>
     var platform = new DesktopPlatform(folder, options.seed ?? Environment.TickCount, network);
     return WindowHost.Run(options, platform);
 });
-return root.Parse(args).Invoke();
+var parsedArgs = root.Parse(args);
+if (parsedArgs.Errors.Count > 0)
+{
+    // A mistake on the command line: one line each on standard error and the usage exit code, no help dump.
+    foreach (var error in parsedArgs.Errors) Console.Error.WriteLine(error.Message);
+    return 2;
+}
+return parsedArgs.Invoke();

@@ -120,6 +120,7 @@ public sealed class Scene
         audio.Advance(time.deltaTime);
 
         input.Latch();
+        clicksDelivered = _clicks.Count;
         for (int i = 0; i < _clicks.Count; i++) DeliverClick(_clicks[i]);
         _clicks.Clear();
 
@@ -151,11 +152,14 @@ public sealed class Scene
     /// <summary>A component may have its first frame ahead: the next frame must run.</summary>
     internal void MarkStartPending() => _startsPending = true;
 
+    /// <summary>Pointer clicks delivered in the input step of the last frame.</summary>
+    public int clicksDelivered { get; private set; }
+
     /// <summary>
-    /// Gives the click to the front-most enabled collider of an active object under the point (smallest z;
-    /// among equals, the one made last, which is drawn on top). Returns the object clicked, if any.
+    /// The collider a click on this point would reach: the front-most enabled collider of an active object
+    /// under it (smallest z; among equals, the one made last, which is drawn on top).
     /// </summary>
-    public GameObject? DeliverClick(Vector2 world)
+    public Collider2D? ColliderAt(Vector2 world)
     {
         Collider2D? hit = null;
         float hitZ = float.PositiveInfinity;
@@ -169,6 +173,13 @@ public sealed class Scene
                 hitZ = z;
             }
         }
+        return hit;
+    }
+
+    /// <summary>Gives the click to the collider <see cref="ColliderAt"/> finds. Returns the object clicked, if any.</summary>
+    public GameObject? DeliverClick(Vector2 world)
+    {
+        var hit = ColliderAt(world);
         if (hit is null) return null;
 
         _handlers.Clear();

@@ -47,6 +47,7 @@ public sealed class GameArt
         AdArrow = Later(() => ControlArt.AdArrow(ppu));
         NoConnection = Later(() => ControlArt.NoConnection(ppu));
         Close = Later(() => ControlArt.Close(ppu));
+        FocusRing = Later(() => ControlArt.FocusRing(ppu));
         Colon = Later(() => TextArt.Colon(ppu));
         Overlay = Later(BackdropArt.Overlay);
         Digits = [.. Enumerable.Range(0, 10).Select(d => Later(() => TextArt.Digit(ppu, d)))];
@@ -104,6 +105,10 @@ public sealed class GameArt
     public Sprite AdArrow { get; private set; } = null!;
     public Sprite NoConnection { get; private set; } = null!;
     public Sprite Close { get; private set; } = null!;
+
+    /// <summary>The ring around the control that the keyboard presses; its centre line has a radius of <see cref="FocusRingRadius"/>.</summary>
+    public Sprite FocusRing { get; private set; } = null!;
+    public const float FocusRingRadius = ControlArt.FocusRingRadius;
 
     // Numbers.
     /// <summary>The digits 0 to 9, in that order.</summary>

@@ -18,6 +18,7 @@ public sealed partial class Level
         if (!GameManager.manager!.playerData.UseHint())
         {
             if (adManager.IsAdReady) adManager.ShowHintAd();
+            else if (!adManager.IsAdsInitialized) ShowNoNet();
             return;
         }
 
@@ -62,6 +63,14 @@ public sealed partial class Level
         SetState(State.Action);
     }
 
+    // No hint and no way to earn one: the no-connection sign blinks to say why nothing happens. A blink still
+    // running is not restarted.
+    private void ShowNoNet()
+    {
+        AddAnimation(RequireHighlight(_hintNoNetGraphic).steps.Blink, false, false);
+        SetState(State.Action);
+    }
+
     /// <summary>Records a move in both histories: its node below the last position, or off the solution.</summary>
     private void AddMoveToHistory(int moveId)
     {
@@ -96,6 +105,7 @@ public sealed partial class Level
         FadeOut(RequireHighlight(_hintAdDirectionGraphic));
         FadeOut(RequireHighlight(_hintAdGraphic));
         FadeOut(RequireHighlight(_hintDigitGraphic));
+        FadeOut(RequireHighlight(_hintNoNetGraphic));
         foreach (var graphic in _hintTimer) FadeOut(RequireHighlight(graphic));
         foreach (var graphic in _adTimer) FadeOut(RequireHighlight(graphic));
         _levelWon = true;

@@ -60,6 +60,9 @@ public sealed partial class Level : Screen
     public SpriteRenderer _hintAdGraphic = null!;
     public SpriteRenderer _hintAdDirectionGraphic = null!;
     public SpriteRenderer _hintDigitGraphic = null!;
+
+    /// <summary>The no-connection sign: shown in the badge's place while no hint is left and adverts cannot be reached.</summary>
+    public SpriteRenderer _hintNoNetGraphic = null!;
     public SpriteRenderer[] _hintTimer = [];
     public SpriteRenderer[] _adTimer = [];
     public Collider2D _hintWithoutAdCollider = null!;

@@ -20,9 +20,6 @@ namespace Jumpboard.Game.Wiring;
 /// </summary>
 public static class LevelBuilder
 {
-    /// <summary>Depth of the screens that come in over the level: nearer than its pieces, so they catch every click.</summary>
-    public const float overlayDepth = -2;
-
     /// <summary>Depth of the selection-cancel area: behind the tiles, so a tap on an active tile reaches the tile.</summary>
     public const float trapDepth = 1;
 
@@ -33,7 +30,7 @@ public static class LevelBuilder
 
     /// <summary>Everything the builder needs besides the scene: art, sounds, the theme and the records in play order.</summary>
     public sealed record Inputs(GameArt art, GameSounds sounds, ColorTheme theme, IReadOnlyList<LevelObject> records,
-        float minLoadWait, Vector2 viewSize);
+        float minLoadWait, Vector2 viewSize, LevelSelect levelSelect);
 
     public static Built Build(Scene scene, GameManager manager, Inputs inputs)
     {
@@ -42,7 +39,7 @@ public static class LevelBuilder
         var layout = new LevelLayout(inputs.viewSize);
 
         var level = scene.CreateObject("Level Screen", active: false).AddComponent<Level>();
-        UseIdleEffect(level);
+        SceneSprites.UseIdleEffect(level);
         var board = BoardBuilder.Build(scene, level.transform,
             new BoardBuilder.Sprites(art.Tile, art.CommonPiece, art.UniquePiece, art.PieceShadow), theme);
         manager.commonPiece = board.commonPiece;
@@ -68,48 +65,36 @@ public static class LevelBuilder
         catalogue._levelsData = LevelManager.EntriesFor(inputs.records);
 
         var load = scene.CreateObject("Loading Screen", active: false).AddComponent<LevelLoad>();
-        UseIdleEffect(load);
+        SceneSprites.UseIdleEffect(load);
         load.minLoadWait = inputs.minLoadWait;
-        load.levelNumberDisplay = LevelNumber(scene, load.transform, theme);
+        // Four slots: the catalogue has fewer than ten thousand levels.
+        load._levelNumDisplay = SceneSprites.Number(scene, load.transform, "Level Number", Vector3.Zero, 1.4f, 4, theme.selectedMoveTileColor);
         load.level = level;
         catalogue._loadScreen = load;
         level._loadScreen = load;
 
-        var pause = Overlay<PauseScreen>(scene, "Pause Screen", art);
-        Card(scene, pause.transform, art, theme, 0.65f);
-        pause._levelScreen = level;
-        pause.buttons = [OverlayButton(scene, pause, "Resume Button", art.Play, new Vector3(0, 0, 0), pause.GoBack)];
+        var levelSelect = inputs.levelSelect;
+        var pause = PauseBuilder.Build(scene, manager, art, theme, level, levelSelect);
         level._pauseScreen = pause;
-
-        var lose = Overlay<LoseScreen>(scene, "Lose Screen", art);
-        EnterSound(lose, inputs.sounds.Lose);
-        Card(scene, lose.transform, art, theme, 0.75f);
-        lose._levelScreen = level;
-        lose._loadLevelScreen = load;
-        lose.buttons =
-        [
-            OverlayButton(scene, lose, "Undo Button", art.Undo, new Vector3(-0.8f, 0, 0), lose.Undo),
-            OverlayButton(scene, lose, "Restart Button", art.Restart, new Vector3(0.8f, 0, 0), lose.Restart),
-        ];
+        var lose = LoseBuilder.Build(scene, art, inputs.sounds, theme, level, load, levelSelect);
         level.loseScreen = lose;
-
-        var win = Overlay<WinScreen>(scene, "Win Screen", art);
-        EnterSound(win, inputs.sounds.Win);
-        Card(scene, win.transform, art, theme, 0.8f);
-        Medal(scene, win.transform, art, theme, new Vector3(0, 0.55f, -0.1f), 1.3f);
-        win.buttons = [OverlayButton(scene, win, "Next Level Button", art.NextLevel, new Vector3(0, -0.75f, 0), win.NextLevel)];
+        var win = WinBuilder.BuildWin(scene, art, inputs.sounds, theme, load, levelSelect, inputs.viewSize);
         level.winScreen = win;
-
-        var complete = Overlay<GameCompleteScreen>(scene, "Game Complete Screen", art);
-        EnterSound(complete, inputs.sounds.GameComplete);
-        var logo = scene.CreateObject("Logo", complete.transform);
-        logo.transform.localPosition = new Vector3(0, 1.4f, -0.1f);
-        logo.AddComponent<SpriteRenderer>().sprite = art.Logo;
-        Medal(scene, complete.transform, art, theme, new Vector3(0, -0.5f, -0.1f), 1.6f);
-        complete.buttons = [OverlayButton(scene, complete, "Title Button", art.LevelSelect, new Vector3(0, -2.1f, 0), complete.GoToTitle)];
+        var complete = WinBuilder.BuildGameComplete(scene, art, inputs.sounds, theme, levelSelect, inputs.viewSize);
         level._gameCompleteScreen = complete;
 
         return new Built(level, load, catalogue, pause, lose, win, complete);
+    }
+
+    /// <summary>Moves the level's controls to where the layout of a view of this size puts them.</summary>
+    public static void Relayout(Built built, Vector2 viewSize)
+    {
+        var layout = new LevelLayout(viewSize);
+        var level = built.level;
+        level.pauseButton.transform.localPosition = layout.pause;
+        level.hintButton.transform.localPosition = layout.hint;
+        level.undoButton.transform.localPosition = layout.undo;
+        level.restartButton.transform.localPosition = layout.restart;
     }
 
     // The digit, the advert badge with its direction graphic, both countdown groups and both click areas.
@@ -122,6 +107,7 @@ public static class LevelBuilder
 
         level._hintDigitGraphic = Graphic(scene, hint, "Hint Digit", art.Digits[0], new Vector3(0.35f, 0.35f, -0.1f), 0.5f);
         level._hintAdGraphic = Graphic(scene, hint, "Hint Ad Badge", art.AdBadge, new Vector3(-0.35f, 0.35f, -0.1f), 0.5f);
+        level._hintNoNetGraphic = Graphic(scene, hint, "Hint No Connection", art.NoConnection, new Vector3(-0.35f, 0.35f, -0.1f), 0.6f);
         level._hintAdDirectionGraphic = Graphic(scene, hint, "Hint Direction", art.AdArrow, new Vector3(-0.62f, -0.75f, -0.1f), 0.6f);
         level._hintTimer = CountdownGroup(scene, hint, "Hint Countdown", art, out var hintCounter);
         level._adTimer = CountdownGroup(scene, hint, "Ad Countdown", art, out var adCounter);
@@ -153,21 +139,6 @@ public static class LevelBuilder
         return [minutes, colon, tens, units];
     }
 
-    // Four slots: the catalogue has fewer than ten thousand levels.
-    private static NumDisplay LevelNumber(Scene scene, Transform parent, ColorTheme theme)
-    {
-        var obj = scene.CreateObject("Level Number", parent);
-        obj.transform.localScale = new Vector3(1.4f, 1.4f, 1);
-        var display = obj.AddComponent<NumDisplay>();
-        display.digitSpacing = 0.62f;
-        display._digits = [.. Enumerable.Range(0, 4).Select(i =>
-        {
-            var slot = scene.CreateObject($"Digit {i}", obj.transform, active: false).AddComponent<SpriteRenderer>();
-            slot.color = theme.selectedMoveTileColor.WithAlpha(0);
-            return slot;
-        })];
-        return display;
-    }
 
     private static Collider2D HintArea(Scene scene, Button2D hint, string name, Vector2 size)
     {
@@ -218,65 +189,9 @@ public static class LevelBuilder
         level._restartHintAudio = sounds.RestartHint;
     }
 
-    // A screen over the level: a dimming panel that catches every click not meant for its own buttons.
-    private static T Overlay<T>(Scene scene, string name, GameArt art) where T : Screen, new()
-    {
-        var obj = scene.CreateObject(name, active: false);
-        obj.transform.localPosition = new Vector3(0, 0, overlayDepth);
-        var screen = obj.AddComponent<T>();
-        UseIdleEffect(screen);
-        var panel = scene.CreateObject("Panel", obj.transform);
-        panel.transform.localScale = new Vector3(40, 40, 1);
-        var renderer = panel.AddComponent<SpriteRenderer>();
-        renderer.sprite = art.Overlay;
-        renderer.color = Color.Black.WithAlpha(0.6f);
-        panel.AddComponent<BoxCollider2D>();
-        return screen;
-    }
 
-    private static void EnterSound(ButtonsScreen screen, AudioClip clip)
-    {
-        screen._audio = screen.gameObject.AddComponent<AudioSource>();
-        screen._enterAudio = clip;
-    }
 
-    // The card that holds an overlay's buttons, in the tiles' colour so that the white controls stand out.
-    private static void Card(Scene scene, Transform owner, GameArt art, ColorTheme theme, float scale)
-    {
-        var card = scene.CreateObject("Card", owner);
-        card.transform.localPosition = new Vector3(0, 0, -0.05f);
-        card.transform.localScale = new Vector3(scale, scale, 1);
-        var renderer = card.AddComponent<SpriteRenderer>();
-        renderer.sprite = art.Panel;
-        renderer.color = theme.tileBaseColor;
-    }
 
-    // The reward of a won level: the star medal in the chosen-start gold.
-    private static void Medal(Scene scene, Transform owner, GameArt art, ColorTheme theme, Vector3 position, float scale)
-    {
-        var medal = scene.CreateObject("Medal", owner);
-        medal.transform.localPosition = position;
-        medal.transform.localScale = new Vector3(scale, scale, 1);
-        var renderer = medal.AddComponent<SpriteRenderer>();
-        renderer.sprite = art.Rate;
-        renderer.color = theme.selectedStartColor;
-    }
 
-    private static Button2D OverlayButton(Scene scene, Screen owner, string name, Sprite sprite, Vector3 position, Action onClick)
-    {
-        var obj = scene.CreateObject(name, owner.transform);
-        obj.transform.localPosition = position + new Vector3(0, 0, -0.1f);
-        obj.AddComponent<SpriteRenderer>().sprite = sprite;
-        obj.AddComponent<BoxCollider2D>().size = new Vector2(0.9f, 0.9f);
-        var button = obj.AddComponent<Button2D>();
-        button.onClick.AddListener(onClick);
-        return button;
-    }
 
-    private static void UseIdleEffect(Screen screen)
-    {
-        var idle = screen.gameObject.AddComponent<ScreenIdle>();
-        screen.showEffect = idle;
-        screen.hideEffect = idle;
-    }
 }

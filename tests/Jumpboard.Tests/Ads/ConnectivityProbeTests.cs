@@ -69,6 +69,19 @@ public class ConnectivityProbeTests
     }
 
     [Fact]
+    public void BetweenFailedProbesAStillScreenRestsUntilTheNextIsDue()
+    {
+        using var probe = new ProbeScene(request => request.Fail());
+        var title = probe.host.game.title;
+        probe.host.RunUntil(() => probe.host.game.manager.currentScreen == title && title.IsIdle);
+        probe.host.Step();
+
+        float rest = probe.host.scene.SecondsToNextFrame();
+        float due = probe.web.requests[^1].startedAt + 5 - probe.host.scene.time.time;
+        Assert.InRange(rest, due - 0.05f, due + 0.05f);
+    }
+
+    [Fact]
     public void OfflineTheHouseNetworkIsNeverSetUpAndNoAdvertIsReady()
     {
         using var offline = new HeadlessHost();

@@ -27,13 +27,14 @@ internal sealed class PlayScene : IDisposable
     public PlayScene(LevelObject? record = null, int index = 0, int? hints = null, bool? advertReady = false, int seed = 1,
         Dictionary<int, SavedState>? states = null, Action<RecordingPlatform>? prepare = null, GameOptions? options = null)
     {
-        if (hints is not null || states is not null)
+        // The level goes through the shortcut, which plays only an open level.
+        if (hints is not null || states is not null || index != 0)
         {
             int h = hints ?? PlayerData.fullHints;
             var saving = new RecordingPlatform(seed, _folder);
             long now = GameClock.Seconds(saving.utcNow);
             Assert.True(new SaveData(saving).Save(new PlayerData(h, 1, false, h < PlayerData.fullHints ? now : -1, true,
-                states ?? new Dictionary<int, SavedState> { [0] = SavedState.Idle })));
+                states ?? new Dictionary<int, SavedState> { [0] = SavedState.Idle, [index] = SavedState.Idle })));
         }
 
         host = new HeadlessHost((options ?? new GameOptions()) with { level = index }, seed, _folder, prepare);
@@ -88,6 +89,7 @@ internal sealed class PlayScene : IDisposable
         public int hintAdsShown, skipAdsShown;
 
         public bool IsAdReady => ready;
+        public bool IsAdsInitialized => true;
         public void ShowHintAd() => hintAdsShown++;
         public void ShowSkipAd() => skipAdsShown++;
     }

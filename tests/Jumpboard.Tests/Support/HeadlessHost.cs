@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jumpboard.Engine.Audio;
 using Jumpboard.Engine.Core;
+using Jumpboard.Engine.Input;
 using Jumpboard.Engine.Physics;
 using Jumpboard.Game.Wiring;
 
@@ -61,6 +62,22 @@ public sealed class HeadlessHost : IDisposable
     {
         var collider = target.GetComponent<Collider2D>() ?? throw new InvalidOperationException($"'{target.name}' has no collider.");
         ClickAt(collider.worldCenter);
+    }
+
+    /// <summary>Presses a key (with the modifiers held) and runs the frame that reads it.</summary>
+    public void PressKey(Key key, bool shift = false, bool ctrl = false)
+    {
+        scene.input.SetModifiers(shift, ctrl);
+        scene.input.Press(key);
+        Step();
+        scene.input.SetModifiers(false, false);
+    }
+
+    /// <summary>Turns the wheel (positive: away from the player) and runs the frame that reads it.</summary>
+    public void Scroll(int notches)
+    {
+        scene.input.Scroll(notches);
+        Step();
     }
 
     public void Dispose()
