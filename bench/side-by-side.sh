@@ -3,21 +3,33 @@
 # pairs, and prints the game's figures, the empty window's, and their ratios:
 #   start to first frame  (--frames 1, median of N pairs): wall time, CPU time, peak memory;
 #   10 s on the title and 10 s idle in a level (after a settling pause): CPU time and peak memory.
-# Usage: bench/side-by-side.sh [pairs]   (default 5; the 10 s runs are made once per program)
+# The game is measured as a folder is published, compiled ahead of time (ReadyToRun), or with --plain as
+# `dotnet build -c Release` leaves it, compiled as it runs.
+# Usage: bench/side-by-side.sh [--plain] [pairs]   (default 5 pairs; the 10 s runs are made once per program)
 set -euo pipefail
 cd "$(dirname "$0")/.."
+plain=0
+if [ "${1:-}" = "--plain" ]; then plain=1; shift; fi
 pairs=${1:-5}
-[[ "$pairs" =~ ^[1-9][0-9]*$ ]] || { echo "usage: bench/side-by-side.sh [pairs]" >&2; exit 2; }
+[[ "$pairs" =~ ^[1-9][0-9]*$ ]] || { echo "usage: bench/side-by-side.sh [--plain] [pairs]" >&2; exit 2; }
 
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
-dotnet build src/Jumpboard.Desktop -c Release -v q -nologo >/dev/null
+out=$(mktemp -d)
+trap 'rm -rf "$out"' EXIT
+if [ "$plain" -eq 1 ]; then
+  dotnet build src/Jumpboard.Desktop -c Release -v q -nologo >/dev/null
+  game=src/Jumpboard.Desktop/bin/Release/net10.0/Jumpboard
+else
+  dotnet publish src/Jumpboard.Desktop -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true \
+    -o "$out/game" -v q -nologo >/dev/null
+  game=$out/game/Jumpboard
+fi
 dotnet build bench/EmptyWindow -c Release -v q -nologo >/dev/null
-
-game=src/Jumpboard.Desktop/bin/Release/net10.0/Jumpboard
 empty=bench/EmptyWindow/bin/Release/net10.0/EmptyWindow
 [ -x "$game" ] && [ -x "$empty" ] || { echo "the Release builds are missing" >&2; exit 1; }
 
-exec xvfb-run -a -s "-screen 0 1600x1200x24" python3 - "$pairs" "$game" "$empty" <<'PY'
+echo "game: $([ "$plain" -eq 1 ] && echo "the Release build" || echo "a ReadyToRun publish")"
+xvfb-run -a -s "-screen 0 1600x1200x24" python3 - "$pairs" "$game" "$empty" <<'PY'
 import os, signal, statistics, subprocess, sys, tempfile, time
 
 pairs, game, empty = int(sys.argv[1]), sys.argv[2], sys.argv[3]
