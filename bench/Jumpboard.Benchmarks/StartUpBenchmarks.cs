@@ -63,4 +63,13 @@ public class ArtBenchmarks
         foreach (var digit in art.Digits) pixels += digit.PixelWidth;
         return pixels;
     }
+
+    /// <summary>The glyphs of every sentence of the game, as the scene paints them at start-up.</summary>
+    [Benchmark]
+    public Lettering PaintLettering()
+    {
+        var lettering = new Lettering(pixelsPerUnit);
+        lettering.Prepare(Jumpboard.Game.Words.GameText.English.Characters());
+        return lettering;
+    }
 }

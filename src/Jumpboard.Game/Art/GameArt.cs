@@ -48,9 +48,16 @@ public sealed class GameArt
         NoConnection = Later(() => ControlArt.NoConnection(ppu));
         Close = Later(() => ControlArt.Close(ppu));
         FocusRing = Later(() => ControlArt.FocusRing(ppu));
+        FocusFrame = Later(() => ControlArt.FocusFrame(ppu));
         Colon = Later(() => TextArt.Colon(ppu));
+        HintBadge = Later(() => FeedbackArt.HintBadge(ppu));
+        Pointer = Later(() => FeedbackArt.Pointer(ppu));
+        Ripple = Later(() => FeedbackArt.Ripple(ppu));
+        Glow = Later(() => FeedbackArt.Glow(ppu));
+        Spark = Later(() => FeedbackArt.Spark(ppu));
         Overlay = Later(BackdropArt.Overlay);
         Digits = [.. Enumerable.Range(0, 10).Select(d => Later(() => TextArt.Digit(ppu, d)))];
+        Lettering = new Lettering(ppu);
     }
 
     private static Sprite Later(Func<Sprite> paint) => Sprite.Deferred(Task.Run(paint));
@@ -108,12 +115,25 @@ public sealed class GameArt
 
     /// <summary>The ring around the control that the keyboard presses; its centre line has a radius of <see cref="FocusRingRadius"/>.</summary>
     public Sprite FocusRing { get; private set; } = null!;
+
+    /// <summary>The focus around a square control: a rounded square whose centre line is twice <see cref="FocusRingRadius"/> wide.</summary>
+    public Sprite FocusFrame { get; private set; } = null!;
     public const float FocusRingRadius = ControlArt.FocusRingRadius;
 
     // Numbers.
     /// <summary>The digits 0 to 9, in that order.</summary>
     public IReadOnlyList<Sprite> Digits { get; }
     public Sprite Colon { get; private set; } = null!;
+
+    /// <summary>The words' glyphs, painted when first asked for.</summary>
+    public Lettering Lettering { get; }
+
+    // Feedback.
+    public Sprite HintBadge { get; private set; } = null!;
+    public Sprite Pointer { get; private set; } = null!;
+    public Sprite Ripple { get; private set; } = null!;
+    public Sprite Glow { get; private set; } = null!;
+    public Sprite Spark { get; private set; } = null!;
 
     // Screens.
     public Sprite Logo { get; private set; } = null!;

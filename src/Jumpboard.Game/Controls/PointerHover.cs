@@ -44,7 +44,8 @@ public sealed class PointerHover : Component
 
     private void PlaceGlow()
     {
-        var graphic = _hovered?.GetComponent<SpriteRenderer>();
+        // A control drawn by its children (a level button) glows round its first graphic.
+        var graphic = _hovered?.GetComponentInChildren<SpriteRenderer>();
         if (graphic?.sprite is null)
         {
             glow.gameObject.SetActive(false);

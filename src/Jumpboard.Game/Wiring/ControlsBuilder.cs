@@ -23,16 +23,24 @@ public static class ControlsBuilder
         var obj = scene.CreateObject("Keyboard And Pointer");
         var focus = obj.AddComponent<KeyboardFocus>();
         focus.ring = Renderer(scene, "Focus Ring", art.FocusRing);
+        focus.frame = Renderer(scene, "Focus Frame", art.FocusFrame);
         var hover = obj.AddComponent<PointerHover>();
         // The glow takes the sprite of the control it lights; the tile's stands in until then.
         hover.glow = Renderer(scene, "Hover Glow", art.Tile);
         return new Built(focus, hover);
     }
 
-    /// <summary>The level's letters (Ctrl+Z undoes as Z does) and the main actions of the screens around it.</summary>
-    public static void BindKeys(StartScreen title, LevelBuilder.Built play)
+    /// <summary>The level's letters (Ctrl+Z undoes as Z does), the level select's page keys and wheel, and the main actions of the screens around them.</summary>
+    public static void BindKeys(StartScreen title, LevelSelect levelSelect, LevelBuilder.Built play)
     {
         Bindings(title).Bind(Key.Enter, title.playButton);
+
+        // Left and Right turn the page here rather than move the focus; Up, Down and Tab still move it.
+        var pages = Bindings(levelSelect)
+            .Bind(Key.Left, levelSelect._prevPageButton).Bind(Key.PageUp, levelSelect._prevPageButton)
+            .Bind(Key.Right, levelSelect._nextPageButton).Bind(Key.PageDown, levelSelect._nextPageButton);
+        pages.wheelAway = levelSelect._prevPageButton;
+        pages.wheelToward = levelSelect._nextPageButton;
 
         var level = play.level;
         Bindings(level)

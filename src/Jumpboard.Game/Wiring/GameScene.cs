@@ -10,6 +10,7 @@ using Jumpboard.Game.Content;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Screens;
 using Jumpboard.Game.Widgets;
+using Jumpboard.Game.Words;
 
 namespace Jumpboard.Game.Wiring;
 
@@ -93,6 +94,8 @@ public sealed class GameScene
         if (options.theme < 0 || options.theme >= themes.Length)
             throw new ArgumentOutOfRangeException(nameof(options), $"There is no colour theme {options.theme}: the themes are {string.Join(", ", ColorThemes.Names)}.");
         var theme = themes[options.theme];
+        var text = GameText.English;
+        art.Lettering.Prepare(text.Characters());
 
         var camObj = scene.CreateObject("Main Camera");
         camObj.transform.position = new Vector3(0, 0, -10);
@@ -125,16 +128,16 @@ public sealed class GameScene
         gm.emptyStartScreen = empty;
 
         var backdrop = BuildBackdrop(scene, art, theme);
-        var title = TitleBuilder.Build(scene, art, theme);
+        var title = TitleBuilder.Build(scene, art, theme, text);
         gm.startScreen = title;
 
         var viewSize = ViewSize(options.displayWidth, options.displayHeight);
-        var levelSelect = LevelSelectBuilder.Build(scene, gm, art, theme, viewSize);
+        var levelSelect = LevelSelectBuilder.Build(scene, gm, art, theme, viewSize, text);
         title.levelSelectScreen = levelSelect;
 
         var records = reading.GetAwaiter().GetResult();
         var play = LevelBuilder.Build(scene, gm, new LevelBuilder.Inputs(art, GameSounds.Shared, theme, records, MinLoadWait,
-            viewSize, levelSelect));
+            viewSize, levelSelect, text));
         var ads = AdBuilder.Build(scene, gm, art, theme, play.load, options);
         LevelShortcut? shortcut = null;
         if (options.level is int level)
@@ -146,7 +149,7 @@ public sealed class GameScene
         }
 
         var controls = ControlsBuilder.Build(scene, art);
-        ControlsBuilder.BindKeys(title, play);
+        ControlsBuilder.BindKeys(title, levelSelect, play);
         if (ads.network is HouseAdNetwork house) ControlsBuilder.BindAdvert(controls, house);
 
         scene.Load();
@@ -166,7 +169,9 @@ public sealed class GameScene
         scene.display.height = displayHeight;
         manager.FitCamera();
         _backdrop.Fit();
-        LevelBuilder.Relayout(play, ViewSize(displayWidth, displayHeight));
+        var viewSize = ViewSize(displayWidth, displayHeight);
+        LevelBuilder.Relayout(play, viewSize);
+        LevelSelectBuilder.Relayout(levelSelect, viewSize);
     }
 
     // One soft glow behind every screen, stretched to the view once the camera is fitted.

@@ -10,6 +10,7 @@ using Jumpboard.Game.Core;
 using Jumpboard.Game.Play;
 using Jumpboard.Game.Screens;
 using Jumpboard.Game.Widgets;
+using Jumpboard.Game.Words;
 
 namespace Jumpboard.Game.Wiring;
 
@@ -30,7 +31,13 @@ public static class LevelBuilder
 
     /// <summary>Everything the builder needs besides the scene: art, sounds, the theme and the records in play order.</summary>
     public sealed record Inputs(GameArt art, GameSounds sounds, ColorTheme theme, IReadOnlyList<LevelObject> records,
-        float minLoadWait, Vector2 viewSize, LevelSelect levelSelect);
+        float minLoadWait, Vector2 viewSize, LevelSelect levelSelect, GameText text);
+
+    /// <summary>Size of the level's number while it is played: capitals 0.8 × this tall.</summary>
+    public const float levelLabelSize = 0.3f;
+
+    /// <summary>Depth of the lesson's hand and the win's sparks: in front of the pieces, behind the overlays.</summary>
+    public const float feedbackDepth = -1;
 
     public static Built Build(Scene scene, GameManager manager, Inputs inputs)
     {
@@ -57,8 +64,13 @@ public static class LevelBuilder
         (level.undoButton, level.undoGraphic) = Control(scene, level.transform, "Undo Button", art.Undo, layout.undo, () => level.Undo(false));
         (level.restartButton, level.restartGraphic) = Control(scene, level.transform, "Restart Button", art.Restart, layout.restart, level.Restart);
         level.restartGraphic.transform.localScale = new Vector3(Level.restartRestScale, Level.restartRestScale, 1);
-        BuildHintControl(scene, manager, level, art, layout.hint);
+        BuildHintControl(scene, manager, level, art, theme, layout.hint);
         AddSounds(level, inputs.sounds);
+        level.text = inputs.text;
+        level.levelLabel = LabelBuilder.Build(scene, level.transform, "Level Label", art.Lettering, layout.levelLabel, levelLabelSize,
+            theme.selectedMoveTileColor, 12, layout.levelLabelFromLeft ? TextLine.Alignment.Left : TextLine.Alignment.Centre);
+        level.lesson = BuildLesson(scene, level.transform, art, theme);
+        level.celebration = BuildCelebration(scene, level.transform, art, theme);
 
         var catalogueObj = scene.CreateObject("Level Catalogue");
         var catalogue = catalogueObj.AddComponent<LevelManager>();
@@ -74,13 +86,13 @@ public static class LevelBuilder
         level._loadScreen = load;
 
         var levelSelect = inputs.levelSelect;
-        var pause = PauseBuilder.Build(scene, manager, art, theme, level, levelSelect);
+        var pause = PauseBuilder.Build(scene, manager, art, theme, level, levelSelect, inputs.text);
         level._pauseScreen = pause;
-        var lose = LoseBuilder.Build(scene, art, inputs.sounds, theme, level, load, levelSelect);
+        var lose = LoseBuilder.Build(scene, art, inputs.sounds, theme, level, load, levelSelect, inputs.text);
         level.loseScreen = lose;
-        var win = WinBuilder.BuildWin(scene, art, inputs.sounds, theme, load, levelSelect, inputs.viewSize);
+        var win = WinBuilder.BuildWin(scene, art, inputs.sounds, theme, load, levelSelect, inputs.viewSize, inputs.text);
         level.winScreen = win;
-        var complete = WinBuilder.BuildGameComplete(scene, art, inputs.sounds, theme, levelSelect, inputs.viewSize);
+        var complete = WinBuilder.BuildGameComplete(scene, art, inputs.sounds, theme, levelSelect, inputs.viewSize, inputs.text);
         level._gameCompleteScreen = complete;
 
         return new Built(level, load, catalogue, pause, lose, win, complete);
@@ -95,17 +107,27 @@ public static class LevelBuilder
         level.hintButton.transform.localPosition = layout.hint;
         level.undoButton.transform.localPosition = layout.undo;
         level.restartButton.transform.localPosition = layout.restart;
+        if (level.levelLabel is { } label)
+        {
+            label.transform.localPosition = layout.levelLabel;
+            label.alignment = layout.levelLabelFromLeft ? TextLine.Alignment.Left : TextLine.Alignment.Centre;
+            label.Refresh();
+        }
     }
 
     // The digit, the advert badge with its direction graphic, both countdown groups and both click areas.
-    private static void BuildHintControl(Scene scene, GameManager manager, Level level, GameArt art, Vector3 position)
+    private static void BuildHintControl(Scene scene, GameManager manager, Level level, GameArt art, ColorTheme theme, Vector3 position)
     {
         (level.hintButton, level.hintGraphic) = Control(scene, level.transform, "Hint Button", art.Hint, position, level.Hint);
         var hint = level.hintButton.transform;
         // The button's own area is a point: clicks arrive through whichever of the two areas is enabled.
         level.hintButton.GetComponent<BoxCollider2D>()!.size = Vector2.Zero;
 
-        level._hintDigitGraphic = Graphic(scene, hint, "Hint Digit", art.Digits[0], new Vector3(0.35f, 0.35f, -0.1f), 0.5f);
+        // The count sits on a badge at the control's upper right, dark on the badge's gold.
+        level._hintBadgeGraphic = Graphic(scene, hint, "Hint Badge", art.HintBadge, new Vector3(0.34f, 0.34f, -0.08f), 1);
+        level._hintBadgeGraphic.color = theme.selectedStartColor;
+        level._hintDigitGraphic = Graphic(scene, hint, "Hint Digit", art.Digits[0], new Vector3(0.34f, 0.34f, -0.1f), 0.3f);
+        level._hintDigitGraphic.color = theme.backgroundColor;
         level._hintAdGraphic = Graphic(scene, hint, "Hint Ad Badge", art.AdBadge, new Vector3(-0.35f, 0.35f, -0.1f), 0.5f);
         level._hintNoNetGraphic = Graphic(scene, hint, "Hint No Connection", art.NoConnection, new Vector3(-0.35f, 0.35f, -0.1f), 0.6f);
         level._hintAdDirectionGraphic = Graphic(scene, hint, "Hint Direction", art.AdArrow, new Vector3(-0.62f, -0.75f, -0.1f), 0.6f);
@@ -121,6 +143,51 @@ public static class LevelBuilder
 
         level._hintWithoutAdCollider = HintArea(scene, level.hintButton, "Hint Area", new Vector2(1, 1));
         level._hintWithAdCollider = HintArea(scene, level.hintButton, "Hint Ad Area", new Vector2(1.4f, 1.2f));
+    }
+
+    // The hand and its ripple, hidden until the level asks for the lesson.
+    private static LessonPointer BuildLesson(Scene scene, Transform parent, GameArt art, ColorTheme theme)
+    {
+        var obj = scene.CreateObject("Lesson", parent, active: false);
+        obj.transform.localPosition = new Vector3(0, 0, feedbackDepth);
+        var lesson = obj.AddComponent<LessonPointer>();
+        var ripple = scene.CreateObject("Ripple", obj.transform, active: false).AddComponent<SpriteRenderer>();
+        ripple.sprite = art.Ripple;
+        ripple.color = theme.selectedMoveTileColor;
+        var pointer = scene.CreateObject("Pointer", obj.transform);
+        pointer.transform.localPosition = new Vector3(0, 0, -0.05f);
+        var hand = scene.CreateObject("Hand", pointer.transform).AddComponent<SpriteRenderer>();
+        hand.sprite = art.Pointer;
+        hand.transform.localPosition = new Vector3(-FeedbackArt.PointerTipX, -FeedbackArt.PointerTipY, 0);
+        lesson.pointer = pointer.transform;
+        lesson.hand = hand;
+        lesson.ripple = ripple;
+        return lesson;
+    }
+
+    // The glow sits between the unique piece's tile and the piece; the sparks fly in front of everything on the board.
+    private static WinCelebration BuildCelebration(Scene scene, Transform parent, GameArt art, ColorTheme theme)
+    {
+        var obj = scene.CreateObject("Celebration", parent, active: false);
+        var celebration = obj.AddComponent<WinCelebration>();
+        celebration.duration = Math.Min(0.8f, theme.winWait.length);
+        var glow = scene.CreateObject("Glow", obj.transform).AddComponent<SpriteRenderer>();
+        glow.sprite = art.Glow;
+        glow.transform.localPosition = new Vector3(0, 0, -0.25f);
+        celebration.glow = glow;
+        celebration.glowColor = theme.selectedStartColor;
+        Color[] colors = [theme.selectedStartColor, theme.possibleStartColor, theme.hintColor, theme.possibleMoveTileColor,
+            theme.undoColor, theme.selectedMoveTileColor];
+        celebration.sparks = new SpriteRenderer[18];
+        for (int i = 0; i < celebration.sparks.Length; i++)
+        {
+            var spark = scene.CreateObject($"Spark {i}", obj.transform).AddComponent<SpriteRenderer>();
+            spark.sprite = art.Spark;
+            spark.color = colors[i % colors.Length];
+            spark.transform.localPosition = new Vector3(0, 0, feedbackDepth);
+            celebration.sparks[i] = spark;
+        }
+        return celebration;
     }
 
     private static SpriteRenderer[] CountdownGroup(Scene scene, Transform parent, string name, GameArt art, out Counter counter)
