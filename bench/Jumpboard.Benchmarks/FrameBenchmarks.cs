@@ -7,7 +7,11 @@ using Jumpboard.Game.Wiring;
 
 namespace Jumpboard.Benchmarks;
 
-/// <summary>One frame of a level (still, under a moving pointer, with the keyboard focus moving) and the host's draw list, which should allocate nothing.</summary>
+/// <summary>
+/// One frame of a level (still but for the lesson's hand on the first level of a fresh record, under a moving
+/// pointer, with the keyboard focus moving), a frame of the win's glow and sparks, and the host's draw list;
+/// none should allocate.
+/// </summary>
 [MemoryDiagnoser]
 public class FrameBenchmarks
 {
@@ -44,6 +48,14 @@ public class FrameBenchmarks
     public void FocusMovingTick()
     {
         _game.scene.input.Press(Key.Tab);
+        _game.scene.Tick(Frame);
+    }
+
+    [Benchmark]
+    public void CelebrationTick()
+    {
+        var celebration = _game.play.level.celebration!;
+        if (!celebration.playing) celebration.Play(_game.play.level.board.fillLayout[0].transform.position);
         _game.scene.Tick(Frame);
     }
 

@@ -29,8 +29,8 @@ internal static unsafe class WindowHost
         var design = DesignSize.For(rect.width, rect.height);
 
         // The scene is built on another thread while this one opens the window; neither touches the other's part.
-        float largest = Displays.LargestScale(rect, design.width, design.height);
-        var build = Task.Run(() => GameScene.Build(platform, SceneOptions(options, design, largest)));
+        var sceneOptions = SceneOptions(options, design, Displays.LargestScale(rect, design.width, design.height));
+        var build = Task.Run(() => GameScene.Build(platform, sceneOptions));
         using var window = GameWindow.Open(rect, saved?.fullScreen ?? false);
         if (window is null) return 1;
 
@@ -47,14 +47,16 @@ internal static unsafe class WindowHost
         }
 
         var scene = game.scene;
-        window.SetIcon(GameArt.Cached(SceneOptions(options, design, largest).pixelsPerUnit).Logo);
+        window.SetIcon(GameArt.Cached(sceneOptions.pixelsPerUnit).Logo); // before the upload lets its pixels go
         window.UploadSprites(scene);
         window.StartSound();
-        using (new QuitOnSignal()) new Loop(window, game, options, Displays.RefreshInterval(rect)).Run();
+        var loop = new Loop(window, game, options, Displays.RefreshInterval(rect));
+        using (new QuitOnSignal()) loop.Run();
 
         if (remember) settings.Save(new WindowSettings(window.windowedRect.x, window.windowedRect.y,
             window.windowedRect.width, window.windowedRect.height, window.fullScreen));
         scene.Unload();
+        if (loop.deviceLost) return 1;
         if (game.levelRefusal is string refusal)
         {
             Console.Error.WriteLine($"Cannot start: {refusal}");
@@ -97,6 +99,9 @@ internal static unsafe class WindowHost
         private bool _dirty = true;
         private bool _woken;
 
+        /// <summary>The loop ended because the graphics device went: nothing can be drawn any more.</summary>
+        public bool deviceLost { get; private set; }
+
         // Just under the screen's refresh: a synchronised swap paces the loop, and without one it runs no faster.
         private double minInterval => refreshInterval * 0.9;
 
@@ -110,7 +115,7 @@ internal static unsafe class WindowHost
                 if (_quit)
                 {
                     // Closed from outside: the picture asked for is the window as it was left.
-                    if (options.screenshot is not null) window.Draw(scene, options.screenshot);
+                    if (options.screenshot is not null && !deviceLost) window.Draw(scene, options.screenshot);
                     return;
                 }
                 double now = _clock.Elapsed.TotalSeconds;
@@ -166,6 +171,11 @@ internal static unsafe class WindowHost
                 case WindowSignal.None:
                     return;
                 case WindowSignal.Quit:
+                    _quit = true;
+                    break;
+                case WindowSignal.DeviceLost:
+                    Console.Error.WriteLine("The graphics device was reset and the game's pictures with it: start the game again.");
+                    deviceLost = true;
                     _quit = true;
                     break;
                 case WindowSignal.ToggleFullScreen:

@@ -65,6 +65,9 @@ public static class ClickTargets
         return best;
     }
 
+    /// <summary>Half the larger side of the box the button's own click area fits in, in world units.</summary>
+    public static float HalfExtent(Button2D button) => Radius(button.collider);
+
     private static float Radius(Collider2D? area)
     {
         if (area is null) return 0;

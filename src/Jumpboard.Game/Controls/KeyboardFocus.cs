@@ -26,6 +26,9 @@ public sealed class KeyboardFocus : Component
 
     public SpriteRenderer ring = null!;
 
+    /// <summary>The rounded square drawn instead of the ring around a square control.</summary>
+    public SpriteRenderer frame = null!;
+
     /// <summary>Cards that come in over every screen (an advert): while one shows, the keys work on it alone.</summary>
     public readonly List<GameObject> overlays = [];
     private readonly List<Button2D> _found = [];
@@ -39,8 +42,8 @@ public sealed class KeyboardFocus : Component
     /// <summary>The button Enter or Space would press while the ring shows.</summary>
     public Button2D? focused => _focused;
 
-    /// <summary>Whether the ring is drawn this frame.</summary>
-    public bool ringShown => ring.gameObject.activeSelf;
+    /// <summary>Whether the ring (or the frame) is drawn this frame.</summary>
+    public bool ringShown => ring.gameObject.activeSelf || frame.gameObject.activeSelf;
 
     // Keys, clicks and pointer moves come with a frame of their own, and so does a screen coming to rest.
     protected override bool needsUpdate => false;
@@ -202,21 +205,24 @@ public sealed class KeyboardFocus : Component
     // The ring follows its button, stays put while the screen is busy, and goes while another screen comes in.
     private void PlaceRing(Screen screen, bool ready)
     {
-        var obj = ring.gameObject;
         var target = _focused;
         bool show = _keyboardInUse && target is not null && target.gameObject.activeInHierarchy
             && (ready ? ClickTargets.Reachable(target) : screen.state == State.Action);
+        var shown = show && target!.squareFocus ? frame : ring;
+        (shown == ring ? frame : ring).gameObject.SetActive(false);
         if (!show)
         {
-            obj.SetActive(false);
+            shown.gameObject.SetActive(false);
             return;
         }
         var p = target!.transform.position;
         var tap = ClickTargets.TapPoint(target);
-        obj.transform.position = new Vector3(tap.X, tap.Y, p.Z - ringLift);
-        float scale = (ClickTargets.Radius(target) + ringGap) / GameArt.FocusRingRadius;
-        obj.transform.localScale = new Vector3(scale, scale, 1);
-        ring.color = GameManager.manager!.tileInfo.selectedStartColor;
-        obj.SetActive(true);
+        var t = shown.transform;
+        t.position = new Vector3(tap.X, tap.Y, p.Z - ringLift);
+        float size = target.squareFocus ? ClickTargets.HalfExtent(target) : ClickTargets.Radius(target);
+        float scale = (size + ringGap) / GameArt.FocusRingRadius;
+        t.localScale = new Vector3(scale, scale, 1);
+        shown.color = GameManager.manager!.tileInfo.selectedStartColor;
+        shown.gameObject.SetActive(true);
     }
 }

@@ -28,6 +28,9 @@ public sealed class LessonPointer : Component
     private bool _showing;
 
     public bool showing => _showing;
+
+    /// <summary>Seconds into the current round.</summary>
+    public float time => _time;
     public Vector3 from => _from;
     public Vector3 to => _to;
 

@@ -26,6 +26,9 @@ public sealed class WinCelebration : Component
 
     public bool playing => _playing;
 
+    /// <summary>How far the celebration has come, 0 to 1; 0 when it is not playing.</summary>
+    public float progress => _playing ? _time / duration : 0;
+
     private void PlanBurst()
     {
         if (_directions.Length == sparks.Length) return;

@@ -3,6 +3,9 @@ using Jumpboard.Engine.Rendering;
 using Jumpboard.Game.Content;
 using Jumpboard.Game.Core;
 
+using Jumpboard.Game.Widgets;
+using Jumpboard.Game.Words;
+
 namespace Jumpboard.Game.Screens;
 
 /// <summary>
@@ -21,6 +24,12 @@ public sealed class WinScreen : ButtonFadeScreen
     public Screen levelSelectScreen = null!;
     public AudioSource _audioSource = null!;
 
+    /// <summary>Says which level was solved (scene value; optional).</summary>
+    public TextLine? solvedLabel;
+
+    /// <summary>The sentences of the game; set in the scene.</summary>
+    public GameText text = GameText.English;
+
     private readonly Func<bool> _fillLevelSelectButton, _fillNextLevelButton, _fillRateButton;
 
     public WinScreen()
@@ -33,6 +42,8 @@ public sealed class WinScreen : ButtonFadeScreen
     public override void BeforeIn()
     {
         base.BeforeIn();
+        // The catalogue still names the level just won: the next one is selected only on the way out.
+        solvedLabel?.SetText(text.LevelSolved(LevelManager.manager!.selectedLevel + 1));
         AddAnimation(_fillLevelSelectButton, false, false);
         AddAnimation(_fillNextLevelButton, false, true);
         if (RateOffer.isOffered) AddAnimation(_fillRateButton, false, true);

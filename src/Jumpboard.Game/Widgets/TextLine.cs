@@ -32,7 +32,7 @@ public sealed class TextLine : Component
     /// <summary>Shows <paramref name="value"/>; showing the same text again changes nothing.</summary>
     public void SetText(string value)
     {
-        if (value == _text && _width > 0) return;
+        if (value == _text && value.Length > 0) return;
         int visible = 0;
         foreach (char c in value) if (c != ' ') visible++;
         if (visible > _slots.Length)
@@ -56,6 +56,14 @@ public sealed class TextLine : Component
             pen += glyph.advance;
         }
         for (; slot < _slots.Length; slot++) _slots[slot].gameObject.SetActive(false);
+    }
+
+    /// <summary>Lays the shown text out again, after a change of alignment.</summary>
+    public void Refresh()
+    {
+        string shown = _text;
+        _text = "";
+        SetText(shown);
     }
 
     /// <summary>Sets the opacity of every slot, shown or not, keeping their colour.</summary>

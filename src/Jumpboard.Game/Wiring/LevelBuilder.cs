@@ -86,13 +86,13 @@ public static class LevelBuilder
         level._loadScreen = load;
 
         var levelSelect = inputs.levelSelect;
-        var pause = PauseBuilder.Build(scene, manager, art, theme, level, levelSelect);
+        var pause = PauseBuilder.Build(scene, manager, art, theme, level, levelSelect, inputs.text);
         level._pauseScreen = pause;
-        var lose = LoseBuilder.Build(scene, art, inputs.sounds, theme, level, load, levelSelect);
+        var lose = LoseBuilder.Build(scene, art, inputs.sounds, theme, level, load, levelSelect, inputs.text);
         level.loseScreen = lose;
-        var win = WinBuilder.BuildWin(scene, art, inputs.sounds, theme, load, levelSelect, inputs.viewSize);
+        var win = WinBuilder.BuildWin(scene, art, inputs.sounds, theme, load, levelSelect, inputs.viewSize, inputs.text);
         level.winScreen = win;
-        var complete = WinBuilder.BuildGameComplete(scene, art, inputs.sounds, theme, levelSelect, inputs.viewSize);
+        var complete = WinBuilder.BuildGameComplete(scene, art, inputs.sounds, theme, levelSelect, inputs.viewSize, inputs.text);
         level._gameCompleteScreen = complete;
 
         return new Built(level, load, catalogue, pause, lose, win, complete);
@@ -107,6 +107,12 @@ public static class LevelBuilder
         level.hintButton.transform.localPosition = layout.hint;
         level.undoButton.transform.localPosition = layout.undo;
         level.restartButton.transform.localPosition = layout.restart;
+        if (level.levelLabel is { } label)
+        {
+            label.transform.localPosition = layout.levelLabel;
+            label.alignment = layout.levelLabelFromLeft ? TextLine.Alignment.Left : TextLine.Alignment.Centre;
+            label.Refresh();
+        }
     }
 
     // The digit, the advert badge with its direction graphic, both countdown groups and both click areas.

@@ -64,6 +64,11 @@ public static class LevelSelectBuilder
         // A hidden level select waits one view to the right, where it slides in from.
         if (!screen.gameObject.activeSelf) screen.transform.position = GameManager.manager!.rightScreenMarker.position;
         if (screen._pageNumberDisplay is { } number) number.transform.localPosition = layout.pageNumber;
+        if (screen._pageRangeLabel is { } range)
+        {
+            range.transform.localPosition = layout.pageNumber;
+            range.transform.localScale = new Vector3(layout.rangeSize, layout.rangeSize, 1);
+        }
         var t = screen.transform;
         for (int i = 0; i < t.childCount; i++)
         {
@@ -94,6 +99,7 @@ public static class LevelSelectBuilder
         obj.transform.localScale = new Vector3(buttonScale, buttonScale, 1);
         obj.AddComponent<BoxCollider2D>().size = new Vector2(BoardArt.LevelButtonSize, BoardArt.LevelButtonSize);
         var button = obj.AddComponent<LevelButton>();
+        button.squareFocus = true;
         button.onClick.AddListener(button.LoadLevel);
         button._background = SceneSprites.Add(scene, obj.transform, "Background", art.LevelButtonOuter, Vector3.Zero, Color.White);
         button._fillBackground = SceneSprites.Add(scene, obj.transform, "Fill", art.LevelButtonFill, new Vector3(0, 0, -0.05f), Color.White);

@@ -6,6 +6,8 @@ using Jumpboard.Game.Core;
 using Jumpboard.Game.Play;
 using Jumpboard.Game.Screens;
 
+using Jumpboard.Game.Words;
+
 namespace Jumpboard.Game.Wiring;
 
 /// <summary>
@@ -17,15 +19,22 @@ public static class LoseBuilder
     /// <summary>Centres of the four controls on the card, left to right.</summary>
     public static readonly float[] columns = [-1.56f, -0.52f, 0.52f, 1.56f];
 
-    public const float row = 0.15f;
+    public const float row = -0.15f;
+
+    /// <summary>Where the card says that no move is left: above the row of controls.</summary>
+    public static readonly Vector3 wordsPosition = new(0, 0.72f, -0.1f);
 
     public static LoseScreen Build(Scene scene, GameArt art, GameSounds sounds, ColorTheme theme, Level level, LevelLoad load,
-        LevelSelect levelSelect)
+        LevelSelect levelSelect, GameText text)
     {
         var (lose, panel) = OverlayParts.Overlay<LoseScreen>(scene, "Lose Screen", art);
         var owner = lose.transform;
         var card = OverlayParts.Card(scene, owner, art, theme, new Vector2(1, 0.8f));
         var color = theme.selectedMoveTileColor;
+        var words = LabelBuilder.Build(scene, owner, "No Move Left", art.Lettering, wordsPosition, OverlayParts.cardWordsSize, color, 16);
+        words.SetText(text.noMoveLeft);
+        // Clear until the screen's fade brings it up with the card.
+        words.SetAlpha(0);
         (lose._undoButton, lose._undoGraphic) = OverlayParts.FadeButton(scene, owner, "Undo Button", art.Undo,
             new Vector3(columns[0], row, 0), color, lose.Undo);
         (lose._restartButton, lose._restartGraphic) = OverlayParts.FadeButton(scene, owner, "Restart Button", art.Restart,
@@ -50,6 +59,7 @@ public static class LoseBuilder
         fade.toFade =
         [
             new FadeObject2D(panel, panel.color), new FadeObject2D(card, card.color),
+            .. words.slots.Select(g => new FadeObject2D(g, color)),
             .. new[] { lose._undoGraphic, lose._restartGraphic, lose._levelSelectGraphic, lose._skipGraphic, lose._skipAdGraphic,
                 lose._skipArrowGraphic }.Select(g => new FadeObject2D(g, g.color, useOnFadeIn: false)),
         ];

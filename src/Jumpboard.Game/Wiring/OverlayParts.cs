@@ -20,6 +20,9 @@ public static class OverlayParts
     /// <summary>Depth of the screens that come in over the level: nearer than its pieces, so they catch every click.</summary>
     public const float overlayDepth = -2;
 
+    /// <summary>Size of the words on a card: capitals 0.8 × this tall.</summary>
+    public const float cardWordsSize = 0.36f;
+
     /// <summary>Alpha of the dimming panel over the level.</summary>
     public const float dimAlpha = 0.6f;
 

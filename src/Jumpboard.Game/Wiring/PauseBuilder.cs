@@ -9,6 +9,8 @@ using Jumpboard.Game.Play;
 using Jumpboard.Game.Screens;
 using Jumpboard.Game.Widgets;
 
+using Jumpboard.Game.Words;
+
 namespace Jumpboard.Game.Wiring;
 
 /// <summary>
@@ -18,12 +20,15 @@ namespace Jumpboard.Game.Wiring;
 /// </summary>
 public static class PauseBuilder
 {
-    public const float numberRow = 0.68f, buttonRow = -0.5f;
+    public const float numberRow = 0.5f, buttonRow = -0.42f;
+
+    /// <summary>Where the card's title stands: above the level's number.</summary>
+    public static readonly Vector3 titlePosition = new(0, 1.17f, -0.1f);
 
     public static readonly Vector3 hintCorner = new(-1.62f, 0.95f, -0.1f);
 
     public static PauseScreen Build(Scene scene, GameManager manager, GameArt art, ColorTheme theme, Level level,
-        LevelSelect levelSelect)
+        LevelSelect levelSelect, GameText text)
     {
         var (pause, panel) = OverlayParts.Overlay<PauseScreen>(scene, "Pause Screen", art);
         var owner = pause.transform;
@@ -48,7 +53,11 @@ public static class PauseBuilder
         pause._audioButton = audio;
         pause._audioOn = art.SoundOn;
         pause._audioOff = art.SoundOff;
-        pause._levelNumDisplay = SceneSprites.Number(scene, owner, "Level Number", new Vector3(0, numberRow, -0.1f), 0.62f, 4, color);
+        pause._levelNumDisplay = SceneSprites.Number(scene, owner, "Level Number", new Vector3(0, numberRow, -0.1f), 0.55f, 4, color);
+        var title = LabelBuilder.Build(scene, owner, "Title", art.Lettering, titlePosition, OverlayParts.cardWordsSize, color, 12);
+        title.SetText(text.paused);
+        // Clear until the screen's fade brings it up with the card.
+        title.SetAlpha(0);
 
         var hints = HintCount(scene, owner, art, theme, out var hintGraphics);
         pause.onEnter.AddListener(hints.ShowHints);
@@ -65,6 +74,7 @@ public static class PauseBuilder
             new FadeObject2D(panel, panel.color), new FadeObject2D(card, card.color),
             .. graphics.Select(g => new FadeObject2D(g, g.color.WithAlpha(1))),
             .. pause._levelNumDisplay.digits.Select(d => new FadeObject2D(d, d.color.WithAlpha(1))),
+            .. title.slots.Select(g => new FadeObject2D(g, color)),
             .. hintGraphics.Select(g => new FadeObject2D(g, g.color.WithAlpha(1))),
         ];
         panel.color = panel.color.WithAlpha(0);

@@ -6,6 +6,7 @@ using Jumpboard.Game.Art;
 using Jumpboard.Game.Board;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Screens;
+using Jumpboard.Game.Words;
 
 namespace Jumpboard.Game.Wiring;
 
@@ -19,15 +20,24 @@ public static class WinBuilder
 {
     public static readonly Vector3 rateCorner = new(1.55f, 0.85f, 0);
 
+    /// <summary>Where the win card says which level was solved: between the medal and the buttons.</summary>
+    public static readonly Vector3 solvedPosition = new(0, -0.02f, -0.1f);
+
+    /// <summary>Where the game-complete screen says that every level is solved: under the logo.</summary>
+    public static readonly Vector3 allSolvedPosition = new(0, 0.5f, -0.1f);
+
     public static WinScreen BuildWin(Scene scene, GameArt art, GameSounds sounds, ColorTheme theme, LevelLoad load,
-        LevelSelect levelSelect, Vector2 viewSize)
+        LevelSelect levelSelect, Vector2 viewSize, GameText text)
     {
         var (win, _) = OverlayParts.Overlay<WinScreen>(scene, "Win Screen", art);
         UseDrop(scene, win, viewSize);
         var owner = win.transform;
         OverlayParts.Card(scene, owner, art, theme, new Vector2(1, 0.9f));
-        OverlayParts.Medal(scene, owner, art, theme, new Vector3(0, 0.52f, -0.1f), 1.3f);
+        OverlayParts.Medal(scene, owner, art, theme, new Vector3(0, 0.66f, -0.1f), 0.9f);
         var color = theme.selectedMoveTileColor;
+        win.text = text;
+        win.solvedLabel = LabelBuilder.Build(scene, owner, "Solved", art.Lettering, solvedPosition, OverlayParts.cardWordsSize * 0.9f,
+            color, 18);
         (win.levelSelectButton, win.levelSelectGraphic) = OverlayParts.FadeButton(scene, owner, "Level Select Button",
             art.LevelSelect, new Vector3(-0.7f, -0.85f, 0), color, win.GoToLevelSelectScreen, active: false);
         (win.nextLevelButton, win.nextLevelGraphic) = OverlayParts.FadeButton(scene, owner, "Next Level Button", art.NextLevel,
@@ -41,14 +51,16 @@ public static class WinBuilder
     }
 
     public static GameCompleteScreen BuildGameComplete(Scene scene, GameArt art, GameSounds sounds, ColorTheme theme,
-        LevelSelect levelSelect, Vector2 viewSize)
+        LevelSelect levelSelect, Vector2 viewSize, GameText text)
     {
         var (complete, _) = OverlayParts.Overlay<GameCompleteScreen>(scene, "Game Complete Screen", art);
         UseDrop(scene, complete, viewSize);
         var owner = complete.transform;
         SceneSprites.Add(scene, owner, "Logo", art.Logo, new Vector3(0, 1.45f, -0.1f), Color.White, 0.8f);
-        OverlayParts.Medal(scene, owner, art, theme, new Vector3(0, -0.35f, -0.1f), 1.7f);
+        OverlayParts.Medal(scene, owner, art, theme, new Vector3(0, -0.5f, -0.1f), 1.6f);
         var color = theme.selectedMoveTileColor;
+        LabelBuilder.Build(scene, owner, "All Solved", art.Lettering, allSolvedPosition, OverlayParts.cardWordsSize, color, 20)
+            .SetText(text.everyLevelSolved);
         (complete.levelSelectButton, complete.levelSelectGraphic) = OverlayParts.FadeButton(scene, owner, "Level Select Button",
             art.LevelSelect, new Vector3(-0.6f, -1.95f, 0), color, complete.GoToLevelSelectScreen, active: false);
         (complete.rateButton, complete.rateGraphic) = OverlayParts.FadeButton(scene, owner, "Rate Button", art.Rate,

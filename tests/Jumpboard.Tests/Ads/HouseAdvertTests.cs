@@ -39,8 +39,8 @@ public class HouseAdvertTests
     [Fact]
     public void AStillScreenSleepsUntilTheAdvertHasLoadedAndWakesReady()
     {
-        // A level after a won one: no first-level lesson moves on it.
-        using var play = new PlayScene(index: 1, advertReady: null, prepare: Online,
+        // A record with a won level, so that no lesson moves on the first level.
+        using var play = new PlayScene(advertReady: null, prepare: Online,
             states: new() { [0] = Jumpboard.Game.Content.LevelState.Win, [1] = Jumpboard.Game.Content.LevelState.Idle });
         var scene = play.host.scene;
         play.host.Step(); // the frame after the level settles starts what its last step showed

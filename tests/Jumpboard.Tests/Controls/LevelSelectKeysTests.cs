@@ -114,4 +114,24 @@ public class LevelSelectKeysTests
         menus.host.RunUntil(() => menus.current == menus.play.level && menus.play.level.IsIdle, 2000);
         Assert.Equal(leading, menus.catalogue.selectedLevel);
     }
+
+    [Fact]
+    public void A_level_button_takes_a_square_frame_and_a_page_button_the_ring()
+    {
+        using var menus = new MenuScene();
+        menus.OpenLevelSelect();
+        var focus = menus.host.game.controls.focus;
+        menus.host.PressKey(Key.Tab);
+        Assert.IsType<Jumpboard.Game.Screens.LevelButton>(focus.focused);
+        Assert.True(focus.frame.gameObject.activeInHierarchy);
+        Assert.False(focus.ring.gameObject.activeInHierarchy);
+        // The frame lies just outside the button's square.
+        var box = (Jumpboard.Engine.Physics.BoxCollider2D)focus.focused!.collider!;
+        float half = box.transform.lossyScale.X * box.size.X * 0.5f;
+        Assert.InRange(focus.frame.transform.localScale.X * Jumpboard.Game.Art.GameArt.FocusRingRadius, half, half + 0.15f);
+
+        while (focus.focused is Jumpboard.Game.Screens.LevelButton) menus.host.PressKey(Key.Tab);
+        Assert.True(focus.ring.gameObject.activeInHierarchy);
+        Assert.False(focus.frame.gameObject.activeInHierarchy);
+    }
 }

@@ -1,4 +1,5 @@
 using Jumpboard.Game.Content;
+using Jumpboard.Game.Widgets;
 using Jumpboard.Game.Wiring;
 using Jumpboard.Game.Words;
 using Jumpboard.Tests.Play;
@@ -74,6 +75,31 @@ public class ScreenWordsTests
         Assert.Equal(menus.levelSelect.totalPages, menus.levelSelect.currentPage);
     }
 
+    [Fact]
+    public void A_window_turned_landscape_gives_the_range_of_its_own_grid_and_moves_the_level_number_to_the_left_edge()
+    {
+        using var menus = new MenuScene();
+        menus.OpenLevelSelect();
+        var range = menus.levelSelect._pageRangeLabel!;
+        Assert.Equal("Levels 1\u201320", range.text);
+        menus.host.game.Reshape(1280, 720);
+        menus.Settle();
+        Assert.Equal("Levels 1\u201318", range.text);
+        Assert.Equal(new LevelSelectLayout(GameScene.ViewSize(1280, 720)).pageNumber, range.transform.localPosition);
+
+        menus.PlayFromLevelSelect(0);
+        var label = menus.level.levelLabel!;
+        Assert.Equal(TextLine.Alignment.Left, label.alignment);
+        float viewLeft = -GameScene.ViewSize(1280, 720).X / 2;
+        var first = label.slots[0].transform.position.X - label.lettering['L'].inkWidth * label.transform.lossyScale.X / 2;
+        Assert.InRange(first, viewLeft, viewLeft + 0.5f);
+        menus.host.game.Reshape(540, 960);
+        Assert.Equal(TextLine.Alignment.Centre, label.alignment);
+        // Centred on the view again: the line starts half its width left of its origin, which is at the middle.
+        Assert.Equal(0, label.transform.position.X, 3);
+        Assert.Equal(-label.width / 2, label.slots[0].transform.localPosition.X - label.lettering['L'].inkWidth / 2, 3);
+    }
+
     private static string Shown(PlayScene play) => play.level.levelLabel!.text;
 
     [Theory]
@@ -103,11 +129,12 @@ public class ScreenWordsTests
     [Fact]
     public void A_skip_shows_the_number_of_the_level_skipped_to()
     {
-        // Level 3 was skipped before, so skipping it again is free and needs no advert.
+        // Level 3 was skipped before, so skipping it again from the pause card is free and needs no advert.
         using var play = new PlayScene(index: 2, advertReady: null,
             states: new() { [0] = SavedState.Win, [1] = SavedState.Win, [2] = SavedState.Skip, [3] = SavedState.Idle });
         Assert.Equal("Level 3", Shown(play));
-        play.manager.adManager.ShowSkipAd();
+        play.Press(play.level.pauseButton.gameObject);
+        play.host.Click(play.host.game.play.pause._skipWithoutAdCollider.gameObject);
         play.host.RunUntil(() => play.manager.currentScreen == play.level && play.level.IsIdle && play.catalogue.selectedLevel == 3);
         Assert.Equal("Level 4", Shown(play));
     }
