@@ -38,6 +38,7 @@ public sealed class GameArt
         NextLevel = Later(() => ControlArt.NextLevel(ppu));
         LevelSelect = Later(() => ControlArt.LevelSelect(ppu));
         Rate = Later(() => ControlArt.Rate(ppu));
+        Medal = Later(() => ControlArt.Medal(ppu));
         Skip = Later(() => ControlArt.Skip(ppu));
         SoundOn = Later(() => ControlArt.SoundOn(ppu));
         SoundOff = Later(() => ControlArt.SoundOff(ppu));
@@ -105,6 +106,7 @@ public sealed class GameArt
     public Sprite NextLevel { get; private set; } = null!;
     public Sprite LevelSelect { get; private set; } = null!;
     public Sprite Rate { get; private set; } = null!;
+    public Sprite Medal { get; private set; } = null!;
     public Sprite Skip { get; private set; } = null!;
     public Sprite SoundOn { get; private set; } = null!;
     public Sprite SoundOff { get; private set; } = null!;

@@ -172,6 +172,8 @@ public sealed class GameScene
         var viewSize = ViewSize(displayWidth, displayHeight);
         LevelBuilder.Relayout(play, viewSize);
         LevelSelectBuilder.Relayout(levelSelect, viewSize);
+        WinBuilder.Relayout(play.win, viewSize);
+        WinBuilder.Relayout(play.gameComplete, viewSize);
     }
 
     // One soft glow behind every screen, stretched to the view once the camera is fitted.
