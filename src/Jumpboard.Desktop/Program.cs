@@ -5,8 +5,8 @@ using Jumpboard.Game.Art;
 using Jumpboard.Game.Progress;
 
 var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the save file (default: the per-user data folder)." };
-var frames = new Option<int?>("--frames") { Description = "Run this many frames on a fixed clock, then exit." };
-var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame to this PNG file before exiting." };
+var frames = new Option<int?>("--frames") { Description = "Run this many frames on a fixed clock in a 540 x 960 window, then exit." };
+var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame to this PNG file before exiting (without --frames: the window as the game closes)." };
 var seed = new Option<int?>("--seed") { Description = "Seed of the random source, to replay a run." };
 
 var level = new Option<int?>("--level") { Description = "Start straight in the level of this number (1 is the first), through its loading screen; the level must be open." };
@@ -30,7 +30,15 @@ window.Validators.Add(r =>
     if (r.GetValueOrDefault<string?>() is string text && WindowSizeOption.Parse(text, out string? error) is null) r.AddError(error!);
 });
 
-var root = new RootCommand("Jumpboard: a jump puzzle.") { dataDir, frames, screenshot, seed, level, theme, ads, probeUrl, tour, window };
+const string About = """
+    Jumpboard: a jump puzzle.
+
+    Keys: arrows move the focus ring to the nearest control that way, Tab and Shift+Tab cycle it, Enter or
+    Space presses it (with no ring, Enter takes the screen's main action); Z, Ctrl+Z or Backspace undo, H hint,
+    R restart, P pause; Page Up, Page Down, the wheel and Left/Right turn the level select's page; Escape
+    quits; F11 switches full screen.
+    """;
+var root = new RootCommand(About) { dataDir, frames, screenshot, seed, level, theme, ads, probeUrl, tour, window };
 root.SetAction(parsed =>
 {
     var options = new DesktopOptions

@@ -29,8 +29,8 @@ internal static unsafe class WindowHost
         var design = DesignSize.For(rect.width, rect.height);
 
         // The scene is built on another thread while this one opens the window; neither touches the other's part.
-        float largest = Displays.LargestScale(rect, design.width, design.height);
-        var build = Task.Run(() => GameScene.Build(platform, SceneOptions(options, design, largest)));
+        var sceneOptions = SceneOptions(options, design, Displays.LargestScale(rect, design.width, design.height));
+        var build = Task.Run(() => GameScene.Build(platform, sceneOptions));
         using var window = GameWindow.Open(rect, saved?.fullScreen ?? false);
         if (window is null) return 1;
 
@@ -47,7 +47,7 @@ internal static unsafe class WindowHost
         }
 
         var scene = game.scene;
-        window.SetIcon(GameArt.Cached(SceneOptions(options, design, largest).pixelsPerUnit).Logo);
+        window.SetIcon(GameArt.Cached(sceneOptions.pixelsPerUnit).Logo); // before the upload lets its pixels go
         window.UploadSprites(scene);
         window.StartSound();
         var loop = new Loop(window, game, options, Displays.RefreshInterval(rect));
