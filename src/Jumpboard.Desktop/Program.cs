@@ -1,35 +1,3 @@
-using System.CommandLine;
 using Jumpboard.Desktop;
-using Jumpboard.Game.Art;
-using Jumpboard.Game.Progress;
 
-var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the save file (default: the per-user data folder)." };
-var frames = new Option<int?>("--frames") { Description = "Run this many frames on a fixed clock, then exit." };
-var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame to this PNG file before exiting." };
-var seed = new Option<int?>("--seed") { Description = "Seed of the random source, to replay a run." };
-
-var level = new Option<int?>("--level") { Description = "Start straight in the level of this number (1 is the first)." };
-level.Validators.Add(r => { if (r.GetValueOrDefault<int?>() < 1) r.AddError("--level counts from 1."); });
-
-var theme = new Option<string>("--theme") { Description = "Colour theme: " + string.Join(", ", ColorThemes.Names) + ".", DefaultValueFactory = _ => ColorThemes.DefaultName };
-theme.AcceptOnlyFromAmong([.. ColorThemes.Names]);
-var tour = new Option<string?>("--tour") { Description = "Walk through every screen in portrait and landscape, writing one PNG per screen into this folder." };
-
-var root = new RootCommand("Jumpboard: a jump puzzle.") { dataDir, frames, screenshot, seed, level, theme, tour };
-root.SetAction(parsed =>
-{
-    var options = new DesktopOptions
-    {
-        dataDir = parsed.GetValue(dataDir),
-        frames = parsed.GetValue(frames),
-        screenshot = parsed.GetValue(screenshot),
-        seed = parsed.GetValue(seed),
-        level = parsed.GetValue(level) - 1,
-        theme = parsed.GetValue(theme)!,
-    };
-    if (parsed.GetValue(tour) is string tourFolder) return TourHost.Run(options, tourFolder);
-    string folder = DataFolder.Resolve(options.dataDir);
-    var platform = new DesktopPlatform(folder, options.seed ?? Environment.TickCount);
-    return WindowHost.Run(options, platform);
-});
-return root.Parse(args).Invoke();
+return GameCommand.Run(args, Console.Error);

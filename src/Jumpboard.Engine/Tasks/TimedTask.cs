@@ -14,5 +14,6 @@ public sealed class TimedTask
     public Component owner { get; }
     internal IEnumerator<object?> routine { get; }
     internal float resumeAt { get; set; }
+    internal long startFrame { get; init; }
     public bool isRunning { get; internal set; } = true;
 }

@@ -46,6 +46,7 @@ public sealed class GameArt
             () => AdBadge = ControlArt.AdBadge(ppu),
             () => AdArrow = ControlArt.AdArrow(ppu),
             () => NoConnection = ControlArt.NoConnection(ppu),
+            () => SaveWarning = ControlArt.SaveWarning(ppu),
             () => Colon = TextArt.Colon(ppu),
             () => Overlay = BackdropArt.Overlay(),
             .. Enumerable.Range(0, digits.Length).Select(d => (Action)(() => digits[d] = TextArt.Digit(ppu, d))),
@@ -103,6 +104,7 @@ public sealed class GameArt
     public Sprite AdBadge { get; private set; } = null!;
     public Sprite AdArrow { get; private set; } = null!;
     public Sprite NoConnection { get; private set; } = null!;
+    public Sprite SaveWarning { get; private set; } = null!;
 
     // Numbers.
     /// <summary>The digits 0 to 9, in that order.</summary>

@@ -1,3 +1,4 @@
+using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Events;
 using Jumpboard.Game.Content;
 using Jumpboard.Game.Progress;
@@ -13,6 +14,9 @@ public partial class GameManager : IPlayerDataContext
 {
     public Counter? _hintsCountdownDisplay, _adCountdownDisplay;
     public SceneEvent _onHintCountdownEnd = new();
+
+    /// <summary>The sign shown while progress cannot be saved; hidden again by the next save that succeeds.</summary>
+    public GameObject? _saveWarningSign;
 
     private PlayerData? _playerData;
     private SaveData _saveData = null!;
@@ -31,7 +35,12 @@ public partial class GameManager : IPlayerDataContext
     ILevelCatalogue IPlayerDataContext.catalogue => _catalogueStates ??= new CatalogueStates(
         LevelManager.manager ?? throw new InvalidOperationException("The scene has no level catalogue."));
 
-    bool IPlayerDataContext.Save() => _saveData.Save(playerData);
+    bool IPlayerDataContext.Save()
+    {
+        bool saved = _saveData.Save(playerData);
+        _saveWarningSign?.SetActive(!saved);
+        return saved;
+    }
 
     partial void LoadProgress()
     {
@@ -119,8 +128,9 @@ public partial class GameManager : IPlayerDataContext
     }
 
     /// <summary>
-    /// Redraws both countdowns every frame until the period ends, then grants one hint; below a full stock the
-    /// next period begins at once, otherwise counting stops.
+    /// Redraws both countdowns every frame until the period ends, then grants the hints due: every whole period
+    /// since the start counts, as at start-up, so a clock that jumped ahead (a machine waking from sleep) grants
+    /// what a restart would. Below a full stock the next period runs on, otherwise counting stops.
     /// </summary>
     private IEnumerator<object?> CountToHintRenewal()
     {
@@ -143,16 +153,31 @@ public partial class GameManager : IPlayerDataContext
                 continue;
             }
 
-            AddHints(1);
-            _onHintCountdownEnd.Invoke();
             if (data.hintsLeft >= PlayerData.fullHints)
             {
-                _isCountingForHints = false;
-                data.ResetHintTimeStamp();
+                // An advert filled the stock during the period: its end still brings one hint, then counting stops.
+                StopCounting(data, 1);
                 yield break;
             }
 
-            data.SetHintTimestamp();
+            HintCatchUp due = HintRenewal.CatchUp(data.hintsLeft, data.hintUseTimestamp, data.GetTimeStamp());
+            if (!due.counting)
+            {
+                StopCounting(data, due.hintsToAdd);
+                yield break;
+            }
+
+            data.AddToHintTimestamp(due.secondsToAdvance);
+            AddHints(due.hintsToAdd);
+            _onHintCountdownEnd.Invoke();
         }
+    }
+
+    private void StopCounting(PlayerData data, int hintsToAdd)
+    {
+        _isCountingForHints = false;
+        data.ResetHintTimeStamp();
+        AddHints(hintsToAdd);
+        _onHintCountdownEnd.Invoke();
     }
 }

@@ -115,6 +115,7 @@ public sealed class GameScene
         var play = LevelBuilder.Build(scene, gm, new LevelBuilder.Inputs(art, GameSounds.Shared, theme, records, MinLoadWait,
             ViewSize(options.displayWidth, options.displayHeight)));
         play.gameComplete._titleScreen = title;
+        SaveWarningBuilder.Build(scene, gm, art, ViewSize(options.displayWidth, options.displayHeight));
         if (options.level is int level)
         {
             if (level < 0 || level >= records.Length)

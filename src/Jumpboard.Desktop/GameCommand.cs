@@ -1,0 +1,134 @@
+using System.CommandLine;
+using Jumpboard.Game.Art;
+using Jumpboard.Game.Content;
+using Jumpboard.Game.Progress;
+
+namespace Jumpboard.Desktop;
+
+/// <summary>
+/// The command line and the start-up checks around the game: every mistake a user can make (an option's value,
+/// the data folder, a second copy, no display) ends in one line on standard error and its own exit code.
+/// </summary>
+internal static class GameCommand
+{
+    public static int Run(string[] args, TextWriter error)
+    {
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the save file (default: the per-user data folder)." };
+        var frames = new Option<int?>("--frames") { Description = "Run this many frames on a fixed clock, then exit.", CustomParser = WholeNumber };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame to this PNG file before exiting." };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the random source, to replay a run.", CustomParser = WholeNumber };
+        var level = new Option<int?>("--level") { Description = "Start straight in the level of this number (1 is the first).", CustomParser = WholeNumber };
+        var theme = new Option<string>("--theme") { Description = "Colour theme: " + string.Join(", ", ColorThemes.Names) + ".", DefaultValueFactory = _ => ColorThemes.DefaultName };
+        theme.AcceptOnlyFromAmong([.. ColorThemes.Names]);
+        var tour = new Option<string?>("--tour") { Description = "Walk through every screen in portrait and landscape, writing one PNG per screen into this folder." };
+
+        var root = new RootCommand("Jumpboard: a jump puzzle.") { dataDir, frames, screenshot, seed, level, theme, tour };
+        root.SetAction(parsed => Start(new DesktopOptions
+        {
+            dataDir = parsed.GetValue(dataDir),
+            frames = parsed.GetValue(frames),
+            screenshot = parsed.GetValue(screenshot),
+            seed = parsed.GetValue(seed),
+            level = parsed.GetValue(level) - 1,
+            theme = parsed.GetValue(theme)!,
+        }, parsed.GetValue(tour), error));
+
+        ParseResult result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            // The parser's messages may run over several lines (a list of choices); the user gets one.
+            error.WriteLine(string.Join(' ', result.Errors[0].Message.Split((char[])['\n', '\r', '\t'], StringSplitOptions.RemoveEmptyEntries)));
+            return ExitCodes.BadCommandLine;
+        }
+
+        return result.Invoke();
+    }
+
+    private static int Start(DesktopOptions options, string? tourFolder, TextWriter error)
+    {
+        try
+        {
+            if (OptionsCheck.Problem(options, tourFolder, LevelCount) is string problem)
+            {
+                error.WriteLine(problem);
+                return ExitCodes.BadCommandLine;
+            }
+        }
+        catch (LevelRecordsException e)
+        {
+            error.WriteLine($"Cannot start: {e.Message}");
+            return ExitCodes.BadCommandLine;
+        }
+
+        if (tourFolder is not null)
+        {
+            return NoDisplay(error) ?? TourHost.Run(options, tourFolder);
+        }
+
+        string folder;
+        try
+        {
+            folder = DataFolder.Resolve(options.dataDir);
+        }
+        catch (DataFolderException e)
+        {
+            error.WriteLine(e.Message);
+            return ExitCodes.NoDataFolder;
+        }
+
+        DataFolderLock hold;
+        try
+        {
+            hold = DataFolderLock.Acquire(folder);
+        }
+        catch (DataFolderInUseException e)
+        {
+            error.WriteLine(e.Message);
+            return ExitCodes.AlreadyRunning;
+        }
+
+        using (hold)
+        {
+            if (NoDisplay(error) is int code)
+            {
+                return code;
+            }
+
+            try
+            {
+                return WindowHost.Run(options, new DesktopPlatform(folder, options.seed ?? Environment.TickCount));
+            }
+            catch (SaveFileAccessException e)
+            {
+                error.WriteLine(e.Message);
+                return ExitCodes.NoDataFolder;
+            }
+        }
+    }
+
+    private static int? NoDisplay(TextWriter error)
+    {
+        if (DisplayProbe.Problem() is not string reason)
+        {
+            return null;
+        }
+
+        error.WriteLine($"Could not open a window ({reason}).");
+        return ExitCodes.NoWindow;
+    }
+
+    private static int? WholeNumber(System.CommandLine.Parsing.ArgumentResult argument)
+    {
+        string text = argument.Tokens.Count == 1 ? argument.Tokens[0].Value : "";
+        if (int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int value))
+        {
+            return value;
+        }
+
+        string option = argument.Parent is System.CommandLine.Parsing.OptionResult parent ? parent.Option.Name : "the option";
+        argument.AddError($"{option} wants a whole number, not '{text}'.");
+        return null;
+    }
+
+    private static int LevelCount() => LevelRecordsReader.Read(LevelRecordsReader.defaultPath).Length;
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Jumpboard.Engine.Core;
+using Jumpboard.Engine.Rendering;
+using Jumpboard.Game.Art;
+using Jumpboard.Game.Core;
+
+namespace Jumpboard.Game.Wiring;
+
+/// <summary>
+/// Builds the sign that progress is not being saved: a small crossed-out disk in a corner of the view, in
+/// front of every screen, shown by the game manager while saves fail.
+/// </summary>
+public static class SaveWarningBuilder
+{
+    /// <summary>Nearer the camera than anything a screen draws, so no screen hides it.</summary>
+    public const float signDepth = -9;
+
+    private const float cornerMargin = 0.4f;
+
+    public static readonly Color signColor = Color.FromBytes(232, 72, 60);
+
+    public static GameObject Build(Scene scene, GameManager manager, GameArt art, Vector2 viewSize)
+    {
+        var sign = scene.CreateObject("Progress Not Saved Sign", active: false);
+        sign.transform.position = new Vector3(-viewSize.X / 2 + cornerMargin, viewSize.Y / 2 - cornerMargin, signDepth);
+        var renderer = sign.AddComponent<SpriteRenderer>();
+        renderer.sprite = art.SaveWarning;
+        renderer.color = signColor;
+        manager._saveWarningSign = sign;
+        return sign;
+    }
+}
