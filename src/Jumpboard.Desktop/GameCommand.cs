@@ -89,14 +89,11 @@ internal static class GameCommand
 
         using (hold)
         {
-            if (NoDisplay(error) is int code)
-            {
-                return code;
-            }
-
+            var platform = new DesktopPlatform(folder, options.seed ?? Environment.TickCount);
             try
             {
-                return WindowHost.Run(options, new DesktopPlatform(folder, options.seed ?? Environment.TickCount));
+                new SaveData(platform).CheckReadable();
+                return NoDisplay(error) ?? WindowHost.Run(options, platform);
             }
             catch (SaveFileAccessException e)
             {

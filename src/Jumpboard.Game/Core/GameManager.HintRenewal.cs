@@ -1,4 +1,3 @@
-using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Events;
 using Jumpboard.Game.Content;
 using Jumpboard.Game.Progress;
@@ -15,8 +14,8 @@ public partial class GameManager : IPlayerDataContext
     public Counter? _hintsCountdownDisplay, _adCountdownDisplay;
     public SceneEvent _onHintCountdownEnd = new();
 
-    /// <summary>The sign shown while progress cannot be saved; hidden again by the next save that succeeds.</summary>
-    public GameObject? _saveWarningSign;
+    /// <summary>Raised after every write of the save file with whether it succeeded; the scene shows a sign on failure.</summary>
+    public event Action<bool>? saved;
 
     private PlayerData? _playerData;
     private SaveData _saveData = null!;
@@ -37,9 +36,9 @@ public partial class GameManager : IPlayerDataContext
 
     bool IPlayerDataContext.Save()
     {
-        bool saved = _saveData.Save(playerData);
-        _saveWarningSign?.SetActive(!saved);
-        return saved;
+        bool written = _saveData.Save(playerData);
+        saved?.Invoke(written);
+        return written;
     }
 
     partial void LoadProgress()

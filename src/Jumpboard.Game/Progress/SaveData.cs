@@ -64,6 +64,22 @@ public sealed class SaveData
     }
 
     /// <summary>
+    /// Throws <see cref="SaveFileAccessException"/> when a save file is there but cannot be read now, so that
+    /// start-up can stop before anything is shown; what is not a save file at all is left to <see cref="Load"/>.
+    /// </summary>
+    public void CheckReadable()
+    {
+        try
+        {
+            SaveFileReader.Read(path, largestReadableFile);
+        }
+        catch (InvalidDataException)
+        {
+            // Moved aside when the game loads it.
+        }
+    }
+
+    /// <summary>
     /// Writes the record to a temporary file of its own beside the save file, flushes it to disk, moves it over
     /// the old file and flushes the folder, so that a game killed mid-save or a power cut keeps one whole record.
     /// The temporary file is created new, so a link or file already under its name is never written through.

@@ -64,6 +64,9 @@ public sealed class GameScene
     /// <summary>The level screen and the screens and catalogue around it.</summary>
     public LevelBuilder.Built play { get; }
 
+    /// <summary>The sign shown while progress is not being saved.</summary>
+    public GameObject saveWarningSign { get; private init; } = null!;
+
     public static GameScene Build(IPlatform platform, GameOptions options)
     {
         var scene = new Scene(platform);
@@ -115,7 +118,7 @@ public sealed class GameScene
         var play = LevelBuilder.Build(scene, gm, new LevelBuilder.Inputs(art, GameSounds.Shared, theme, records, MinLoadWait,
             ViewSize(options.displayWidth, options.displayHeight)));
         play.gameComplete._titleScreen = title;
-        SaveWarningBuilder.Build(scene, gm, art, ViewSize(options.displayWidth, options.displayHeight));
+        var saveWarning = SaveWarningBuilder.Build(scene, gm, art, ViewSize(options.displayWidth, options.displayHeight));
         if (options.level is int level)
         {
             if (level < 0 || level >= records.Length)
@@ -129,7 +132,7 @@ public sealed class GameScene
         }
 
         scene.Load();
-        return new GameScene(scene, gm, title, play);
+        return new GameScene(scene, gm, title, play) { saveWarningSign = saveWarning };
     }
 
     // One soft glow behind every screen, stretched to the view once the camera is fitted.

@@ -26,7 +26,8 @@ public static class SaveWarningBuilder
         var renderer = sign.AddComponent<SpriteRenderer>();
         renderer.sprite = art.SaveWarning;
         renderer.color = signColor;
-        manager._saveWarningSign = sign;
+        // Shown while saves fail; the next save that succeeds hides it again.
+        manager.saved += written => sign.SetActive(!written);
         return sign;
     }
 }
