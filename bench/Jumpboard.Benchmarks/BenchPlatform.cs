@@ -10,6 +10,7 @@ internal sealed class BenchPlatform : IPlatform
     public string persistentDataPath { get; } = Directory.CreateTempSubdirectory("jumpboard-bench-").FullName;
     public DateTime utcNow => new(2026, 12, 22, 12, 0, 0, DateTimeKind.Utc);
     public int RandomRange(int minInclusive, int maxExclusive) => _random.Next(minInclusive, maxExclusive);
-    public void OpenUrl(string url) { }
+    public bool OpenUrl(string url) => false;
+    public IWebRequests web => OfflineWeb.instance;
     public void Log(string message) { }
 }

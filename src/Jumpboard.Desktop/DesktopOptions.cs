@@ -1,3 +1,5 @@
+using Jumpboard.Game.Ads;
+
 namespace Jumpboard.Desktop;
 
 /// <summary>What the command line asked of this run.</summary>
@@ -9,6 +11,15 @@ internal sealed record DesktopOptions
     public int? seed { get; init; }
     public int? level { get; init; }
     public string theme { get; init; } = "default";
-    public int width { get; init; } = 540;
-    public int height { get; init; } = 960;
+
+    /// <summary>The window's size in points when the command line gives one.</summary>
+    public (int width, int height)? window { get; init; }
+    public AdNetworkKind ads { get; init; } = AdNetworkKind.House;
+    public Uri? probeUrl { get; init; }
+
+    /// <summary>The address as a probe address: absolute, http or https; none otherwise.</summary>
+    public static Uri? ProbeAddress(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+            ? uri
+            : null;
 }

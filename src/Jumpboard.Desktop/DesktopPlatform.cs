@@ -3,25 +3,24 @@ using Jumpboard.Engine.Platform;
 namespace Jumpboard.Desktop;
 
 /// <summary>The machine as the game sees it on a desktop.</summary>
-internal sealed class DesktopPlatform(string dataPath, int seed) : IPlatform
+internal sealed class DesktopPlatform(string dataPath, int seed, IWebRequests? network = null, UrlOpener? opener = null) : IPlatform
 {
     private readonly Random _random = new(seed);
+    private readonly UrlOpener _opener = opener ?? UrlOpener.ForThisDesktop();
 
     public string persistentDataPath { get; } = dataPath;
     public DateTime utcNow => DateTime.UtcNow;
 
+    /// <summary>The network; none unless the run was given one, so that tours and test runs stay offline.</summary>
+    public IWebRequests web { get; } = network ?? OfflineWeb.instance;
+
     public int RandomRange(int minInclusive, int maxExclusive) => _random.Next(minInclusive, maxExclusive);
 
-    public void OpenUrl(string url)
+    public bool OpenUrl(string url)
     {
-        try
-        {
-            System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(url) { UseShellExecute = true });
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
-        {
-            Log($"Could not open {url}: {e.Message}");
-        }
+        if (_opener.Open(url, out string? failure)) return true;
+        Log($"Could not open {url}: {failure}.");
+        return false;
     }
 
     public void Log(string message) => Console.WriteLine(message);

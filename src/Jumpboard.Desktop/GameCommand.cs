@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Jumpboard.Game.Ads;
 using Jumpboard.Game.Art;
 using Jumpboard.Game.Content;
 using Jumpboard.Game.Progress;
@@ -17,12 +18,25 @@ internal static class GameCommand
         var frames = new Option<int?>("--frames") { Description = "Run this many frames on a fixed clock, then exit.", CustomParser = WholeNumber };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame to this PNG file before exiting." };
         var seed = new Option<int?>("--seed") { Description = "Seed of the random source, to replay a run.", CustomParser = WholeNumber };
-        var level = new Option<int?>("--level") { Description = "Start straight in the level of this number (1 is the first).", CustomParser = WholeNumber };
+        var level = new Option<int?>("--level") { Description = "Start straight in the level of this number (1 is the first), through its loading screen; the level must be open.", CustomParser = WholeNumber };
         var theme = new Option<string>("--theme") { Description = "Colour theme: " + string.Join(", ", ColorThemes.Names) + ".", DefaultValueFactory = _ => ColorThemes.DefaultName };
         theme.AcceptOnlyFromAmong([.. ColorThemes.Names]);
+        var ads = new Option<string>("--ads") { Description = "Adverts: house (the game's own rewarded cards) or off (none is ever ready).", DefaultValueFactory = _ => "house" };
+        ads.AcceptOnlyFromAmong("house", "off");
+        var probeUrl = new Option<string?>("--probe-url") { Description = "Web address (http or https) that the connectivity check asks, instead of its public default." };
+        probeUrl.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string?>() is string text && DesktopOptions.ProbeAddress(text) is null)
+                r.AddError($"--probe-url needs an absolute http or https address, not '{text}'.");
+        });
         var tour = new Option<string?>("--tour") { Description = "Walk through every screen in portrait and landscape, writing one PNG per screen into this folder." };
+        var window = new Option<string?>("--window") { Description = "Open the window at this size in points, as WIDTHxHEIGHT (for example 1280x720)." };
+        window.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string?>() is string text && WindowSizeOption.Parse(text, out string? problem) is null) r.AddError(problem!);
+        });
 
-        var root = new RootCommand("Jumpboard: a jump puzzle.") { dataDir, frames, screenshot, seed, level, theme, tour };
+        var root = new RootCommand("Jumpboard: a jump puzzle.") { dataDir, frames, screenshot, seed, level, theme, ads, probeUrl, tour, window };
         root.SetAction(parsed => Start(new DesktopOptions
         {
             dataDir = parsed.GetValue(dataDir),
@@ -31,6 +45,9 @@ internal static class GameCommand
             seed = parsed.GetValue(seed),
             level = parsed.GetValue(level) - 1,
             theme = parsed.GetValue(theme)!,
+            window = parsed.GetValue(window) is string size ? WindowSizeOption.Parse(size, out _) : null,
+            ads = parsed.GetValue(ads) == "off" ? AdNetworkKind.Off : AdNetworkKind.House,
+            probeUrl = parsed.GetValue(probeUrl) is string text ? DesktopOptions.ProbeAddress(text) : null,
         }, parsed.GetValue(tour), error));
 
         ParseResult result = root.Parse(args);
@@ -62,7 +79,7 @@ internal static class GameCommand
 
         if (tourFolder is not null)
         {
-            return NoDisplay(error) ?? TourHost.Run(options, tourFolder);
+            return TourHost.Run(options, tourFolder);
         }
 
         string folder;
@@ -89,11 +106,12 @@ internal static class GameCommand
 
         using (hold)
         {
-            var platform = new DesktopPlatform(folder, options.seed ?? Environment.TickCount);
+            using var network = new HttpWebRequests(HttpWebRequests.DefaultTimeout);
+            var platform = new DesktopPlatform(folder, options.seed ?? Environment.TickCount, network);
             try
             {
                 new SaveData(platform).CheckReadable();
-                return NoDisplay(error) ?? WindowHost.Run(options, platform);
+                return WindowHost.Run(options, platform);
             }
             catch (SaveFileAccessException e)
             {
@@ -101,17 +119,6 @@ internal static class GameCommand
                 return ExitCodes.NoDataFolder;
             }
         }
-    }
-
-    private static int? NoDisplay(TextWriter error)
-    {
-        if (DisplayProbe.Problem() is not string reason)
-        {
-            return null;
-        }
-
-        error.WriteLine($"Could not open a window ({reason}).");
-        return ExitCodes.NoWindow;
     }
 
     private static int? WholeNumber(System.CommandLine.Parsing.ArgumentResult argument)

@@ -1,85 +1,220 @@
 using System.Numerics;
 using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Input;
-using Raylib_cs;
+using Jumpboard.Engine.Rendering;
+using Jumpboard.Game.Art;
+using SDL;
+using static SDL.SDL3;
 
 namespace Jumpboard.Desktop;
 
 /// <summary>
-/// The open window and what it owns: textures and sounds, loaded after the window exists and freed before it
-/// closes. One <see cref="Frame"/> turns device input into engine input, ticks the scene, plays its sounds
-/// and draws it letterboxed.
+/// The open window and what it owns: its renderer, the sprites' textures, the sound device and the pointer's
+/// looks, all made on the main thread and freed before the window closes.
 /// </summary>
-internal sealed class GameWindow : IDisposable
+internal sealed unsafe class GameWindow : IDisposable
 {
-    private readonly SpriteDrawer _drawer = new();
-    private readonly SoundPlayer _sound;
+    public const string Title = "Jumpboard";
 
-    private GameWindow(SoundPlayer sound) => _sound = sound;
+    private readonly SDL_Window* _window;
+    private readonly SDL_Renderer* _renderer;
+    private readonly SpriteDrawer _drawer;
+    private readonly SDL_Cursor* _arrow;
+    private readonly SDL_Cursor* _hand;
+    private SoundPlayer? _sound;
+    private PointerCursor _shownCursor;
 
-    public static GameWindow? Open(int width, int height)
+    private GameWindow(SDL_Window* window, SDL_Renderer* renderer)
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(width, height, "Jumpboard");
-        if (!Raylib.IsWindowReady())
+        _window = window;
+        _renderer = renderer;
+        _drawer = new SpriteDrawer(renderer);
+        _arrow = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_DEFAULT);
+        _hand = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_POINTER);
+        windowedRect = CurrentRect();
+    }
+
+    /// <summary>Starts the window system; says why on standard error when there is none to talk to.</summary>
+    public static bool StartVideo()
+    {
+        SDL_SetHint(SDL_HINT_APP_NAME, Title);
+        if (SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO)) return true;
+        Console.Error.WriteLine($"Could not open a window (is there a display?): {SDL_GetError()}");
+        return false;
+    }
+
+    public static GameWindow? Open(ScreenRect rect, bool fullScreen)
+    {
+        var props = SDL_CreateProperties();
+        SDL_SetStringProperty(props, SDL_PROP_WINDOW_CREATE_TITLE_STRING, Title);
+        SDL_SetNumberProperty(props, SDL_PROP_WINDOW_CREATE_X_NUMBER, rect.x);
+        SDL_SetNumberProperty(props, SDL_PROP_WINDOW_CREATE_Y_NUMBER, rect.y);
+        SDL_SetNumberProperty(props, SDL_PROP_WINDOW_CREATE_WIDTH_NUMBER, rect.width);
+        SDL_SetNumberProperty(props, SDL_PROP_WINDOW_CREATE_HEIGHT_NUMBER, rect.height);
+        SDL_SetBooleanProperty(props, SDL_PROP_WINDOW_CREATE_RESIZABLE_BOOLEAN, true);
+        SDL_SetBooleanProperty(props, SDL_PROP_WINDOW_CREATE_HIGH_PIXEL_DENSITY_BOOLEAN, true);
+        var window = SDL_CreateWindowWithProperties(props);
+        SDL_DestroyProperties(props);
+        var renderer = window is null ? null : SDL_CreateRenderer(window, (byte*)null);
+        if (renderer is null)
         {
-            Console.Error.WriteLine("Could not open a window (is there a display with OpenGL?).");
+            Console.Error.WriteLine($"Could not open a window (is there a display with OpenGL?): {SDL_GetError()}");
+            if (window is not null) SDL_DestroyWindow(window);
             return null;
         }
-        Raylib.SetWindowMinSize(270, 270);
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
-        return new GameWindow(new SoundPlayer());
+        SDL_SetRenderVSync(renderer, 1);
+        SDL_SetWindowMinimumSize(window, WindowSettingsFile.MinSide, WindowSettingsFile.MinSide);
+        var opened = new GameWindow(window, renderer);
+        if (fullScreen) opened.ToggleFullScreen();
+        return opened;
     }
 
-    public bool closeRequested => Raylib.WindowShouldClose();
+    /// <summary>Opens the sound device; apart from <see cref="Open"/> so that the first frame need not wait on it.</summary>
+    public void StartSound() => _sound ??= new SoundPlayer();
 
-    /// <summary>
-    /// How much larger than <paramref name="width"/> × <paramref name="height"/> the view can be drawn: the
-    /// window enlarged to fill its monitor.
-    /// </summary>
-    public static float LargestScale(int width, int height)
+    /// <summary>The last place and size the window had while it was not full screen.</summary>
+    public ScreenRect windowedRect { get; private set; }
+
+    public bool fullScreen => (SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
+
+    /// <summary>The window's size in points, the unit of its place on the desktop.</summary>
+    public (int width, int height) size
     {
-        int monitor = Raylib.GetCurrentMonitor();
-        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
-        return mw <= 0 || mh <= 0 ? 1 : MathF.Min(mw / (float)width, mh / (float)height);
+        get
+        {
+            int w, h;
+            SDL_GetWindowSize(_window, &w, &h);
+            return (w, h);
+        }
     }
 
-    public void Frame(Scene scene, float dt)
+    /// <summary>The window's size in pixels, the unit of drawing.</summary>
+    public (int width, int height) pixelSize
     {
-        var view = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), scene.display.width, scene.display.height);
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) scene.input.Press(Key.Escape);
-        // Full screen is the window's business, not the game's: the view letterboxes into whatever size it gets.
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && view.ToDesign(Raylib.GetMousePosition()) is Vector2 p)
-            scene.QueueClick(scene.ScreenToWorld(p));
-
-        scene.Tick(dt);
-        _sound.Flush(scene.audio);
-
-        Raylib.BeginDrawing();
-        _drawer.Draw(scene, view);
-        Raylib.EndDrawing();
+        get
+        {
+            int w, h;
+            SDL_GetRenderOutputSize(_renderer, &w, &h);
+            return (w, h);
+        }
     }
 
-    public static void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
-
-    /// <summary>Writes what the window shows now to a PNG file.</summary>
-    public static void WriteScreenshot(string path)
+    /// <summary>Window pixels per point across and down: more than 1 on a high-density screen.</summary>
+    public Vector2 pixelsPerPoint
     {
-        var image = Raylib.LoadImageFromScreen();
+        get
+        {
+            var (w, h) = size;
+            var (pw, ph) = pixelSize;
+            return w <= 0 || h <= 0 ? Vector2.One : new Vector2(pw / (float)w, ph / (float)h);
+        }
+    }
+
+    public Viewport ViewOf(Scene scene)
+    {
+        var (w, h) = pixelSize;
+        return Viewport.Fit(w, h, scene.display.width, scene.display.height);
+    }
+
+    /// <summary>Remembers where the window is while it is neither full screen nor maximised.</summary>
+    public void NoteWindowMoved()
+    {
+        var flags = SDL_GetWindowFlags(_window);
+        if ((flags & (SDL_WindowFlags.SDL_WINDOW_FULLSCREEN | SDL_WindowFlags.SDL_WINDOW_MAXIMIZED | SDL_WindowFlags.SDL_WINDOW_MINIMIZED)) == 0)
+            windowedRect = CurrentRect();
+    }
+
+    public void ToggleFullScreen() => SDL_SetWindowFullscreen(_window, !fullScreen);
+
+    public void Resize(int width, int height)
+    {
+        SDL_SetWindowSize(_window, width, height);
+        SDL_SyncWindow(_window);
+        NoteWindowMoved();
+    }
+
+    /// <summary>The window's icon: the painted logo.</summary>
+    public void SetIcon(Sprite logo)
+    {
+        var (side, pixels) = WindowIcon.Square(logo);
+        fixed (byte* p = pixels)
+        {
+            var surface = SDL_CreateSurfaceFrom(side, side, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, (nint)p, side * 4);
+            if (surface is null) return;
+            SDL_SetWindowIcon(_window, surface);
+            SDL_DestroySurface(surface);
+        }
+    }
+
+    public void UploadSprites(Scene scene) => _drawer.UploadAll(scene);
+
+    public void ShowCursor(PointerCursor cursor)
+    {
+        if (cursor == _shownCursor) return;
+        _shownCursor = cursor;
+        SDL_SetCursor(cursor == PointerCursor.Hand && _hand is not null ? _hand : _arrow);
+    }
+
+    public void PlaySounds(Scene scene)
+    {
+        if (_sound is null) scene.audio.ClearPending();
+        else _sound.Flush(scene.audio);
+    }
+
+    /// <summary>Draws the scene and shows it; first writes the picture to <paramref name="screenshot"/> when given.</summary>
+    public void Draw(Scene scene, string? screenshot = null)
+    {
+        _drawer.Draw(scene, ViewOf(scene));
+        if (screenshot is not null) WriteScreenshot(screenshot);
+        SDL_RenderPresent(_renderer);
+    }
+
+    // Reads the frame back before it is shown: after the swap the back buffer's content is undefined.
+    private void WriteScreenshot(string path)
+    {
         string full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        bool ok = Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
-        if (!ok) Console.Error.WriteLine($"Could not write the screenshot to {full}.");
+        var read = SDL_RenderReadPixels(_renderer, null);
+        var rgba = read is null ? null : SDL_ConvertSurface(read, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888);
+        if (read is not null) SDL_DestroySurface(read);
+        if (rgba is null)
+        {
+            Console.Error.WriteLine($"Could not read the window's pixels for {full}: {SDL_GetError()}");
+            return;
+        }
+        int w = rgba->w, h = rgba->h;
+        var pixels = new byte[w * h * 4];
+        for (int row = 0; row < h; row++)
+            new ReadOnlySpan<byte>((byte*)rgba->pixels + row * rgba->pitch, w * 4).CopyTo(pixels.AsSpan(row * w * 4));
+        SDL_DestroySurface(rgba);
+        // The frame is opaque on screen whatever alpha the blending left in the buffer.
+        for (int i = 3; i < pixels.Length; i += 4) pixels[i] = 255;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            File.WriteAllBytes(full, PngEncoder.Encode(w, h, pixels));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Could not write the screenshot to {full}: {e.Message}");
+        }
+    }
+
+    private ScreenRect CurrentRect()
+    {
+        int x, y;
+        SDL_GetWindowPosition(_window, &x, &y);
+        var (w, h) = size;
+        return new ScreenRect(x, y, w, h);
     }
 
     public void Dispose()
     {
         _drawer.Dispose();
-        _sound.Dispose();
-        Raylib.CloseWindow();
+        _sound?.Dispose();
+        if (_hand is not null) SDL_DestroyCursor(_hand);
+        if (_arrow is not null) SDL_DestroyCursor(_arrow);
+        SDL_DestroyRenderer(_renderer);
+        SDL_DestroyWindow(_window);
+        SDL_Quit();
     }
 }

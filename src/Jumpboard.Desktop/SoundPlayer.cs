@@ -1,72 +1,79 @@
 using Jumpboard.Engine.Audio;
-using Raylib_cs;
+using SDL;
+using static SDL.SDL3;
 
 namespace Jumpboard.Desktop;
 
 /// <summary>
-/// Plays what the scene's audio sources asked for through the default device. Without a device the game
-/// runs in silence.
+/// Plays what the scene's audio sources asked for through the default device: one stream per clip, bound to
+/// the device, so playing a clip again restarts it. Without a device the game runs in silence.
 /// </summary>
-internal sealed class SoundPlayer : IDisposable
+internal sealed unsafe class SoundPlayer : IDisposable
 {
-    private readonly List<Sound> _sounds = [];
-    private readonly bool _ready;
+    private readonly List<nint> _streams = [];
+    private readonly SDL_AudioDeviceID _device;
+    private readonly SDL_AudioSpec _deviceSpec;
+    private float _volume = -1;
 
     public SoundPlayer()
     {
-        Raylib.InitAudioDevice();
-        _ready = Raylib.IsAudioDeviceReady();
-        if (!_ready) Console.WriteLine("No sound device: playing in silence.");
+        if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
+            _device = SDL_OpenAudioDevice(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, null);
+        SDL_AudioSpec spec;
+        if (_device != 0 && SDL_GetAudioDeviceFormat(_device, &spec, null)) _deviceSpec = spec;
+        else if (_device != 0) _device = Close(_device);
+        if (_device == 0) Console.WriteLine("No sound device: playing in silence.");
     }
 
     public void Flush(AudioMixer mixer)
     {
-        if (_ready)
+        if (_device != 0)
         {
-            Raylib.SetMasterVolume(mixer.volume);
+            if (mixer.volume != _volume)
+            {
+                _volume = mixer.volume;
+                SDL_SetAudioDeviceGain(_device, _volume);
+            }
             foreach (var e in mixer.pending)
             {
-                var sound = SoundOf(e.clip);
-                if (e.kind == AudioEventKind.Play)
-                {
-                    Raylib.SetSoundVolume(sound, e.source.volume);
-                    Raylib.PlaySound(sound);
-                }
-                else
-                {
-                    Raylib.StopSound(sound);
-                }
+                var stream = StreamOf(e.clip);
+                if (stream is null) continue;
+                SDL_ClearAudioStream(stream);
+                if (e.kind != AudioEventKind.Play) continue;
+                SDL_SetAudioStreamGain(stream, e.source.volume);
+                fixed (float* samples = e.clip.Samples)
+                    SDL_PutAudioStreamData(stream, (nint)samples, e.clip.Samples.Length * sizeof(float));
             }
         }
         mixer.ClearPending();
     }
 
-    private unsafe Sound SoundOf(AudioClip clip)
+    private SDL_AudioStream* StreamOf(AudioClip clip)
     {
-        if (clip.HostHandle is Sound known) return known;
-        Sound sound;
-        fixed (float* samples = clip.Samples)
+        if (clip.HostHandle is nint known) return (SDL_AudioStream*)known;
+        var source = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 1, freq = clip.SampleRate };
+        var target = _deviceSpec;
+        var stream = SDL_CreateAudioStream(&source, &target);
+        if (stream is null || !SDL_BindAudioStream(_device, stream))
         {
-            var wave = new Wave
-            {
-                SampleCount = (uint)clip.Samples.Length,
-                SampleRate = (uint)clip.SampleRate,
-                SampleSize = 32,
-                Channels = 1,
-                Data = samples,
-            };
-            sound = Raylib.LoadSoundFromWave(wave);
+            if (stream is not null) SDL_DestroyAudioStream(stream);
+            return null;
         }
-        clip.HostHandle = sound;
-        _sounds.Add(sound);
-        return sound;
+        clip.HostHandle = (nint)stream;
+        _streams.Add((nint)stream);
+        return stream;
+    }
+
+    private static SDL_AudioDeviceID Close(SDL_AudioDeviceID device)
+    {
+        SDL_CloseAudioDevice(device);
+        return 0;
     }
 
     public void Dispose()
     {
-        if (!_ready) return;
-        foreach (var s in _sounds) Raylib.UnloadSound(s);
-        _sounds.Clear();
-        Raylib.CloseAudioDevice();
+        foreach (var s in _streams) SDL_DestroyAudioStream((SDL_AudioStream*)s);
+        _streams.Clear();
+        if (_device != 0) SDL_CloseAudioDevice(_device);
     }
 }

@@ -1,34 +1,49 @@
-using System.Numerics;
 using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Rendering;
-using Raylib_cs;
+using SDL;
+using static SDL.SDL3;
 using EngineColor = Jumpboard.Engine.Rendering.Color;
-using RayColor = Raylib_cs.Color;
 
 namespace Jumpboard.Desktop;
 
 /// <summary>
-/// Owns the textures of the game's sprites: uploads each on first use (after the window exists), draws the
-/// scene's sprite renderers back to front, and frees every texture before the window closes.
+/// Owns the textures of the game's sprites: uploads them before the frame that first draws them, draws the
+/// scene's sprite renderers back to front inside the letterboxed view, and frees every texture before the
+/// renderer goes.
 /// </summary>
-internal sealed class SpriteDrawer : IDisposable
+internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
 {
-    private readonly List<Texture2D> _textures = [];
+    private readonly List<nint> _textures = [];
     private readonly List<SpriteRenderer> _drawList = [];
+
+    /// <summary>Uploads the sprite of every renderer the scene has, shown or not, so no frame waits on one.</summary>
+    public void UploadAll(Scene scene)
+    {
+        foreach (var r in scene.spriteRenderers)
+            if (r.sprite is Sprite s) TextureOf(s);
+    }
 
     public void Draw(Scene scene, Viewport view)
     {
         var cam = scene.mainCamera!;
+        // Sprites the game assigned since the last frame go up first, so the frame itself only draws.
+        scene.CollectDrawList(_drawList);
+        foreach (var r in _drawList) TextureOf(r.sprite!);
+
         var c = cam.transform.position;
         float pxPerUnit = view.height / cam.viewHeight;
 
         // The bars beside the view: the game's own background, a shade darker, so the view reads as a page.
         var bg = cam.backgroundColor;
-        Raylib.ClearBackground(ToRay(new EngineColor(bg.r * 0.6f, bg.g * 0.6f, bg.b * 0.6f, 1)));
-        Raylib.BeginScissorMode((int)view.x, (int)view.y, (int)MathF.Ceiling(view.width), (int)MathF.Ceiling(view.height));
-        Raylib.DrawRectangle((int)view.x, (int)view.y, (int)MathF.Ceiling(view.width), (int)MathF.Ceiling(view.height), ToRay(cam.backgroundColor));
+        SetDrawColor(new EngineColor(bg.r * 0.6f, bg.g * 0.6f, bg.b * 0.6f, 1));
+        SDL_SetRenderClipRect(renderer, null);
+        SDL_RenderClear(renderer);
+        var clip = new SDL_Rect { x = (int)view.x, y = (int)view.y, w = (int)MathF.Ceiling(view.width), h = (int)MathF.Ceiling(view.height) };
+        SDL_SetRenderClipRect(renderer, &clip);
+        SetDrawColor(bg);
+        var page = new SDL_FRect { x = clip.x, y = clip.y, w = clip.w, h = clip.h };
+        SDL_RenderFillRect(renderer, &page);
 
-        scene.CollectDrawList(_drawList);
         foreach (var r in _drawList)
         {
             var tint = r.tint;
@@ -40,46 +55,36 @@ internal sealed class SpriteDrawer : IDisposable
             float w = sprite.Width * s.X * pxPerUnit, h = sprite.Height * s.Y * pxPerUnit;
             float sx = view.x + view.width * 0.5f + (p.X - c.X) * pxPerUnit;
             float sy = view.y + view.height * 0.5f - (p.Y - c.Y) * pxPerUnit;
-            var src = new Rectangle(0, 0, tex.Width, tex.Height);
-            var dst = new Rectangle(sx - w * 0.5f, sy - h * 0.5f, w, h);
-            Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0, ToRay(tint));
+            SDL_SetTextureColorMod(tex, Byte(tint.r), Byte(tint.g), Byte(tint.b));
+            SDL_SetTextureAlphaMod(tex, Byte(tint.a));
+            var dst = new SDL_FRect { x = sx - w * 0.5f, y = sy - h * 0.5f, w = w, h = h };
+            SDL_RenderTexture(renderer, tex, null, &dst);
         }
-        Raylib.EndScissorMode();
+        SDL_SetRenderClipRect(renderer, null);
     }
 
-    private unsafe Texture2D TextureOf(Sprite sprite)
+    private SDL_Texture* TextureOf(Sprite sprite)
     {
-        if (sprite.HostHandle is Texture2D known) return known;
-        Texture2D tex;
+        if (sprite.HostHandle is nint known) return (SDL_Texture*)known;
+        var tex = SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC,
+            sprite.PixelWidth, sprite.PixelHeight);
+        if (tex is null) throw new InvalidOperationException($"Could not make a texture for '{sprite.Name}': {SDL_GetError()}");
         fixed (byte* pixels = sprite.Rgba)
-        {
-            var image = new Image
-            {
-                Data = pixels,
-                Width = sprite.PixelWidth,
-                Height = sprite.PixelHeight,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            tex = Raylib.LoadTextureFromImage(image);
-        }
-        Raylib.GenTextureMipmaps(ref tex);
-        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-        sprite.HostHandle = tex;
-        _textures.Add(tex);
+            SDL_UpdateTexture(tex, null, (nint)pixels, sprite.PixelWidth * 4);
+        SDL_SetTextureBlendMode(tex, SDL_BlendMode.SDL_BLENDMODE_BLEND);
+        SDL_SetTextureScaleMode(tex, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
+        sprite.HostHandle = (nint)tex;
+        _textures.Add((nint)tex);
         return tex;
     }
 
-    private static RayColor ToRay(EngineColor c) => new(
-        (byte)Math.Clamp(c.r * 255f + 0.5f, 0, 255),
-        (byte)Math.Clamp(c.g * 255f + 0.5f, 0, 255),
-        (byte)Math.Clamp(c.b * 255f + 0.5f, 0, 255),
-        (byte)Math.Clamp(c.a * 255f + 0.5f, 0, 255));
+    private void SetDrawColor(EngineColor c) => SDL_SetRenderDrawColor(renderer, Byte(c.r), Byte(c.g), Byte(c.b), Byte(c.a));
+
+    private static byte Byte(float channel) => (byte)Math.Clamp(channel * 255f + 0.5f, 0, 255);
 
     public void Dispose()
     {
-        foreach (var t in _textures) Raylib.UnloadTexture(t);
+        foreach (var t in _textures) SDL_DestroyTexture((SDL_Texture*)t);
         _textures.Clear();
     }
 }

@@ -1,4 +1,7 @@
+using Jumpboard.Engine.Core;
 using Jumpboard.Game.Wiring;
+using SDL;
+using static SDL.SDL3;
 
 namespace Jumpboard.Desktop;
 
@@ -18,16 +21,20 @@ internal static class TourHost
 
     public static int Run(DesktopOptions options, string folder)
     {
-        using var window = GameWindow.Open(Orientations[0].width, Orientations[0].height);
+        if (!GameWindow.StartVideo()) return 1;
+        var first = new ScreenRect(0, 0, Orientations[0].width, Orientations[0].height);
+        using var window = GameWindow.Open(first, fullScreen: false);
         if (window is null) return 1;
         Directory.CreateDirectory(folder);
 
         foreach (var (orientation, width, height) in Orientations)
         {
-            GameWindow.Resize(width, height);
+            window.Resize(width, height);
             var data = Directory.CreateTempSubdirectory("jumpboard-tour-");
             var platform = new DesktopPlatform(data.FullName, options.seed ?? 1);
-            var game = GameScene.Build(platform, WindowHost.SceneOptions(options, width, height));
+            float largest = Displays.LargestScale(first, width, height);
+            var game = GameScene.Build(platform, WindowHost.SceneOptions(options, (width, height), largest));
+            window.UploadSprites(game.scene);
             try
             {
                 foreach (var stop in new Tour(game).Stops())
@@ -36,18 +43,18 @@ internal static class TourHost
                     int frames = 0;
                     while (!stop.arrived())
                     {
-                        if (window.closeRequested) return 0;
+                        if (CloseRequested()) return 0;
                         if (++frames > MaxFramesPerStop)
                         {
                             Console.Error.WriteLine($"The tour did not reach '{stop.name ?? "the next step"}' in {orientation}.");
                             return 1;
                         }
-                        window.Frame(game.scene, WindowHost.FixedFrame);
+                        Step(window, game.scene);
                     }
                     if (stop.name is null) continue;
-                    for (int i = 0; i < SettleFrames; i++) window.Frame(game.scene, WindowHost.FixedFrame);
+                    for (int i = 0; i < SettleFrames; i++) Step(window, game.scene);
                     string file = Path.Combine(folder, $"{stop.name}-{orientation}.png");
-                    GameWindow.WriteScreenshot(file);
+                    window.Draw(game.scene, file);
                     Console.WriteLine(file);
                 }
             }
@@ -58,5 +65,20 @@ internal static class TourHost
             }
         }
         return 0;
+    }
+
+    // Frames between pictures are ticked, not drawn: only the picture is looked at, and the tour runs faster.
+    private static void Step(GameWindow window, Scene scene)
+    {
+        scene.Tick(WindowHost.FixedFrame);
+        window.PlaySounds(scene);
+    }
+
+    private static unsafe bool CloseRequested()
+    {
+        SDL_Event e;
+        while (SDL_PollEvent(&e))
+            if ((SDL_EventType)e.type is SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED) return true;
+        return false;
     }
 }

@@ -1,24 +1,43 @@
+using System.Diagnostics;
+using Jumpboard.Engine.Core;
 using Jumpboard.Game.Art;
 using Jumpboard.Game.Content;
 using Jumpboard.Game.Wiring;
+using SDL;
+using static SDL.SDL3;
 
 namespace Jumpboard.Desktop;
 
-/// <summary>Runs the game in a window until the player quits or the frame budget is spent.</summary>
-internal static class WindowHost
+/// <summary>
+/// Runs the game in a window until the player quits or the frame budget is spent. The loop draws only when
+/// the scene's draw version moved or the window needs its pixels again, and between frames it sleeps until an
+/// event arrives or the scene next needs a frame.
+/// </summary>
+internal static unsafe class WindowHost
 {
     /// <summary>The clock of runs with a frame budget and of the tour, so that their pictures repeat.</summary>
     public const float FixedFrame = 1f / 60;
 
     public static int Run(DesktopOptions options, DesktopPlatform platform)
     {
-        using var window = GameWindow.Open(options.width, options.height);
+        if (!GameWindow.StartVideo()) return 1;
+        var settings = new WindowSettingsFile(platform.persistentDataPath);
+        // Runs with a frame budget open the same window every time so that their pictures repeat.
+        bool remember = options.frames is null && options.window is null;
+        var saved = remember ? settings.Load() : null;
+        var rect = Placement(options, saved);
+        var design = options.frames is null ? DesignSize.For(rect.width, rect.height) : DesignSize.Portrait;
+
+        // The scene is built on another thread while this one opens the window; neither touches the other's part.
+        float largest = Displays.LargestScale(rect, design.width, design.height);
+        var build = Task.Run(() => GameScene.Build(platform, SceneOptions(options, design, largest)));
+        using var window = GameWindow.Open(rect, saved?.fullScreen ?? false);
         if (window is null) return 1;
 
         GameScene game;
         try
         {
-            game = GameScene.Build(platform, SceneOptions(options, options.width, options.height));
+            game = build.GetAwaiter().GetResult();
         }
         catch (LevelRecordsException e)
         {
@@ -26,26 +45,136 @@ internal static class WindowHost
             Console.Error.WriteLine($"Cannot start: {e.Message}");
             return 2;
         }
-        var scene = game.scene;
-        int frame = 0;
-        while (!window.closeRequested && !scene.quitRequested)
-        {
-            window.Frame(scene, options.frames is null ? Raylib_cs.Raylib.GetFrameTime() : FixedFrame);
-            frame++;
-            if (options.frames is int n && frame >= n) break;
-        }
 
-        if (options.screenshot is string path) GameWindow.WriteScreenshot(path);
+        var scene = game.scene;
+        window.SetIcon(GameArt.Cached(SceneOptions(options, design, largest).pixelsPerUnit).Logo);
+        window.UploadSprites(scene);
+        window.StartSound();
+        using (new QuitOnSignal()) new Loop(window, scene, options, Displays.RefreshInterval(rect)).Run();
+
+        if (remember) settings.Save(new WindowSettings(window.windowedRect.x, window.windowedRect.y,
+            window.windowedRect.width, window.windowedRect.height, window.fullScreen));
         scene.Unload();
+        if (game.levelRefusal is string refusal)
+        {
+            Console.Error.WriteLine($"Cannot start: {refusal}");
+            return 2;
+        }
         return 0;
     }
 
-    public static GameOptions SceneOptions(DesktopOptions options, int width, int height) => new()
+    public static GameOptions SceneOptions(DesktopOptions options, (int width, int height) design, float largestScale) => new()
     {
-        displayWidth = width,
-        displayHeight = height,
+        displayWidth = design.width,
+        displayHeight = design.height,
         level = options.level,
         theme = ColorThemes.IndexOf(options.theme),
-        pixelsPerUnit = GameScene.ArtResolutionFor(width, height, GameWindow.LargestScale(width, height)),
+        pixelsPerUnit = GameScene.ArtResolutionFor(design.width, design.height, largestScale),
+        ads = options.ads,
+        probeUrl = options.probeUrl,
     };
+
+    private static ScreenRect Placement(DesktopOptions options, WindowSettings? saved)
+    {
+        var workArea = Displays.WorkAreaAt(saved?.rect);
+        var (width, height) = options.window ?? DesignSize.Portrait;
+        if (options.frames is not null || options.window is not null)
+        {
+            var area = workArea ?? new ScreenRect(0, 0, width, height);
+            return new ScreenRect(area.x + Math.Max(0, (area.width - width) / 2), area.y + Math.Max(0, (area.height - height) / 2), width, height);
+        }
+        if (saved is not null && WindowPlacement.Restore(saved.rect, Displays.WorkAreas()) is ScreenRect restored) return restored;
+        float aspect = DesignSize.Portrait.width / (float)DesignSize.Portrait.height;
+        return workArea is ScreenRect a ? WindowPlacement.FirstStart(a, aspect) : new ScreenRect(0, 0, width, height);
+    }
+
+    /// <summary>One run of the event, tick and draw loop.</summary>
+    private sealed class Loop(GameWindow window, Scene scene, DesktopOptions options, double refreshInterval)
+    {
+        private readonly Stopwatch _clock = Stopwatch.StartNew();
+        private bool _quit;
+        private bool _dirty = true;
+        private bool _woken;
+
+        // Just under the screen's refresh: a synchronised swap paces the loop, and without one it runs no faster.
+        private double minInterval => refreshInterval * 0.9;
+
+        public void Run()
+        {
+            double lastTick = _clock.Elapsed.TotalSeconds;
+            long drawn = long.MinValue;
+            int ticks = 0;
+            while (true)
+            {
+                if (_quit)
+                {
+                    // Closed from outside: the picture asked for is the window as it was left.
+                    if (options.screenshot is not null) window.Draw(scene, options.screenshot);
+                    return;
+                }
+                double now = _clock.Elapsed.TotalSeconds;
+                scene.Tick(options.frames is null ? (float)(now - lastTick) : FixedFrame);
+                lastTick = now;
+                ticks++;
+                window.PlaySounds(scene);
+                window.ShowCursor(scene.input.cursor);
+                bool last = scene.quitRequested || ticks >= options.frames;
+                if (_dirty || scene.drawVersion != drawn || last && options.screenshot is not null)
+                {
+                    window.Draw(scene, last ? options.screenshot : null);
+                    drawn = scene.drawVersion;
+                    _dirty = false;
+                }
+                if (last) return;
+
+                // A run with a frame budget ticks on the fixed clock's own beat; a free run when the scene needs it.
+                double due = options.frames is null
+                    ? FramePacing.NextTick(lastTick, scene.SecondsToNextFrame(), minInterval)
+                    : ticks * (double)FixedFrame;
+                WaitUntil(due, lastTick);
+            }
+        }
+
+        // Handles events as they arrive until the tick is due; input brings it forward to the next refresh.
+        private void WaitUntil(double due, double lastTick)
+        {
+            SDL_Event e;
+            _woken = false;
+            while (!_quit)
+            {
+                if (_woken && options.frames is null) due = Math.Min(due, lastTick + minInterval);
+                int wait = FramePacing.WaitMilliseconds(_clock.Elapsed.TotalSeconds, due);
+                if (wait == 0 || !SDL_WaitEventTimeout(&e, wait)) break;
+                Handle(e);
+            }
+            while (SDL_PollEvent(&e)) Handle(e);
+        }
+
+        private void Handle(in SDL_Event e)
+        {
+            switch (EventRouter.Route(e, scene, window.ViewOf(scene), window.pixelsPerPoint))
+            {
+                case WindowSignal.None:
+                    return;
+                case WindowSignal.Quit:
+                    _quit = true;
+                    break;
+                case WindowSignal.ToggleFullScreen:
+                    window.ToggleFullScreen();
+                    _dirty = true;
+                    break;
+                case WindowSignal.Resized:
+                    window.NoteWindowMoved();
+                    _dirty = true;
+                    break;
+                case WindowSignal.Moved:
+                    window.NoteWindowMoved();
+                    return;
+                case WindowSignal.Redraw:
+                    _dirty = true;
+                    break;
+            }
+            _woken = true;
+        }
+    }
 }

@@ -24,6 +24,9 @@ public sealed class AudioMixer
         if (_duration == 0) volume = _to;
     }
 
+    /// <summary>Whether the volume is still moving towards its snapshot, which takes frames.</summary>
+    internal bool isMoving => volume != _to;
+
     internal void Advance(float dt)
     {
         if (volume == _to) return;

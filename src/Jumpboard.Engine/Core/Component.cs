@@ -22,6 +22,7 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
+            if (value && !started && gameObject is not null) scene.MarkStartPending();
             OnEnabledChanged();
         }
     }
@@ -38,6 +39,13 @@ public abstract class Component
     protected internal virtual void Start() { }
     protected internal virtual void Update() { }
     protected virtual void OnEnabledChanged() { }
+
+    /// <summary>
+    /// Whether the next <see cref="Update"/> has work to do even if no input arrives. While an active, enabled
+    /// component that overrides <see cref="Update"/> says so, the scene asks its host for frames at once; a
+    /// component that only reacts to input, or has nothing running, answers false and lets the screen rest.
+    /// </summary>
+    protected internal virtual bool needsUpdate => true;
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
     public T? GetComponentInChildren<T>() where T : class => gameObject.GetComponentInChildren<T>();

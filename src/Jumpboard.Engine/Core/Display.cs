@@ -3,6 +3,30 @@ namespace Jumpboard.Engine.Core;
 /// <summary>The size in pixels of the surface the game draws on.</summary>
 public sealed class Display
 {
-    public int width { get; set; } = 540;
-    public int height { get; set; } = 960;
+    private readonly Scene _scene;
+    private int _width = 540, _height = 960;
+
+    internal Display(Scene scene) => _scene = scene;
+
+    public int width
+    {
+        get => _width;
+        set
+        {
+            if (_width == value) return;
+            _width = value;
+            _scene.MarkDrawChanged();
+        }
+    }
+
+    public int height
+    {
+        get => _height;
+        set
+        {
+            if (_height == value) return;
+            _height = value;
+            _scene.MarkDrawChanged();
+        }
+    }
 }

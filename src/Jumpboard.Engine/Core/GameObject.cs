@@ -37,6 +37,7 @@ public sealed class GameObject
     {
         if (_activeSelf == value) return;
         _activeSelf = value;
+        scene.MarkDrawChanged();
         if (value) scene.OnActivated(this);
     }
 

@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Numerics;
+using System.Reflection;
 using Jumpboard.Engine.Audio;
 using Jumpboard.Engine.Input;
 using Jumpboard.Engine.Physics;
@@ -15,28 +17,44 @@ namespace Jumpboard.Engine.Core;
 /// </summary>
 public sealed class Scene
 {
+    private static readonly ConcurrentDictionary<Type, bool> s_overridesUpdate = new();
+
     private readonly List<Component> _components = [];
+    private readonly List<Component> _updaters = [];
     private readonly List<SpriteRenderer> _renderers = [];
     private readonly List<Collider2D> _colliders = [];
     private readonly List<Vector2> _clicks = [];
     private readonly List<IPointerClickHandler> _handlers = [];
+    private Camera? _mainCamera;
+    private bool _startsPending;
 
     public Scene(IPlatform platform)
     {
         this.platform = platform;
-        tasks = new TimedTasks(time);
+        display = new Display(this);
+        tasks = new TimedTasks(time, () => platform.utcNow);
         pool = new ObjectPool(this);
     }
 
     public IPlatform platform { get; }
     public SceneTime time { get; } = new();
     public SceneInput input { get; } = new();
-    public Display display { get; } = new();
+    public Display display { get; }
     public Layers layers { get; } = new();
     public AudioMixer audio { get; } = new();
     public ObjectPool pool { get; }
     public TimedTasks tasks { get; }
-    public Camera? mainCamera { get; set; }
+    public Camera? mainCamera
+    {
+        get => _mainCamera;
+        set
+        {
+            if (_mainCamera == value) return;
+            _mainCamera = value;
+            MarkDrawChanged();
+        }
+    }
+
     public bool isLoaded { get; private set; }
 
     /// <summary>Every sprite renderer of the scene, active or not, in creation order.</summary>
@@ -44,16 +62,27 @@ public sealed class Scene
     public bool quitRequested { get; private set; }
 
     /// <summary>
-    /// Changes whenever anything drawn may have changed since the last frame; the host draws only when it
-    /// differs from the value it last drew. For now every frame counts as a change.
+    /// Changes whenever anything drawn changed: a sprite renderer's sprite, colour, material colour or enabled
+    /// state, the position or scale of a shown object or of its parents, an object shown or hidden, the
+    /// camera, the display size. The host draws only when it differs from the value it last drew.
     /// </summary>
     public long drawVersion { get; private set; }
 
     /// <summary>
-    /// Seconds of game time until the scene next needs a frame when no input arrives (0: at once, as while
-    /// an animation runs; infinity: only on input). For now the scene always asks for the next frame.
+    /// Seconds until the scene next needs a frame if no input arrives: 0 while something moves every frame
+    /// (a component that needs its update, a first-frame hook to run, a task resumed every frame, the volume
+    /// moving), the time until the next timed task is due otherwise, and infinity when nothing is pending.
     /// </summary>
-    public float SecondsToNextFrame() => 0;
+    public float SecondsToNextFrame()
+    {
+        if (_startsPending || audio.isMoving) return 0;
+        for (int i = 0; i < _updaters.Count; i++)
+        {
+            var c = _updaters[i];
+            if (c.started && c.enabled && c.needsUpdate && c.gameObject.activeInHierarchy) return 0;
+        }
+        return tasks.SecondsToNextDue();
+    }
 
     /// <summary>Raised when the scene is torn down, so that class-wide registrations can be cleared.</summary>
     public event Action? Unloaded;
@@ -87,13 +116,16 @@ public sealed class Scene
     /// <summary>One frame: time, input, first-frame hooks, per-frame hooks, timed tasks.</summary>
     public void Tick(float dt)
     {
-        time.Advance(dt);
+        time.Advance(dt, SecondsToNextFrame());
         audio.Advance(time.deltaTime);
 
         input.Latch();
+        clicksDelivered = _clicks.Count;
         for (int i = 0; i < _clicks.Count; i++) DeliverClick(_clicks[i]);
         _clicks.Clear();
 
+        // Components made or shown by a first-frame hook set the flag again and are started next frame.
+        _startsPending = false;
         for (int i = 0; i < _components.Count; i++)
         {
             var c = _components[i];
@@ -104,21 +136,30 @@ public sealed class Scene
             }
         }
 
-        for (int i = 0; i < _components.Count; i++)
+        // Only components that override the per-frame hook are walked: for the rest it does nothing.
+        for (int i = 0; i < _updaters.Count; i++)
         {
-            var c = _components[i];
+            var c = _updaters[i];
             if (c.started && c.enabled && c.gameObject.activeInHierarchy) c.Update();
         }
 
         tasks.ResumeDue();
-        drawVersion++;
     }
 
+    /// <summary>Something drawn changed: the next frame must be drawn.</summary>
+    internal void MarkDrawChanged() => drawVersion++;
+
+    /// <summary>A component may have its first frame ahead: the next frame must run.</summary>
+    internal void MarkStartPending() => _startsPending = true;
+
+    /// <summary>Pointer clicks delivered in the input step of the last frame.</summary>
+    public int clicksDelivered { get; private set; }
+
     /// <summary>
-    /// Gives the click to the front-most enabled collider of an active object under the point (smallest z;
-    /// among equals, the one made last, which is drawn on top). Returns the object clicked, if any.
+    /// The collider a click on this point would reach: the front-most enabled collider of an active object
+    /// under it (smallest z; among equals, the one made last, which is drawn on top).
     /// </summary>
-    public GameObject? DeliverClick(Vector2 world)
+    public Collider2D? ColliderAt(Vector2 world)
     {
         Collider2D? hit = null;
         float hitZ = float.PositiveInfinity;
@@ -132,6 +173,13 @@ public sealed class Scene
                 hitZ = z;
             }
         }
+        return hit;
+    }
+
+    /// <summary>Gives the click to the collider <see cref="ColliderAt"/> finds. Returns the object clicked, if any.</summary>
+    public GameObject? DeliverClick(Vector2 world)
+    {
+        var hit = ColliderAt(world);
         if (hit is null) return null;
 
         _handlers.Clear();
@@ -181,9 +229,14 @@ public sealed class Scene
     {
         component.creationIndex = _components.Count;
         _components.Add(component);
+        if (s_overridesUpdate.GetOrAdd(component.GetType(), OverridesUpdate)) _updaters.Add(component);
+        _startsPending = true;
         switch (component)
         {
-            case SpriteRenderer r: _renderers.Add(r); break;
+            case SpriteRenderer r:
+                _renderers.Add(r);
+                MarkDrawChanged();
+                break;
             case Collider2D col: _colliders.Add(col); break;
             case Camera cam when mainCamera is null: mainCamera = cam; break;
         }
@@ -192,6 +245,7 @@ public sealed class Scene
 
     internal void OnActivated(GameObject obj)
     {
+        _startsPending = true;
         if (!isLoaded || !obj.activeInHierarchy) return;
         AwakeTree(obj);
     }
@@ -203,6 +257,10 @@ public sealed class Scene
         for (int i = 0; i < list.Count; i++) TryAwake(list[i]);
         for (int i = 0; i < obj.transform.childCount; i++) AwakeTree(obj.transform.GetChild(i).gameObject);
     }
+
+    private static bool OverridesUpdate(Type type) =>
+        type.GetMethod("Update", BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
+            ?.DeclaringType != typeof(Component);
 
     private void TryAwake(Component c)
     {

@@ -12,10 +12,18 @@ public sealed class SceneTime
     public float fixedTime { get; private set; }
     public long frameCount { get; private set; }
 
-    internal void Advance(float dt)
+    /// <summary>
+    /// Moves the clock by <paramref name="dt"/>. A stall longer than <see cref="maximumDeltaTime"/> is not a
+    /// time jump, but a wait the scene itself asked for (<paramref name="restSeconds"/>, finite: a timed task
+    /// due then) is real time, so the clock may move by that much more in one frame, and the task is due when
+    /// the host wakes for it. <see cref="deltaTime"/>, what animations step by, stays within the maximum.
+    /// </summary>
+    internal void Advance(float dt, float restSeconds = 0)
     {
-        deltaTime = Math.Clamp(float.IsFinite(dt) ? dt : 0, 0, maximumDeltaTime);
-        time += deltaTime;
+        float limit = maximumDeltaTime + (float.IsFinite(restSeconds) ? restSeconds : 0);
+        float step = Math.Clamp(float.IsFinite(dt) ? dt : 0, 0, limit);
+        deltaTime = Math.Min(step, maximumDeltaTime);
+        time += step;
         while (fixedTime + fixedDeltaTime <= time) fixedTime += fixedDeltaTime;
         frameCount++;
     }

@@ -9,13 +9,34 @@ namespace Jumpboard.Engine.Core;
 public sealed class Transform
 {
     private readonly List<Transform> _children = [];
+    private Vector3 _localPosition;
+    private Vector3 _localScale = Vector3.One;
 
     internal Transform(GameObject owner) => gameObject = owner;
 
     public GameObject gameObject { get; }
     public Transform? parent { get; private set; }
-    public Vector3 localPosition { get; set; }
-    public Vector3 localScale { get; set; } = Vector3.One;
+    public Vector3 localPosition
+    {
+        get => _localPosition;
+        set
+        {
+            if (_localPosition == value) return;
+            _localPosition = value;
+            MarkDrawChanged();
+        }
+    }
+
+    public Vector3 localScale
+    {
+        get => _localScale;
+        set
+        {
+            if (_localScale == value) return;
+            _localScale = value;
+            MarkDrawChanged();
+        }
+    }
     public int childCount => _children.Count;
 
     public Transform GetChild(int index) => _children[index];
@@ -39,12 +60,19 @@ public sealed class Transform
         parent?._children.Remove(this);
         parent = newParent;
         newParent?._children.Add(this);
+        gameObject.scene.MarkDrawChanged();
         if (worldPositionStays)
         {
             position = world;
             localScale = parent is null ? worldScale : SafeDivide(worldScale, parent.lossyScale);
         }
         if (newParent is not null && gameObject.activeInHierarchy) gameObject.scene.OnActivated(gameObject);
+    }
+
+    // Moving a hidden object changes nothing on screen; showing it again counts as a change of its own.
+    private void MarkDrawChanged()
+    {
+        if (gameObject.activeInHierarchy) gameObject.scene.MarkDrawChanged();
     }
 
     private static Vector3 SafeDivide(Vector3 v, Vector3 by) =>

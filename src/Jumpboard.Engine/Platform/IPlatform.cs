@@ -15,7 +15,14 @@ public interface IPlatform
     /// <summary>A uniform random integer in [minInclusive, maxExclusive).</summary>
     int RandomRange(int minInclusive, int maxExclusive);
 
-    void OpenUrl(string url);
+    /// <summary>
+    /// Opens a web page or store link in the program the machine uses for it; true only when one took the
+    /// address, so a caller never counts a page as seen that nothing showed.
+    /// </summary>
+    bool OpenUrl(string url);
+
+    /// <summary>The machine's way onto the network.</summary>
+    IWebRequests web { get; }
 
     void Log(string message);
 }

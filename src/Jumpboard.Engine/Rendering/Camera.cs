@@ -6,19 +6,49 @@ namespace Jumpboard.Engine.Rendering;
 public sealed class Camera : Component
 {
     private float? _aspect;
+    private float _orthographicSize = 5;
+    private Color _backgroundColor = Color.Black;
 
     /// <summary>Half the view height in world units.</summary>
-    public float orthographicSize { get; set; } = 5;
+    public float orthographicSize
+    {
+        get => _orthographicSize;
+        set
+        {
+            if (_orthographicSize == value) return;
+            _orthographicSize = value;
+            MarkDrawChanged();
+        }
+    }
 
     /// <summary>View width over height; the display's unless set.</summary>
     public float aspect
     {
         get => _aspect ?? scene.display.width / (float)Math.Max(1, scene.display.height);
-        set => _aspect = value;
+        set
+        {
+            if (_aspect == value) return;
+            _aspect = value;
+            MarkDrawChanged();
+        }
     }
 
-    public Color backgroundColor { get; set; } = Color.Black;
+    public Color backgroundColor
+    {
+        get => _backgroundColor;
+        set
+        {
+            if (_backgroundColor == value) return;
+            _backgroundColor = value;
+            MarkDrawChanged();
+        }
+    }
 
     public float viewHeight => 2 * orthographicSize;
     public float viewWidth => viewHeight * aspect;
+
+    private void MarkDrawChanged()
+    {
+        if (gameObject is not null) scene.MarkDrawChanged();
+    }
 }

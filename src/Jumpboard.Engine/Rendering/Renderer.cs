@@ -5,5 +5,15 @@ namespace Jumpboard.Engine.Rendering;
 /// <summary>Something drawn with a material of its own.</summary>
 public abstract class Renderer : Component
 {
-    public Material material { get; } = new();
+    protected Renderer() => material = new Material(this);
+
+    public Material material { get; }
+
+    protected override void OnEnabledChanged() => MarkDrawChanged();
+
+    /// <summary>Tells the scene that what this renderer draws changed (nothing to tell before it is attached).</summary>
+    internal void MarkDrawChanged()
+    {
+        if (gameObject is not null) scene.MarkDrawChanged();
+    }
 }

@@ -5,6 +5,9 @@ public interface IAdManager
 {
     bool IsAdReady { get; }
 
+    /// <summary>Whether the ad network has been set up, which waits for the machine to reach the internet.</summary>
+    bool IsAdsInitialized { get; }
+
     /// <summary>Shows the hint advert; a finished one grants hints and takes one on the level.</summary>
     void ShowHintAd();
 

@@ -11,6 +11,8 @@ internal static class ControlArt
     public const float ControlSize = 0.84f;
     public const float PlaySize = 1.5f;
     private const float DiscRadius = 0.38f;
+    public const float FocusRingRadius = 0.5f;
+    private const float FocusRingSize = 1.3f;
 
     public static Sprite Play(float ppu) => Disc("play", ppu, PlaySize, m => m.Polygon(0.1f, -0.26f, 0.48f, 0.54f, 0, -0.26f, -0.48f));
 
@@ -62,9 +64,29 @@ internal static class ControlArt
         m.Capsule(0.14f, 0.15f, 0.44f, -0.15f, 0.11f).Capsule(0.14f, -0.15f, 0.44f, 0.15f, 0.11f);
     });
 
+    /// <summary>The close control of an advert: a cross.</summary>
+    public static Sprite Close(float ppu) => Disc("close", ppu, ControlSize, m => m
+        .Capsule(-0.36f, -0.36f, 0.36f, 0.36f, 0.12f)
+        .Capsule(-0.36f, 0.36f, 0.36f, -0.36f, 0.12f));
+
     public static Sprite PageNext(float ppu) => Disc("pageNext", ppu, ControlSize, m => Chevron(m, 1));
 
     public static Sprite PagePrevious(float ppu) => Disc("pagePrevious", ppu, ControlSize, m => Chevron(m, -1));
+
+    /// <summary>
+    /// The keyboard focus: a white ring on a soft dark halo, so that its tint shows on the light controls and
+    /// on the dark ground alike. Its centre line has a radius of half a unit: scaled by twice a control's
+    /// radius, it lies just outside the control.
+    /// </summary>
+    public static Sprite FocusRing(float ppu)
+    {
+        using var c = new Canvas(FocusRingSize, FocusRingSize, ppu);
+        c.Shape().Blur(0.06f).Ring(0, 0, FocusRingRadius, 0.13f);
+        c.Fill(Paint.Solid(ArtPalette.Shadow.WithAlpha(0.6f)));
+        c.Shape().Ring(0, 0, FocusRingRadius, 0.06f);
+        c.Fill(Paint.Vertical(Color.White, new Color(0.86f, 0.86f, 0.86f, 1), FocusRingRadius, -FocusRingRadius));
+        return c.ToSprite("focusRing");
+    }
 
     /// <summary>The advert badge: a small rounded box with a play sign cut out, as on a video.</summary>
     public static Sprite AdBadge(float ppu)

@@ -47,6 +47,8 @@ public sealed class GameArt
             () => AdArrow = ControlArt.AdArrow(ppu),
             () => NoConnection = ControlArt.NoConnection(ppu),
             () => SaveWarning = ControlArt.SaveWarning(ppu),
+            () => Close = ControlArt.Close(ppu),
+            () => FocusRing = ControlArt.FocusRing(ppu),
             () => Colon = TextArt.Colon(ppu),
             () => Overlay = BackdropArt.Overlay(),
             .. Enumerable.Range(0, digits.Length).Select(d => (Action)(() => digits[d] = TextArt.Digit(ppu, d))),
@@ -105,6 +107,11 @@ public sealed class GameArt
     public Sprite AdArrow { get; private set; } = null!;
     public Sprite NoConnection { get; private set; } = null!;
     public Sprite SaveWarning { get; private set; } = null!;
+    public Sprite Close { get; private set; } = null!;
+
+    /// <summary>The ring around the control that the keyboard presses; its centre line has a radius of <see cref="FocusRingRadius"/>.</summary>
+    public Sprite FocusRing { get; private set; } = null!;
+    public const float FocusRingRadius = ControlArt.FocusRingRadius;
 
     // Numbers.
     /// <summary>The digits 0 to 9, in that order.</summary>

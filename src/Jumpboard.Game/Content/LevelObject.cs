@@ -4,7 +4,9 @@ namespace Jumpboard.Game.Content;
 
 /// <summary>
 /// One level's record: its number, difficulty, starting layout and every known solution as a tree flattened
-/// in pre-order (entry k has id k; the root, entry 0, plays no move). The game only reads it.
+/// in pre-order (entry k has id k; the root, entry 0, plays no move). The game only reads it. A record from
+/// the shipped asset keeps its tree packed (two bytes a node) until it is asked for: play opens it as an
+/// indexed <see cref="SolutionTree"/>, and the list form is made only for the tools that want it.
 /// </summary>
 public sealed class LevelObject
 {
@@ -15,7 +17,9 @@ public sealed class LevelObject
     int _level;
     int _difficulty;
     int[] _layout = new int[LayoutLength];
-    List<TreeNode> _solutions = [];
+    List<TreeNode>? _solutions = [];
+    ReadOnlyMemory<byte> _packedTree;
+    int _packedEntries;
     int _totalEnds;
     int _goodEnds;
 
@@ -27,7 +31,10 @@ public sealed class LevelObject
 
     public int[] layout => _layout;
 
-    public List<TreeNode> solutions => _solutions;
+    public List<TreeNode> solutions => _solutions ??= UnpackSolutions();
+
+    /// <summary>Nodes of the solution tree, the root included, without unpacking it.</summary>
+    public int solutionCount => _solutions?.Count ?? _packedEntries;
 
     public int totalEnds => _totalEnds;
 
@@ -46,11 +53,31 @@ public sealed class LevelObject
 
     public void SetDifficulty(int difficulty) => _difficulty = difficulty;
 
-    /// <summary>Fills a record read from the shipped asset, taking the solution list as it is.</summary>
-    internal void Restore(int difficulty, List<TreeNode> solutions)
+    /// <summary>
+    /// Fills a record read from the shipped asset with its packed tree: <paramref name="entries"/> child counts,
+    /// then a move per entry after the root, already checked by the reader.
+    /// </summary>
+    internal void Restore(int difficulty, ReadOnlyMemory<byte> packedTree, int entries)
     {
         _difficulty = difficulty;
-        _solutions = solutions;
+        _solutions = null;
+        _packedTree = packedTree;
+        _packedEntries = entries;
+    }
+
+    /// <summary>The solution tree indexed for play; made afresh on each call, for the level being opened.</summary>
+    public SolutionTree OpenTree() => _solutions is not null
+        ? SolutionTree.FromList(_solutions)
+        : SolutionTree.FromPacked(_packedTree.Span[.._packedEntries], _packedTree.Span[_packedEntries..]);
+
+    List<TreeNode> UnpackSolutions()
+    {
+        ReadOnlySpan<byte> packed = _packedTree.Span;
+        var parents = new int[_packedEntries];
+        SolutionTree.PackedParents(packed[.._packedEntries], parents);
+        var list = new List<TreeNode>(_packedEntries) { new(0, LevelRecordsFormat.RootValue, LevelRecordsFormat.RootParentId) };
+        for (int id = 1; id < _packedEntries; id++) list.Add(new TreeNode(id, packed[_packedEntries + id - 1], parents[id]));
+        return list;
     }
 
     /// <summary>Appends <paramref name="node"/> and its whole subtree to the solution list in pre-order.</summary>
@@ -63,8 +90,8 @@ public sealed class LevelObject
         while (pending.Count > 0)
         {
             (Node current, int parent) = pending.Pop();
-            int id = _solutions.Count;
-            _solutions.Add(new TreeNode(id, current.value, parent));
+            int id = solutions.Count;
+            solutions.Add(new TreeNode(id, current.value, parent));
             for (int i = current.kids.Count - 1; i >= 0; i--)
             {
                 pending.Push((current.kids[i], id));
@@ -74,8 +101,8 @@ public sealed class LevelObject
 
     public void DisplaySolutions(Action<string> log)
     {
-        log("Solutions table length: " + _solutions.Count.ToString(CultureInfo.InvariantCulture));
-        foreach (TreeNode node in _solutions)
+        log("Solutions table length: " + solutions.Count.ToString(CultureInfo.InvariantCulture));
+        foreach (TreeNode node in solutions)
         {
             log(string.Create(CultureInfo.InvariantCulture,
                 $"Id: {node.id} --- Value: {node.value} --- ParentID: {node.parentId}"));
@@ -85,7 +112,7 @@ public sealed class LevelObject
     public List<int> GetChildrenOfParent(int parentID)
     {
         var ids = new List<int>();
-        foreach (TreeNode node in _solutions)
+        foreach (TreeNode node in solutions)
         {
             if (node.parentId == parentID)
             {
@@ -98,7 +125,7 @@ public sealed class LevelObject
     public List<int> GetChildMovesOfParent(int parentID)
     {
         var moves = new List<int>();
-        foreach (TreeNode node in _solutions)
+        foreach (TreeNode node in solutions)
         {
             if (node.parentId == parentID)
             {
@@ -113,7 +140,7 @@ public sealed class LevelObject
     {
         foreach (int child in GetChildrenOfParent(parentID))
         {
-            if (_solutions[child].value == move)
+            if (solutions[child].value == move)
             {
                 return child;
             }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Security.Cryptography;
@@ -6,9 +7,10 @@ using Jumpboard.Game.Board;
 namespace Jumpboard.Game.Content;
 
 /// <summary>
-/// Reads the shipped level records. Anything wrong with the file (missing, truncated, corrupted, or holding
-/// a tree that does not fit the board) is a <see cref="LevelRecordsException"/> naming the file, raised here at
-/// load time rather than as a fault later in play.
+/// Reads the shipped level records. Anything wrong with the file (missing, truncated, corrupted, counts that
+/// do not fit its body, no levels, a board without pieces, or a tree that does not fit the board) is a
+/// <see cref="LevelRecordsException"/> naming the file, raised here at load time rather than as a fault later
+/// in play. Trees are checked here but stay packed: a level's tree is unpacked when the level is opened.
 /// </summary>
 public static class LevelRecordsReader
 {
@@ -52,7 +54,6 @@ public static class LevelRecordsReader
         int entryCount = BinaryPrimitives.ReadInt32LittleEndian(file[12..]);
         int payloadLength = BinaryPrimitives.ReadInt32LittleEndian(file[16..]);
         int compressedLength = BinaryPrimitives.ReadInt32LittleEndian(file[20..]);
-        ReadOnlySpan<byte> checksum = file.Slice(24, SHA256.HashSizeInBytes);
         if (levelCount < 0 || entryCount < levelCount || payloadLength < 0 || payloadLength > MaxPayloadLength
             || compressedLength < 0)
         {
@@ -65,24 +66,62 @@ public static class LevelRecordsReader
                 ? $"truncated: {file.Length} bytes of {expected}"
                 : $"{file.Length - expected} bytes after the end of the records");
         }
-        ReadOnlySpan<byte> compressed = file[LevelRecordsFormat.HeaderLength..];
-        if (!SHA256.HashData(compressed).AsSpan().SequenceEqual(checksum))
+        Span<byte> checksum = stackalloc byte[SHA256.HashSizeInBytes];
+        LevelRecordsFormat.Checksum(file, checksum);
+        if (!checksum.SequenceEqual(file.Slice(LevelRecordsFormat.CountsEnd, SHA256.HashSizeInBytes)))
         {
             throw new LevelRecordsException(name, "checksum mismatch: the file is corrupted");
         }
-        byte[] payload = new byte[payloadLength];
-        if (!BrotliDecoder.TryDecompress(compressed, payload, out int written) || written != payloadLength)
+        // The counts size every allocation below, so they must agree with the payload, whose own length is
+        // proven by unpacking before anything is sized by it.
+        if (levelCount == 0)
+        {
+            throw new LevelRecordsException(name, "holds no levels");
+        }
+        if (LevelRecordsFormat.PayloadLength(levelCount, entryCount) != payloadLength)
+        {
+            throw new LevelRecordsException(name,
+                $"the header's {levelCount} levels and {entryCount} entries do not fill its {payloadLength}-byte payload");
+        }
+        byte[] payload = Unpack(file[LevelRecordsFormat.HeaderLength..], payloadLength, name);
+        return Decode(payload, levelCount, entryCount, name);
+    }
+
+    // Unpacks into a buffer that grows with what the body really holds, up to the stated length: a length that
+    // the body does not back never becomes an allocation.
+    static byte[] Unpack(ReadOnlySpan<byte> compressed, int payloadLength, string name)
+    {
+        using var decoder = new BrotliDecoder();
+        byte[] payload = new byte[(int)Math.Min(payloadLength, Math.Max(1 << 16, 8L * compressed.Length))];
+        int read = 0, written = 0;
+        while (true)
+        {
+            OperationStatus status = decoder.Decompress(compressed[read..], payload.AsSpan(written), out int consumed, out int produced);
+            read += consumed;
+            written += produced;
+            if (status == OperationStatus.Done)
+            {
+                break;
+            }
+            if (status != OperationStatus.DestinationTooSmall || payload.Length == payloadLength)
+            {
+                throw new LevelRecordsException(name, "the compressed records do not unpack to their stated length");
+            }
+            Array.Resize(ref payload, (int)Math.Min(payloadLength, 2L * payload.Length));
+        }
+        if (written != payloadLength || read != compressed.Length)
         {
             throw new LevelRecordsException(name, "the compressed records do not unpack to their stated length");
         }
-        return Decode(payload, levelCount, entryCount, name);
+        return payload;
     }
 
     static LevelObject[] Decode(ReadOnlySpan<byte> payload, int levelCount, int entryCount, string name)
     {
         var levels = new LevelObject[levelCount];
-        var ancestors = new Stack<(int id, int kidsLeft)>();
-        int at = 0, entriesSeen = 0;
+        // One store for every packed tree; the payload around it is dropped once the records are made.
+        var trees = new byte[2L * entryCount - levelCount];
+        int at = 0, stored = 0, entriesSeen = 0;
         for (int index = 0; index < levelCount; index++)
         {
             if (payload.Length - at < LevelRecordsFormat.LevelHeaderLength)
@@ -95,53 +134,31 @@ public static class LevelRecordsReader
             int goodEnds = BinaryPrimitives.ReadInt32LittleEndian(payload[(at + 12)..]);
             int entries = BinaryPrimitives.ReadInt32LittleEndian(payload[(at + 16)..]);
             at += 20;
-            var layout = new int[LevelObject.LayoutLength];
-            for (int i = 0; i < layout.Length; i++)
+            ReadOnlySpan<byte> layoutBytes = payload.Slice(at, LevelObject.LayoutLength);
+            if (!layoutBytes.ContainsAnyExcept((byte)0))
             {
-                layout[i] = payload[at + i];
+                throw new LevelRecordsException(name, $"record {index} (level {number}) has no pieces on its board");
             }
             at += LevelObject.LayoutLength;
-            if (entries < 1 || payload.Length - at < 2L * entries - 1)
+            if (entries < 1 || payload.Length - at < 2L * entries - 1 || trees.Length - stored < 2L * entries - 1)
             {
                 throw new LevelRecordsException(name, $"record {index} (level {number}) has a bad solution list length {entries}");
             }
-            ReadOnlySpan<byte> kidCounts = payload.Slice(at, entries);
-            ReadOnlySpan<byte> moves = payload.Slice(at + entries, entries - 1);
-            at += 2 * entries - 1;
-            var solutions = new List<TreeNode>(entries) { new(0, LevelRecordsFormat.RootValue, LevelRecordsFormat.RootParentId) };
-            ancestors.Clear();
-            ancestors.Push((0, kidCounts[0]));
-            for (int id = 1; id < entries; id++)
+            ReadOnlySpan<byte> packed = payload.Slice(at, 2 * entries - 1);
+            CheckTree(packed[..entries], packed[entries..], index, number, name);
+            at += packed.Length;
+
+            var layout = new int[LevelObject.LayoutLength];
+            for (int i = 0; i < layout.Length; i++)
             {
-                while (ancestors.Count > 0 && ancestors.Peek().kidsLeft == 0)
-                {
-                    ancestors.Pop();
-                }
-                if (ancestors.Count == 0)
-                {
-                    throw new LevelRecordsException(name, $"record {index} (level {number}) lists more entries than its tree holds");
-                }
-                (int parent, int kidsLeft) = ancestors.Pop();
-                ancestors.Push((parent, kidsLeft - 1));
-                int move = moves[id - 1];
-                if (move >= BoardGeometry.MoveCount)
-                {
-                    throw new LevelRecordsException(name, $"record {index} (level {number}) entry {id} plays move {move}, not a move of the board");
-                }
-                solutions.Add(new TreeNode(id, move, parent));
-                ancestors.Push((id, kidCounts[id]));
+                layout[i] = layoutBytes[i];
             }
-            foreach ((int _, int kidsLeft) in ancestors)
-            {
-                if (kidsLeft != 0)
-                {
-                    throw new LevelRecordsException(name, $"record {index} (level {number}) lists fewer entries than its tree holds");
-                }
-            }
+            packed.CopyTo(trees.AsSpan(stored));
             var level = new LevelObject();
             level.Setup(number, layout, totalEnds, goodEnds);
-            level.Restore(difficulty, solutions);
+            level.Restore(difficulty, trees.AsMemory(stored, packed.Length), entries);
             levels[index] = level;
+            stored += packed.Length;
             entriesSeen += entries;
         }
         if (at != payload.Length || entriesSeen != entryCount)
@@ -149,5 +166,29 @@ public static class LevelRecordsReader
             throw new LevelRecordsException(name, "the records do not fill the payload as the header says");
         }
         return levels;
+    }
+
+    // A pre-order list is whole when, walking it, some earlier entry always has a child still to come and
+    // none is left over at the end: a count of open child places says both without building the tree.
+    static void CheckTree(ReadOnlySpan<byte> kidCounts, ReadOnlySpan<byte> moves, int index, int number, string name)
+    {
+        long open = kidCounts[0];
+        for (int id = 1; id < kidCounts.Length; id++)
+        {
+            if (open == 0)
+            {
+                throw new LevelRecordsException(name, $"record {index} (level {number}) lists more entries than its tree holds");
+            }
+            int move = moves[id - 1];
+            if (move >= BoardGeometry.MoveCount)
+            {
+                throw new LevelRecordsException(name, $"record {index} (level {number}) entry {id} plays move {move}, not a move of the board");
+            }
+            open += kidCounts[id] - 1;
+        }
+        if (open != 0)
+        {
+            throw new LevelRecordsException(name, $"record {index} (level {number}) lists fewer entries than its tree holds");
+        }
     }
 }

@@ -5,11 +5,14 @@ using Jumpboard.Engine.Physics;
 namespace Jumpboard.Game.Core;
 
 /// <summary>A click control on a 2D collider; clicks count only while the current screen is idle.</summary>
-public sealed class Button2D : Component, IPointerClickHandler
+public class Button2D : Component, IPointerClickHandler
 {
     private bool _isInteractable;
     private Collider2D? _collider;
     public bool isAlwaysInteractableDuringScreen;
+
+    /// <summary>Whether the keyboard focus may rest on it; false for click areas that are not controls.</summary>
+    public bool focusable = true;
     public readonly SceneEvent onClick = new();
 
     public bool isInteractable => _isInteractable;
@@ -29,12 +32,21 @@ public sealed class Button2D : Component, IPointerClickHandler
         Collider().enabled = false;
     }
 
+    /// <summary>Whether a click would count now: the button is on and the current screen is idle (or need not be).</summary>
+    public bool acceptsClick
+    {
+        get
+        {
+            if (!_isInteractable) return false;
+            var current = GameManager.manager?.currentScreen;
+            if (current is null) return false;
+            return current.state == State.Input || isAlwaysInteractableDuringScreen;
+        }
+    }
+
     public void OnPointerClick()
     {
-        if (!_isInteractable) return;
-        var current = GameManager.manager?.currentScreen;
-        if (current is null) return;
-        if (current.state == State.Input || isAlwaysInteractableDuringScreen) onClick.Invoke();
+        if (acceptsClick) onClick.Invoke();
     }
 
     // A button may be switched before its object was ever active (a hidden screen's controls).

@@ -1,4 +1,5 @@
 using Jumpboard.Engine.Events;
+using Jumpboard.Engine.Tasks;
 using Jumpboard.Game.Content;
 using Jumpboard.Game.Progress;
 using Jumpboard.Game.Widgets;
@@ -21,6 +22,7 @@ public partial class GameManager : IPlayerDataContext
     private SaveData _saveData = null!;
     private CatalogueStates? _catalogueStates;
     private bool _isCountingForHints;
+    private readonly WaitForUtc _nextSecond = new();
 
     /// <summary>The live player record, installed before the first frame.</summary>
     public PlayerData playerData =>
@@ -127,9 +129,10 @@ public partial class GameManager : IPlayerDataContext
     }
 
     /// <summary>
-    /// Redraws both countdowns every frame until the period ends, then grants the hints due: every whole period
-    /// since the start counts, as at start-up, so a clock that jumped ahead (a machine waking from sleep) grants
-    /// what a restart would. Below a full stock the next period runs on, otherwise counting stops.
+    /// Redraws both countdowns at every second of the clock until the period ends, then grants the hints due:
+    /// every whole period since the start counts, as at start-up, so a clock that jumped ahead (a machine waking
+    /// from sleep) grants what a restart would. Below a full stock the next period runs on, otherwise counting
+    /// stops. Between seconds it sleeps, so a still screen with the countdown running needs one frame a second.
     /// </summary>
     private IEnumerator<object?> CountToHintRenewal()
     {
@@ -148,7 +151,7 @@ public partial class GameManager : IPlayerDataContext
             {
                 _hintsCountdownDisplay?.UpdateDisplay();
                 _adCountdownDisplay?.UpdateDisplay();
-                yield return null;
+                yield return _nextSecond.Until(NextWholeSecond(scene.platform.utcNow));
                 continue;
             }
 
@@ -179,4 +182,8 @@ public partial class GameManager : IPlayerDataContext
         AddHints(hintsToAdd);
         _onHintCountdownEnd.Invoke();
     }
+
+    // The clock's seconds, which the countdown shows, turn over at whole seconds of the date.
+    private static DateTime NextWholeSecond(DateTime utc) =>
+        new(utc.Ticks - utc.Ticks % TimeSpan.TicksPerSecond + TimeSpan.TicksPerSecond, utc.Kind);
 }

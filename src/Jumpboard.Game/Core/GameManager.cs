@@ -17,6 +17,9 @@ public sealed partial class GameManager : Component
     public const int skipsAddition = 1;
     public const int timeToHintSeconds = 300;
 
+    /// <summary>Depth of the markers one view away: a screen sliding between them passes in front of the others.</summary>
+    public const float sideMarkerDepth = -5;
+
     public Screen emptyStartScreen = null!;
     public Screen startScreen = null!;
     private List<Screen> _screens = [];
@@ -45,7 +48,7 @@ public sealed partial class GameManager : Component
                 if (manager == this) manager = null;
             };
         }
-        SetCamera();
+        FitCamera();
         AwakeSubsystems();
         _screens = [emptyStartScreen];
     }
@@ -55,6 +58,9 @@ public sealed partial class GameManager : Component
         LoadProgress();
         currentScreen.ChangeScreen(startScreen, false);
     }
+
+    // Escape and clicks arrive with input, which wakes the host anyway; only a screen at work needs frames.
+    protected override bool needsUpdate => _screens.Count > 0 && !currentScreen.restsInInput;
 
     protected override void Update()
     {
@@ -70,7 +76,8 @@ public sealed partial class GameManager : Component
         }
     }
 
-    private void SetCamera()
+    /// <summary>Fits the camera to the display and places the screen markers around the view (again after a reshape).</summary>
+    public void FitCamera()
     {
         var cam = scene.mainCamera ?? throw new InvalidOperationException("The scene has no main camera.");
         var fitter = cam.GetComponent<CameraFitWidth>()
@@ -81,11 +88,11 @@ public sealed partial class GameManager : Component
         float h = 2 * cam.orthographicSize;
         _camWidth = h * cam.aspect;
         var m = currentScreenMarker.position;
-        leftScreenMarker.position = new(m.X - _camWidth, m.Y, -5);
-        rightScreenMarker.position = new(m.X + _camWidth, m.Y, -5);
-        topScreenMarker.position = new(m.X, m.Y + h, -5);
-        bottomScreenMarker.position = new(m.X, m.Y - h, -5);
-        bottomLeftScreenMarker.position = new(m.X - _camWidth, m.Y - h, -5);
+        leftScreenMarker.position = new(m.X - _camWidth, m.Y, sideMarkerDepth);
+        rightScreenMarker.position = new(m.X + _camWidth, m.Y, sideMarkerDepth);
+        topScreenMarker.position = new(m.X, m.Y + h, sideMarkerDepth);
+        bottomScreenMarker.position = new(m.X, m.Y - h, sideMarkerDepth);
+        bottomLeftScreenMarker.position = new(m.X - _camWidth, m.Y - h, sideMarkerDepth);
     }
 
     // Creation work of the subsystems that live on this component (colour theme, player record).

@@ -23,6 +23,12 @@ public abstract class Screen : Component
 
     public State state => _state;
     public bool IsIdle => _state == State.Input;
+
+    /// <summary>
+    /// Whether the screen, in its present state, does nothing until input arrives, so that the game may skip
+    /// frames. True in <see cref="State.Input"/> for a screen whose input step is empty.
+    /// </summary>
+    public virtual bool restsInInput => _state == State.Input;
     public IReadOnlyList<Func<bool>>? toAnimate => _toAnimate;
     public Screen? changeToScreen => _changeToScreen;
     public bool keepInStack => _keepInStack;

@@ -18,6 +18,7 @@ public sealed partial class Level
         if (!GameManager.manager!.playerData.UseHint())
         {
             if (adManager.IsAdReady) adManager.ShowHintAd();
+            else if (!adManager.IsAdsInitialized) ShowNoNet();
             return;
         }
 
@@ -29,8 +30,8 @@ public sealed partial class Level
             return;
         }
 
-        var children = currentLevel.GetChildMovesOfParent(parent);
-        if (children.Count == 0)
+        int children = _solutionTree.ChildCount(parent);
+        if (children == 0)
         {
             // A node without children cannot lead to a win: count it as off the solution, one move past the
             // last good position, or two when no move is left to take back.
@@ -38,8 +39,8 @@ public sealed partial class Level
             return;
         }
 
-        int r = scene.platform.RandomRange(0, children.Count);
-        _hintMove = board.moves.list[children[r]];
+        int r = scene.platform.RandomRange(0, children);
+        _hintMove = board.moves.list[_solutionTree.ChildMove(parent, r)];
         ActivateHint();
         PlayAudio(_hintAudio);
         SetState(State.Action);
@@ -62,13 +63,21 @@ public sealed partial class Level
         SetState(State.Action);
     }
 
+    // No hint and no way to earn one: the no-connection sign blinks to say why nothing happens. A blink still
+    // running is not restarted.
+    private void ShowNoNet()
+    {
+        AddAnimation(RequireHighlight(_hintNoNetGraphic).steps.Blink, false, false);
+        SetState(State.Action);
+    }
+
     /// <summary>Records a move in both histories: its node below the last position, or off the solution.</summary>
     private void AddMoveToHistory(int moveId)
     {
         _moveHistory.Add(moveId);
-        if (_solutionHistory.Count == 0) _solutionHistory.Add(currentLevel.GetNodeID(moveId, LevelObject.rootId));
+        if (_solutionHistory.Count == 0) _solutionHistory.Add(_solutionTree.ChildPlaying(LevelObject.rootId, moveId));
         else if (_solutionHistory[^1] == offSolution) _solutionHistory.Add(offSolution);
-        else _solutionHistory.Add(currentLevel.GetNodeID(moveId, _solutionHistory[^1]));
+        else _solutionHistory.Add(_solutionTree.ChildPlaying(_solutionHistory[^1], moveId));
     }
 
     // The hint's move is recorded before it plays, so its solution entry is the chosen child node.
@@ -96,6 +105,7 @@ public sealed partial class Level
         FadeOut(RequireHighlight(_hintAdDirectionGraphic));
         FadeOut(RequireHighlight(_hintAdGraphic));
         FadeOut(RequireHighlight(_hintDigitGraphic));
+        FadeOut(RequireHighlight(_hintNoNetGraphic));
         foreach (var graphic in _hintTimer) FadeOut(RequireHighlight(graphic));
         foreach (var graphic in _adTimer) FadeOut(RequireHighlight(graphic));
         _levelWon = true;

@@ -37,6 +37,7 @@ public sealed partial class Level
         SetAlpha(_hintDigitGraphic, 1);
 
         bool advert = h == 0 && adManager.IsAdReady;
+        SetAlpha(_hintNoNetGraphic, h == 0 && !adManager.IsAdsInitialized ? 1 : 0);
         _hintWithAdCollider.enabled = advert;
         _hintWithoutAdCollider.enabled = !advert;
 

@@ -34,7 +34,8 @@ public sealed partial class Level : Screen
     public Screen _gameCompleteScreen = null!;
     public LevelLoad _loadScreen = null!;
     public SelectionState selectionState;
-    public LevelObject currentLevel = null!;
+    private LevelObject _currentLevel = null!;
+    private SolutionTree _solutionTree = null!;
     private TileFull? _firstSelectedTile;
     private List<Move> _possibleStarts = [];
     private List<Move>? _possibleMoves;
@@ -59,14 +60,17 @@ public sealed partial class Level : Screen
     public SpriteRenderer _hintAdGraphic = null!;
     public SpriteRenderer _hintAdDirectionGraphic = null!;
     public SpriteRenderer _hintDigitGraphic = null!;
+
+    /// <summary>The no-connection sign: shown in the badge's place while no hint is left and adverts cannot be reached.</summary>
+    public SpriteRenderer _hintNoNetGraphic = null!;
     public SpriteRenderer[] _hintTimer = [];
     public SpriteRenderer[] _adTimer = [];
     public Collider2D _hintWithoutAdCollider = null!;
     public Collider2D _hintWithAdCollider = null!;
     private float _curveTime;
 
-    /// <summary>The rewarded adverts, set in the scene.</summary>
-    public IAdManager adManager = new NeverReadyAdManager();
+    /// <summary>The rewarded adverts: the game manager's.</summary>
+    private static IAdManager adManager => GameManager.manager!.adManager;
 
     public Level() => MakeSteps();
 
@@ -83,8 +87,21 @@ public sealed partial class Level : Screen
 
     private static ColorTheme theme => GameManager.manager!.tileInfo;
 
-    /// <summary>The level record to build the board from when the level next comes in.</summary>
-    public void SetLevel(LevelObject level) => currentLevel = level;
+    /// <summary>The record of the level being played.</summary>
+    public LevelObject currentLevel => _currentLevel;
+
+    /// <summary>Its solution tree, indexed when the level was opened.</summary>
+    public SolutionTree solutionTree => _solutionTree;
+
+    /// <summary>
+    /// The level record to build the board from when the level next comes in. Its tree is unpacked and indexed
+    /// here, once per opening, so that hints and moves answer at once during play.
+    /// </summary>
+    public void SetLevel(LevelObject level)
+    {
+        _currentLevel = level;
+        _solutionTree = level.OpenTree();
+    }
 
     /// <summary>
     /// Empties both histories, rebuilds the board from the layout and forgets every pending move, so that no

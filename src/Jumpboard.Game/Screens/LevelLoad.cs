@@ -14,12 +14,14 @@ public sealed class LevelLoad : Screen, ILevelLoadScreen
     public float minLoadWait;
     public Level level = null!;
     public LevelObject? levelToLoad;
-    public NumDisplay? levelNumberDisplay;
+    public NumDisplay _levelNumDisplay = null!;
     private float _loadTime;
     private int _levelNumber;
 
     /// <summary>The level number last asked to be shown (index + 1).</summary>
     public int levelNumber => _levelNumber;
+
+    public NumDisplay levelNumDisplay => _levelNumDisplay;
 
     public override void Setup()
     {
@@ -35,6 +37,9 @@ public sealed class LevelLoad : Screen, ILevelLoadScreen
     }
 
     public override void InputState() => SetState(State.Action);
+
+    // Its input step moves it on by itself.
+    public override bool restsInInput => false;
 
     public override void ActionState()
     {
@@ -52,7 +57,7 @@ public sealed class LevelLoad : Screen, ILevelLoadScreen
     public void ShowLevelNumber(int number)
     {
         _levelNumber = number;
-        levelNumberDisplay?.SetNumber(number);
+        _levelNumDisplay.SetNumber(number);
     }
 
     public void LoadSelectedLevel()

@@ -1,3 +1,4 @@
+using Jumpboard.Game.Ads;
 using Jumpboard.Game.Art;
 
 namespace Jumpboard.Game.Wiring;
@@ -20,4 +21,10 @@ public sealed record GameOptions
     /// stay crisp when the window is enlarged.
     /// </summary>
     public float pixelsPerUnit { get; init; } = GameArt.DefaultPixelsPerUnit;
+
+    /// <summary>Which adverts the run serves.</summary>
+    public AdNetworkKind ads { get; init; } = AdNetworkKind.House;
+
+    /// <summary>The address the connectivity probe asks instead of its public default.</summary>
+    public Uri? probeUrl { get; init; }
 }

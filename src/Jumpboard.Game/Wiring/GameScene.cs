@@ -49,23 +49,39 @@ public sealed class GameScene
     /// <summary>How long the loading screen shows before the level comes in, in seconds.</summary>
     public const float MinLoadWait = 0.3f;
 
-    private GameScene(Scene scene, GameManager manager, TitleScreen title, LevelBuilder.Built play)
+    private readonly ScaleToScreen _backdrop;
+
+    private GameScene(Scene scene, GameManager manager, StartScreen title, LevelSelect levelSelect, LevelBuilder.Built play,
+        LevelShortcut? shortcut, ControlsBuilder.Built controls, ScaleToScreen backdrop)
     {
         this.scene = scene;
         this.manager = manager;
         this.title = title;
+        this.levelSelect = levelSelect;
         this.play = play;
+        _shortcut = shortcut;
+        this.controls = controls;
+        _backdrop = backdrop;
     }
+
+    private readonly LevelShortcut? _shortcut;
 
     public Scene scene { get; }
     public GameManager manager { get; }
-    public TitleScreen title { get; }
+    public StartScreen title { get; }
+    public LevelSelect levelSelect { get; }
+
+    /// <summary>Why the level asked for on the command line was not started (it is locked); null otherwise.</summary>
+    public string? levelRefusal => _shortcut?.refusal;
 
     /// <summary>The level screen and the screens and catalogue around it.</summary>
     public LevelBuilder.Built play { get; }
 
     /// <summary>The sign shown while progress is not being saved.</summary>
     public GameObject saveWarningSign { get; private init; } = null!;
+
+    /// <summary>Keyboard focus and pointer hover.</summary>
+    public ControlsBuilder.Built controls { get; }
 
     public static GameScene Build(IPlatform platform, GameOptions options)
     {
@@ -105,45 +121,66 @@ public sealed class GameScene
         gm._offAudio = scene.audio.CreateSnapshot("Off", 0);
 
         var empty = scene.CreateObject("Empty Start Screen").AddComponent<EmptyScreen>();
-        var idle = empty.gameObject.AddComponent<ScreenIdle>();
-        empty.showEffect = idle;
-        empty.hideEffect = idle;
+        SceneSprites.UseIdleEffect(empty);
         gm.emptyStartScreen = empty;
 
-        BuildBackdrop(scene, art, theme);
+        var backdrop = BuildBackdrop(scene, art, theme);
         var title = TitleBuilder.Build(scene, art, theme);
         gm.startScreen = title;
 
+        var viewSize = ViewSize(options.displayWidth, options.displayHeight);
+        var levelSelect = LevelSelectBuilder.Build(scene, gm, art, theme, viewSize);
+        title.levelSelectScreen = levelSelect;
+
         var records = LevelRecordsReader.Read(LevelRecordsReader.defaultPath);
         var play = LevelBuilder.Build(scene, gm, new LevelBuilder.Inputs(art, GameSounds.Shared, theme, records, MinLoadWait,
-            ViewSize(options.displayWidth, options.displayHeight)));
-        play.gameComplete._titleScreen = title;
-        var saveWarning = SaveWarningBuilder.Build(scene, gm, art, ViewSize(options.displayWidth, options.displayHeight));
+            viewSize));
+        play.gameComplete._titleScreen = levelSelect;
+        AdBuilder.Build(scene, gm, art, theme, play.load, options);
+        var saveWarning = SaveWarningBuilder.Build(scene, gm, art, viewSize);
+        LevelShortcut? shortcut = null;
         if (options.level is int level)
         {
-            if (level < 0 || level >= records.Length)
-                throw new ArgumentOutOfRangeException(nameof(options), $"There is no level {level + 1}: the game has {records.Length}.");
-            var shortcut = scene.CreateObject("Level Shortcut", active: false).AddComponent<LevelShortcut>();
-            var shortcutIdle = shortcut.gameObject.AddComponent<ScreenIdle>();
-            shortcut.showEffect = shortcutIdle;
-            shortcut.hideEffect = shortcutIdle;
+            shortcut = scene.CreateObject("Level Shortcut", active: false).AddComponent<LevelShortcut>();
+            SceneSprites.UseIdleEffect(shortcut);
             shortcut.levelIndex = level;
             gm.startScreen = shortcut;
         }
 
+        var controls = ControlsBuilder.Build(scene, art);
+        ControlsBuilder.BindKeys(title, play);
+
         scene.Load();
-        return new GameScene(scene, gm, title, play) { saveWarningSign = saveWarning };
+        return new GameScene(scene, gm, title, levelSelect, play, shortcut, controls, backdrop) { saveWarningSign = saveWarning };
+    }
+
+    /// <summary>
+    /// The display took a new size (the window crossed the square, say): the camera, the backdrop and the
+    /// controls take the layout of its shape. Nothing else changes: the level keeps its pieces, selection and
+    /// shown moves, and the same screen stays current.
+    /// </summary>
+    public void Reshape(int displayWidth, int displayHeight)
+    {
+        if (displayWidth <= 0 || displayHeight <= 0)
+            throw new ArgumentOutOfRangeException(nameof(displayWidth), $"A display of {displayWidth} x {displayHeight} pixels has no shape.");
+        scene.display.width = displayWidth;
+        scene.display.height = displayHeight;
+        manager.FitCamera();
+        _backdrop.Fit();
+        LevelBuilder.Relayout(play, ViewSize(displayWidth, displayHeight));
+        SaveWarningBuilder.Place(saveWarningSign, ViewSize(displayWidth, displayHeight));
     }
 
     // One soft glow behind every screen, stretched to the view once the camera is fitted.
-    private static void BuildBackdrop(Scene scene, GameArt art, ColorTheme theme)
+    private static ScaleToScreen BuildBackdrop(Scene scene, GameArt art, ColorTheme theme)
     {
         var obj = scene.CreateObject("Backdrop", active: false);
         obj.transform.position = new Vector3(0, 0, BackdropDepth);
         var renderer = obj.AddComponent<SpriteRenderer>();
         renderer.sprite = art.Background;
         renderer.color = theme.backgroundColor;
-        obj.AddComponent<ScaleToScreen>();
+        var fit = obj.AddComponent<ScaleToScreen>();
         obj.SetActive(true);
+        return fit;
     }
 }

@@ -70,7 +70,7 @@ public static class LevelBuilder
         var load = scene.CreateObject("Loading Screen", active: false).AddComponent<LevelLoad>();
         UseIdleEffect(load);
         load.minLoadWait = inputs.minLoadWait;
-        load.levelNumberDisplay = LevelNumber(scene, load.transform, theme);
+        load._levelNumDisplay = LevelNumber(scene, load.transform, theme);
         load.level = level;
         catalogue._loadScreen = load;
         level._loadScreen = load;
@@ -112,6 +112,17 @@ public static class LevelBuilder
         return new Built(level, load, catalogue, pause, lose, win, complete);
     }
 
+    /// <summary>Moves the level's controls to where the layout of a view of this size puts them.</summary>
+    public static void Relayout(Built built, Vector2 viewSize)
+    {
+        var layout = new LevelLayout(viewSize);
+        var level = built.level;
+        level.pauseButton.transform.localPosition = layout.pause;
+        level.hintButton.transform.localPosition = layout.hint;
+        level.undoButton.transform.localPosition = layout.undo;
+        level.restartButton.transform.localPosition = layout.restart;
+    }
+
     // The digit, the advert badge with its direction graphic, both countdown groups and both click areas.
     private static void BuildHintControl(Scene scene, GameManager manager, Level level, GameArt art, Vector3 position)
     {
@@ -122,6 +133,7 @@ public static class LevelBuilder
 
         level._hintDigitGraphic = Graphic(scene, hint, "Hint Digit", art.Digits[0], new Vector3(0.35f, 0.35f, -0.1f), 0.5f);
         level._hintAdGraphic = Graphic(scene, hint, "Hint Ad Badge", art.AdBadge, new Vector3(-0.35f, 0.35f, -0.1f), 0.5f);
+        level._hintNoNetGraphic = Graphic(scene, hint, "Hint No Connection", art.NoConnection, new Vector3(-0.35f, 0.35f, -0.1f), 0.6f);
         level._hintAdDirectionGraphic = Graphic(scene, hint, "Hint Direction", art.AdArrow, new Vector3(-0.62f, -0.75f, -0.1f), 0.6f);
         level._hintTimer = CountdownGroup(scene, hint, "Hint Countdown", art, out var hintCounter);
         level._adTimer = CountdownGroup(scene, hint, "Ad Countdown", art, out var adCounter);

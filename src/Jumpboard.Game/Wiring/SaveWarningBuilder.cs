@@ -22,12 +22,18 @@ public static class SaveWarningBuilder
     public static GameObject Build(Scene scene, GameManager manager, GameArt art, Vector2 viewSize)
     {
         var sign = scene.CreateObject("Progress Not Saved Sign", active: false);
-        sign.transform.position = new Vector3(-viewSize.X / 2 + cornerMargin, viewSize.Y / 2 - cornerMargin, signDepth);
+        Place(sign, viewSize);
         var renderer = sign.AddComponent<SpriteRenderer>();
         renderer.sprite = art.SaveWarning;
         renderer.color = signColor;
         // Shown while saves fail; the next save that succeeds hides it again.
         manager.saved += written => sign.SetActive(!written);
         return sign;
+    }
+
+    /// <summary>Puts the sign in the view's top left corner.</summary>
+    public static void Place(GameObject sign, Vector2 viewSize)
+    {
+        sign.transform.position = new Vector3(-viewSize.X / 2 + cornerMargin, viewSize.Y / 2 - cornerMargin, signDepth);
     }
 }

@@ -15,16 +15,16 @@ public static class TitleBuilder
     public static readonly Vector3 logoPosition = new(0, 1.6f, 0);
     public static readonly Vector3 playPosition = new(0, -1.4f, 0);
 
-    public static TitleScreen Build(Scene scene, GameArt art, ColorTheme theme)
+    public static StartScreen Build(Scene scene, GameArt art, ColorTheme theme)
     {
         var obj = scene.CreateObject("Title Screen", active: false);
-        var screen = obj.AddComponent<TitleScreen>();
+        var screen = obj.AddComponent<StartScreen>();
 
-        var logo = Sprite(scene, obj.transform, "Logo", art.Logo, logoPosition, Color.White);
-        var play = Sprite(scene, obj.transform, "Play Button", art.Play, playPosition, theme.selectedMoveTileColor);
+        var logo = SceneSprites.Add(scene, obj.transform, "Logo", art.Logo, logoPosition, Color.White);
+        var play = SceneSprites.Add(scene, obj.transform, "Play Button", art.Play, playPosition, theme.selectedMoveTileColor);
         play.gameObject.AddComponent<CircleCollider2D>().radius = art.Play.Width * 0.5f;
         screen.playButton = play.gameObject.AddComponent<Button2D>();
-        screen.playButton.onClick.AddListener(screen.Play);
+        screen.playButton.onClick.AddListener(screen.GoToLevelSelect);
 
         var fade = obj.AddComponent<ScreenFade2D>();
         fade.toFade = [new FadeObject2D(logo, Color.White), new FadeObject2D(play, theme.selectedMoveTileColor)];
@@ -33,15 +33,5 @@ public static class TitleBuilder
         screen.showEffect = fade;
         screen.hideEffect = fade;
         return screen;
-    }
-
-    private static SpriteRenderer Sprite(Scene scene, Transform parent, string name, Sprite sprite, Vector3 position, Color color)
-    {
-        var obj = scene.CreateObject(name, parent);
-        obj.transform.localPosition = position;
-        var renderer = obj.AddComponent<SpriteRenderer>();
-        renderer.sprite = sprite;
-        renderer.color = color;
-        return renderer;
     }
 }

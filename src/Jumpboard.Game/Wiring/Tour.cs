@@ -2,6 +2,8 @@ using Jumpboard.Game.Board;
 using Jumpboard.Game.Content;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Play;
+using Jumpboard.Game.Progress;
+using Jumpboard.Game.Screens;
 
 namespace Jumpboard.Game.Wiring;
 
@@ -22,10 +24,20 @@ public sealed class Tour(GameScene game)
 
     public IEnumerable<Stop> Stops()
     {
-        int tourLevel = LevelWithALosingFirstMove(catalogue, from: 20);
+        // A player part way in: nine levels won, the tenth open, one further on skipped and the rest locked,
+        // so that the level select shows every look and the next win brings the rate offer.
+        int tourLevel = LevelWithALosingFirstMove(catalogue, from: WonLevels + 1);
+        yield return new Stop(null, () => { }, () => current == game.title);
+        yield return new Stop("title", () => game.manager.LoadPlayerData(Record(tourLevel)), () => game.title.IsIdle);
 
-        yield return new Stop("title", () => { }, () => current == game.title && game.title.IsIdle);
-        yield return new Stop("loading", () => catalogue.LoadLevel(tourLevel), () => current == game.play.load);
+        var select = game.levelSelect;
+        bool SelectIdle() => current == select && select.IsIdle;
+        yield return new Stop("level-select", game.title.GoToLevelSelect, SelectIdle);
+        yield return new Stop("level-select-slide", select.GoToNextPage,
+            () => select.curveTime >= game.manager.screenInCurve.length * 0.3f);
+        yield return new Stop(null, () => { }, SelectIdle);
+        yield return new Stop(null, select.GoToPrevPage, SelectIdle);
+        yield return new Stop("loading", () => ButtonOf(tourLevel).LoadLevel(), () => current == game.play.load);
         yield return new Stop("level", () => { }, LevelIdle);
         yield return new Stop("selection", () => level.SelectTile(level.possibleStarts[0].startTile),
             () => LevelIdle() && level.selectionState == Level.SelectionState.StartTileSelected);
@@ -54,13 +66,32 @@ public sealed class Tour(GameScene game)
         yield return new Stop("game-complete", () => { }, () => current == game.play.gameComplete && game.play.gameComplete.IsIdle);
     }
 
+    private const int WonLevels = 9;
+
+    private PlayerData Record(int skipped)
+    {
+        var states = new Dictionary<int, LevelState>();
+        for (int i = 0; i < WonLevels; i++) states[i] = LevelState.Win;
+        for (int i = WonLevels; i < skipped; i++) states[i] = LevelState.Idle;
+        states[skipped] = LevelState.Skip;
+        return new PlayerData(PlayerData.fullHints, 1, false, -1, true, states);
+    }
+
+    private LevelButton ButtonOf(int levelIndex)
+    {
+        var buttons = new List<LevelButton>();
+        game.levelSelect.currentPageHolder!.GetComponentsInChildren(buttons);
+        return buttons.Find(b => b.levelId == levelIndex)
+            ?? throw new InvalidOperationException($"Level {levelIndex + 1} is not on the page in view.");
+    }
+
     // Follows the first stored continuation from the level's current node until the level is won.
     private IEnumerable<Stop> PlayToTheWin()
     {
         while (!level.levelWon)
         {
             int node = level.solutionHistory.Count == 0 ? LevelObject.rootId : level.solutionHistory[^1];
-            int moveId = level.currentLevel.GetChildMovesOfParent(node)[0];
+            int moveId = level.solutionTree.ChildMove(node, 0);
             var move = level.board.moves.list[moveId];
             foreach (var stop in Play(move, () => level.levelWon)) yield return stop;
         }
@@ -76,9 +107,8 @@ public sealed class Tour(GameScene game)
 
     private Move OffSolutionMove()
     {
-        var winning = level.currentLevel.GetChildMovesOfParent(LevelObject.rootId);
         var moves = level.board.moves;
-        return level.possibleStarts.First(m => !winning.Contains(moves.GetMoveID(m)));
+        return level.possibleStarts.First(m => level.solutionTree.ChildPlaying(LevelObject.rootId, moves.GetMoveID(m)) == -1);
     }
 
     /// <summary>The first level from <paramref name="from"/> on whose first position offers a move that cannot win.</summary>
@@ -95,7 +125,7 @@ public sealed class Tour(GameScene game)
                     && l[m.end] is not (MadeBoard.layoutCommon or MadeBoard.layoutUnique))
                     legal++;
             }
-            if (legal > record.GetChildMovesOfParent(LevelObject.rootId).Count) return i;
+            if (legal > record.OpenTree().ChildCount(LevelObject.rootId)) return i;
         }
         throw new InvalidOperationException("No level offers a losing first move.");
     }

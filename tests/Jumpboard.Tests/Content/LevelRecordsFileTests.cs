@@ -20,7 +20,7 @@ public class LevelRecordsFileTests
     [
         Record(1, 1, [2, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0], N(-1, N(0)), 1, 1),
         Record(2, 3, [2, 1, 0, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0], N(-1, N(5, N(1))), 3, 1),
-        Record(3, 9, [0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0], N(-1), 0, 0),
+        Record(3, 9, [0, 0, 0, 0, 0, 0, 2, 0, 0, 0, 0, 0, 0], N(-1), 0, 0),
         Record(4, 2, [1, 1, 1, 2, 0, 0, 0, 0, 0, 0, 0, 0, 1], N(-1, N(31, N(3), N(4, N(9))), N(2)), 70, 9),
     ];
 
@@ -71,6 +71,69 @@ public class LevelRecordsFileTests
         Assert.Contains(reason, error.Message);
     }
 
+    // The header's counts, each rewritten with the checksum made good again, as a deliberate or a tool fault
+    // would leave them: the reader must refuse them from the body's evidence, without sizing anything by them.
+    public static TheoryData<string, int, string> BadCounts => new()
+    {
+        { "levels", int.MaxValue, "malformed header" }, // more levels than entries
+        { "levels", 100_000_000, "malformed header" },
+        { "entries", int.MaxValue, "do not fill" },
+        { "entries", 100_000_000, "do not fill" },
+        { "levels", 0, "holds no levels" },
+        { "both", 100_000_000, "do not unpack" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadCounts))]
+    public void Counts_the_body_does_not_back_fail_cleanly_without_a_large_allocation(string field, int value, string reason)
+    {
+        byte[] file = LevelRecordsWriter.Write(Fixture());
+        switch (field)
+        {
+            case "levels":
+                BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(8), value);
+                break;
+            case "entries":
+                BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(12), value);
+                break;
+            default:
+                // Counts and payload length that agree with each other but not with what the body unpacks to.
+                BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(8), 1);
+                BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(12), value);
+                BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(16), (int)LevelRecordsFormat.PayloadLength(1, value));
+                break;
+        }
+        LevelRecordsFormat.Checksum(file, file.AsSpan(LevelRecordsFormat.CountsEnd, 32));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var error = Assert.Throws<LevelRecordsException>(() => LevelRecordsReader.Read(file, "Assets/levels.bin"));
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.StartsWith("Assets/levels.bin: ", error.Message);
+        Assert.Contains(reason, error.Message);
+        Assert.True(allocated < 4 << 20, $"{allocated} bytes allocated");
+    }
+
+    [Fact]
+    public void The_checksum_covers_the_header()
+    {
+        byte[] file = LevelRecordsWriter.Write(Fixture());
+        file[8] ^= 1; // the level count, left with the old checksum
+        var error = Assert.Throws<LevelRecordsException>(() => LevelRecordsReader.Read(file, "x.bin"));
+        Assert.Contains("checksum", error.Message);
+    }
+
+    [Fact]
+    public void A_well_formed_file_without_levels_or_with_a_board_without_pieces_is_refused_at_load()
+    {
+        var empty = Assert.Throws<LevelRecordsException>(() => LevelRecordsReader.Read(LevelRecordsWriter.Write([]), "x.bin"));
+        Assert.Equal("x.bin: holds no levels", empty.Message);
+
+        LevelObject[] levels = Fixture();
+        levels[2] = Record(3, 9, new int[13], N(-1), 0, 0);
+        var bare = Assert.Throws<LevelRecordsException>(() => LevelRecordsReader.Read(LevelRecordsWriter.Write(levels), "x.bin"));
+        Assert.Equal("x.bin: record 2 (level 3) has no pieces on its board", bare.Message);
+    }
+
     [Fact]
     public void A_missing_file_is_an_error_naming_it()
     {
@@ -83,7 +146,7 @@ public class LevelRecordsFileTests
     public void A_move_id_beyond_the_board_is_refused_on_reading()
     {
         // Move 32 fits the format's byte but not the board: the reader checks content, not just the checksum.
-        LevelObject bad = Record(1, 1, new int[13], N(-1, N(32)), 1, 1);
+        LevelObject bad = Record(1, 1, [2, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0], N(-1, N(32)), 1, 1);
         var error = Assert.Throws<LevelRecordsException>(() => LevelRecordsReader.Read(LevelRecordsWriter.Write([bad]), "x.bin"));
         Assert.Contains("move 32", error.Message);
     }

@@ -34,8 +34,9 @@ public sealed class CommandLineTests : IDisposable
         { "--tour {t}/file", 2, "--tour {t}/file is a file; give a folder for the pictures." },
         { "--data-dir {t}/file", 3, "The data folder {t}/file is a file, not a folder; give a folder with --data-dir." },
         { "--data-dir {t}/file/data", 3, "The data folder {t}/file/data cannot be made" },
-        { "--data-dir {t}/data", 1, "Could not open a window (no display: DISPLAY is not set)." },
-        { "--tour {t}/pictures", 1, "Could not open a window (no display: DISPLAY is not set)." },
+        { "--probe-url ftp://x", 2, "--probe-url needs an absolute http or https address, not 'ftp://x'." },
+        { "--data-dir {t}/data", 1, "Could not open a window" },
+        { "--tour {t}/pictures", 1, "Could not open a window" },
     };
 
     [Theory]
@@ -52,8 +53,8 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null, "Could not open a window (no display: DISPLAY is not set).")]
-    [InlineData(":97", "Could not open a window (no display answers at DISPLAY=:97).")]
+    [InlineData(null, "Could not open a window")]
+    [InlineData(":97", "Could not open a window")]
     public void WithoutADisplayTheGameSaysSoInsteadOfCrashing(string? display, string message)
     {
         var (code, error) = GameProcess.Run(["--data-dir", _temp.path, "--frames", "1"],

@@ -21,20 +21,26 @@ internal sealed class PlayScene : IDisposable
 
     /// <param name="record">The level to play instead of the shipped one at <paramref name="index"/>.</param>
     /// <param name="hints">The hints in hand at start; a fresh record's full stock when null.</param>
-    public PlayScene(LevelObject? record = null, int index = 0, int? hints = null, bool advertReady = false, int seed = 1)
+    /// <param name="advertReady">The readiness of stand-in adverts; null keeps the scene's own ad manager.</param>
+    /// <param name="states">The saved level states; level 0 open when null.</param>
+    /// <param name="prepare">Sets the machine up before the scene is built.</param>
+    public PlayScene(LevelObject? record = null, int index = 0, int? hints = null, bool? advertReady = false, int seed = 1,
+        Dictionary<int, SavedState>? states = null, Action<RecordingPlatform>? prepare = null, GameOptions? options = null)
     {
-        if (hints is int h)
+        // The level goes through the shortcut, which plays only an open level.
+        if (hints is not null || states is not null || index != 0)
         {
+            int h = hints ?? PlayerData.fullHints;
             var saving = new RecordingPlatform(seed, _folder);
             long now = GameClock.Seconds(saving.utcNow);
             Assert.True(new SaveData(saving).Save(new PlayerData(h, 1, false, h < PlayerData.fullHints ? now : -1, true,
-                new Dictionary<int, SavedState> { [0] = SavedState.Idle })));
+                states ?? new Dictionary<int, SavedState> { [0] = SavedState.Idle, [index] = SavedState.Idle })));
         }
 
-        host = new HeadlessHost(new GameOptions { level = index }, seed, _folder);
+        host = new HeadlessHost((options ?? new GameOptions()) with { level = index }, seed, _folder, prepare);
         if (record is not null) catalogue._levelsData[index] = new LevelData(record, SavedState.Locked);
-        ads = new SwitchableAds { ready = advertReady };
-        level.adManager = ads;
+        ads = new SwitchableAds { ready = advertReady ?? false };
+        if (advertReady is not null) manager._adManager = ads;
         host.RunUntil(() => manager.currentScreen == level && level.IsIdle);
     }
 
@@ -83,6 +89,7 @@ internal sealed class PlayScene : IDisposable
         public int hintAdsShown, skipAdsShown;
 
         public bool IsAdReady => ready;
+        public bool IsAdsInitialized => true;
         public void ShowHintAd() => hintAdsShown++;
         public void ShowSkipAd() => skipAdsShown++;
     }

@@ -12,9 +12,9 @@ internal sealed class FakePlatform(string persistentDataPath) : IPlatform
 
     public int RandomRange(int minInclusive, int maxExclusive) => minInclusive;
 
-    public void OpenUrl(string url)
-    {
-    }
+    public bool OpenUrl(string url) => false;
+
+    public IWebRequests web => OfflineWeb.instance;
 
     public void Log(string message) => log.Add(message);
 }

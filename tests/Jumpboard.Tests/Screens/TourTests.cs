@@ -19,12 +19,16 @@ public class TourTests
             host.RunUntil(stop.arrived, maxFrames: 1200);
             if (stop.name is not null) pictured.Add(stop.name);
         }
-        Assert.Equal(["title", "loading", "level", "selection", "lose", "hint", "pause", "win", "game-complete"], pictured);
-        // From the end of the game the player gets back to the first screen, and from it into a level again.
+        Assert.Equal(["title", "level-select", "level-select-slide", "loading", "level", "selection", "lose", "hint", "pause", "win",
+            "game-complete"], pictured);
+        // From the end of the game the player gets back to the level select, and from it into a level again.
         var complete = host.game.play.gameComplete;
         host.Click(complete.buttons[0].gameObject);
-        host.RunUntil(() => host.game.manager.currentScreen == host.game.title && host.game.title.IsIdle);
-        host.Click(host.game.title.playButton.gameObject);
+        var select = host.game.levelSelect;
+        host.RunUntil(() => host.game.manager.currentScreen == select && select.IsIdle);
+        var buttons = new List<Game.Screens.LevelButton>();
+        select.currentPageHolder!.GetComponentsInChildren(buttons);
+        host.Click(buttons.First(b => b.isInteractable).gameObject);
         host.RunUntil(() => host.game.manager.currentScreen == host.game.play.level && host.game.play.level.IsIdle);
 
         Assert.Subset(host.playedSounds.ToHashSet(), new HashSet<string>

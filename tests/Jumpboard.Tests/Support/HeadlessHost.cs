@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jumpboard.Engine.Audio;
 using Jumpboard.Engine.Core;
+using Jumpboard.Engine.Input;
 using Jumpboard.Engine.Physics;
 using Jumpboard.Game.Wiring;
 
@@ -14,9 +15,11 @@ public sealed class HeadlessHost : IDisposable
 {
     public const float FrameTime = 1f / 60;
 
-    public HeadlessHost(GameOptions? options = null, int seed = 1, string? dataPath = null)
+    /// <param name="prepare">Sets the machine up before the scene is built (the network's answers, say).</param>
+    public HeadlessHost(GameOptions? options = null, int seed = 1, string? dataPath = null, Action<RecordingPlatform>? prepare = null)
     {
         platform = new RecordingPlatform(seed, dataPath);
+        prepare?.Invoke(platform);
         game = GameScene.Build(platform, options ?? new GameOptions());
     }
 
@@ -59,6 +62,22 @@ public sealed class HeadlessHost : IDisposable
     {
         var collider = target.GetComponent<Collider2D>() ?? throw new InvalidOperationException($"'{target.name}' has no collider.");
         ClickAt(collider.worldCenter);
+    }
+
+    /// <summary>Presses a key (with the modifiers held) and runs the frame that reads it.</summary>
+    public void PressKey(Key key, bool shift = false, bool ctrl = false)
+    {
+        scene.input.SetModifiers(shift, ctrl);
+        scene.input.Press(key);
+        Step();
+        scene.input.SetModifiers(false, false);
+    }
+
+    /// <summary>Turns the wheel (positive: away from the player) and runs the frame that reads it.</summary>
+    public void Scroll(int notches)
+    {
+        scene.input.Scroll(notches);
+        Step();
     }
 
     public void Dispose()

@@ -13,6 +13,7 @@ public sealed class RecordingPlatform : IPlatform, IDisposable
         _random = new Random(seed);
         _ownsFolder = dataPath is null;
         persistentDataPath = dataPath ?? Directory.CreateTempSubdirectory("jumpboard-test-").FullName;
+        web = recordingWeb;
     }
 
     public string persistentDataPath { get; }
@@ -20,8 +21,21 @@ public sealed class RecordingPlatform : IPlatform, IDisposable
     public List<string> logs { get; } = [];
     public List<string> openedUrls { get; } = [];
 
+    /// <summary>Whether a page opens for an address; a test sets false for a machine with no handler.</summary>
+    public bool urlsOpen { get; set; } = true;
+
+    public RecordingWeb recordingWeb { get; } = new();
+
+    /// <summary>The network the game sees: the recording one unless a test plugs in another.</summary>
+    public IWebRequests web { get; set; }
+
     public int RandomRange(int minInclusive, int maxExclusive) => _random.Next(minInclusive, maxExclusive);
-    public void OpenUrl(string url) => openedUrls.Add(url);
+    public bool OpenUrl(string url)
+    {
+        openedUrls.Add(url);
+        return urlsOpen;
+    }
+
     public void Log(string message) => logs.Add(message);
 
     public void Dispose()

@@ -40,7 +40,7 @@ public static class LevelRecordsWriter
         BinaryPrimitives.WriteInt32LittleEndian(header[16..], raw.Length);
         BinaryPrimitives.WriteInt32LittleEndian(header[20..], compressedLength);
         compressed.AsSpan(0, compressedLength).CopyTo(file.AsSpan(LevelRecordsFormat.HeaderLength));
-        SHA256.HashData(file.AsSpan(LevelRecordsFormat.HeaderLength), header.Slice(24, SHA256.HashSizeInBytes));
+        LevelRecordsFormat.Checksum(file, header.Slice(LevelRecordsFormat.CountsEnd, SHA256.HashSizeInBytes));
         return file;
     }
 

@@ -1,19 +1,17 @@
-using Jumpboard.Game.Content;
 using Jumpboard.Game.Core;
 
 namespace Jumpboard.Game.Screens;
 
-/// <summary>
-/// The first screen: the logo and a play button that goes to the first level still to play (or the first
-/// level, once every one is done). It stands in for the title and level select until the menus arrive.
-/// </summary>
-public sealed class TitleScreen : Screen
+/// <summary>The title screen: the logo and a play button that leads to the level select.</summary>
+public sealed class StartScreen : Screen
 {
+    public Screen levelSelectScreen = null!;
     public Button2D playButton = null!;
 
     public override void BeforeIn()
     {
         base.BeforeIn();
+        // Off until the screen has fully come in, so a click during the fade is not taken.
         playButton.Deactivate();
     }
 
@@ -30,10 +28,5 @@ public sealed class TitleScreen : Screen
     public override void ActionState() { }
 
     /// <summary>Bound to the play button.</summary>
-    public void Play()
-    {
-        var catalogue = LevelManager.manager!;
-        int first = catalogue.GetFirstPlayableLevel(0);
-        catalogue.LoadLevel(first == -1 ? 0 : first);
-    }
+    public void GoToLevelSelect() => ChangeScreen(levelSelectScreen, false);
 }

@@ -1,0 +1,18 @@
+using Jumpboard.Engine.Rendering;
+
+namespace Jumpboard.Desktop;
+
+/// <summary>The program's icon: the painted logo centred on a transparent square, as icons are shown square.</summary>
+internal static class WindowIcon
+{
+    public static (int side, byte[] rgba) Square(Sprite logo)
+    {
+        int side = Math.Max(logo.PixelWidth, logo.PixelHeight);
+        var pixels = new byte[side * side * 4];
+        int left = (side - logo.PixelWidth) / 2, top = (side - logo.PixelHeight) / 2;
+        int stride = logo.PixelWidth * 4;
+        for (int row = 0; row < logo.PixelHeight; row++)
+            logo.Rgba.AsSpan(row * stride, stride).CopyTo(pixels.AsSpan(((top + row) * side + left) * 4));
+        return (side, pixels);
+    }
+}

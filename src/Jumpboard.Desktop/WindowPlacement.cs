@@ -1,0 +1,40 @@
+namespace Jumpboard.Desktop;
+
+/// <summary>Where the window opens: the remembered place if it is still on a screen, else sized to the monitor.</summary>
+internal static class WindowPlacement
+{
+    /// <summary>The share of the work area's shorter side kept free around a first window.</summary>
+    public const float Margin = 0.05f;
+
+    /// <summary>
+    /// The largest window of <paramref name="aspect"/> (width over height) that fits the work area with a margin
+    /// on every side, centred in it.
+    /// </summary>
+    public static ScreenRect FirstStart(ScreenRect workArea, float aspect)
+    {
+        int margin = (int)MathF.Round(Math.Min(workArea.width, workArea.height) * Margin);
+        int roomW = Math.Max(1, workArea.width - 2 * margin), roomH = Math.Max(1, workArea.height - 2 * margin);
+        int h = Math.Min(roomH, (int)MathF.Floor(roomW / aspect));
+        int w = Math.Min(roomW, (int)MathF.Round(h * aspect));
+        w = Math.Max(w, Math.Min(WindowSettingsFile.MinSide, workArea.width));
+        h = Math.Max(h, Math.Min(WindowSettingsFile.MinSide, workArea.height));
+        return new ScreenRect(workArea.x + (workArea.width - w) / 2, workArea.y + (workArea.height - h) / 2, w, h);
+    }
+
+    /// <summary>
+    /// The remembered rectangle when its centre still lies on one of <paramref name="workAreas"/>, made to fit
+    /// that area; null when it lies on none (a monitor unplugged since).
+    /// </summary>
+    public static ScreenRect? Restore(ScreenRect saved, IReadOnlyList<ScreenRect> workAreas)
+    {
+        foreach (var area in workAreas)
+        {
+            if (!area.Contains(saved.centreX, saved.centreY)) continue;
+            int w = Math.Min(saved.width, area.width), h = Math.Min(saved.height, area.height);
+            int x = Math.Clamp(saved.x, area.x, area.x + area.width - w);
+            int y = Math.Clamp(saved.y, area.y, area.y + area.height - h);
+            return new ScreenRect(x, y, w, h);
+        }
+        return null;
+    }
+}

@@ -1,0 +1,122 @@
+using Jumpboard.Engine.Core;
+using Jumpboard.Engine.Rendering;
+using Jumpboard.Game.Core;
+
+namespace Jumpboard.Game.Ads;
+
+/// <summary>
+/// The game's own ad network: a rewarded card drawn over whatever screen is current, with the reward it earns,
+/// a countdown and a close control. Closed after the countdown it reports finished, before it skipped; a card
+/// that cannot be shown reports failed. After set-up, and after each card, the next one takes a moment to load.
+/// Results are handed over in this component's frame hook, never from inside a click or a show request.
+/// </summary>
+public sealed class HouseAdNetwork : Component, IAdNetwork
+{
+    /// <summary>Whether there are adverts to serve at all; without, none is ever ready (scene value).</summary>
+    public bool stocked = true;
+
+    /// <summary>How long an advert takes to load, after set-up and after each card, in seconds (scene value).</summary>
+    public float loadSeconds = 1.5f;
+
+    /// <summary>How long a card must stay before closing it counts as watched, in seconds (scene value).</summary>
+    public float countdownSeconds = 5;
+
+    // The card and its parts (scene values).
+    public GameObject card = null!;
+    public SpriteRenderer rewardGraphic = null!;
+    public SpriteRenderer countdownGraphic = null!;
+    public SpriteRenderer closeGraphic = null!;
+    public Button2D closeButton = null!;
+    public IReadOnlyList<Sprite> digits = [];
+    public Sprite hintReward = null!, skipReward = null!, otherReward = null!;
+    public Color closeWaitingColor, closeReadyColor;
+
+    private string? _gameId;
+    private float _readyAt;
+    private Action<ShowResult>? _onResult;
+    private float _remaining;
+    private int _shownDigit = -1;
+    private List<(Action<ShowResult> to, ShowResult result)> _results = [];
+    private List<(Action<ShowResult> to, ShowResult result)> _delivering = [];
+
+    /// <summary>The game identifier given at set-up; none before.</summary>
+    public string? gameId => _gameId;
+
+    public bool isShowing => _onResult is not null;
+
+    /// <summary>Seconds left on the shown card's countdown.</summary>
+    public float remaining => _remaining;
+
+    public void Initialize(string gameId, bool testMode)
+    {
+        if (_gameId is not null) return;
+        _gameId = gameId;
+        _readyAt = scene.time.time + loadSeconds;
+    }
+
+    public bool IsReady() =>
+        stocked && _gameId is not null && _onResult is null && _results.Count == 0 && scene.time.time >= _readyAt;
+
+    public void Show(string placementId, Action<ShowResult> onResult)
+    {
+        if (!IsReady())
+        {
+            _results.Add((onResult, ShowResult.Failed));
+            return;
+        }
+
+        _onResult = onResult;
+        _remaining = countdownSeconds;
+        rewardGraphic.sprite = placementId switch
+        {
+            AdManager.hintPlacement => hintReward,
+            AdManager.skipPlacement => skipReward,
+            _ => otherReward,
+        };
+        closeGraphic.color = closeWaitingColor;
+        _shownDigit = -1;
+        ShowCountdown();
+        card.SetActive(true);
+        closeButton.Activate();
+    }
+
+    /// <summary>The close control: watched to the end once the countdown is over, skipped before.</summary>
+    public void Close()
+    {
+        if (_onResult is null) return;
+        _results.Add((_onResult, _remaining <= 0 ? ShowResult.Finished : ShowResult.Skipped));
+        _onResult = null;
+        closeButton.Deactivate();
+        card.SetActive(false);
+        _readyAt = scene.time.time + loadSeconds;
+    }
+
+    // Frames are needed only while a card counts down or a result waits to be handed over.
+    protected override bool needsUpdate => (_onResult is not null && _remaining > 0) || _results.Count > 0;
+
+    protected override void Update()
+    {
+        if (_onResult is not null && _remaining > 0)
+        {
+            _remaining -= scene.time.deltaTime;
+            ShowCountdown();
+        }
+
+        if (_results.Count == 0) return;
+        // A result handler may ask for another advert; its answer waits for the next frame.
+        (_results, _delivering) = (_delivering, _results);
+        foreach (var (to, result) in _delivering) to(result);
+        _delivering.Clear();
+    }
+
+    // The whole seconds left, rounded up; at the end the digit goes and the close control lights up.
+    private void ShowCountdown()
+    {
+        int digit = _remaining <= 0 ? 0 : Math.Min((int)MathF.Ceiling(_remaining), digits.Count - 1);
+        if (digit == _shownDigit) return;
+        _shownDigit = digit;
+        countdownGraphic.gameObject.SetActive(digit > 0);
+        if (digit > 0) countdownGraphic.sprite = digits[digit];
+        else closeGraphic.color = closeReadyColor;
+    }
+}

@@ -1,0 +1,31 @@
+using Jumpboard.Engine.Core;
+using Jumpboard.Engine.Input;
+using Jumpboard.Game.Core;
+
+namespace Jumpboard.Game.Controls;
+
+/// <summary>
+/// A screen's shortcuts: keys and wheel turns that press one of its buttons, set in the scene on the screen's
+/// object. The key Enter names the screen's main action, where the focus starts.
+/// </summary>
+public sealed class KeyBindings : Component
+{
+    private readonly List<(Key key, Button2D button)> _keys = [];
+
+    /// <summary>Pressed by a wheel turn away from the player (previous page), and towards the player.</summary>
+    public Button2D? wheelAway, wheelToward;
+
+    public KeyBindings Bind(Key key, Button2D button)
+    {
+        _keys.Add((key, button));
+        return this;
+    }
+
+    /// <summary>The button the key presses on this screen, if any.</summary>
+    public Button2D? For(Key key)
+    {
+        foreach (var (k, button) in _keys)
+            if (k == key) return button;
+        return null;
+    }
+}

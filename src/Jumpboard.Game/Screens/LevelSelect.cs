@@ -1,0 +1,225 @@
+using System.Numerics;
+using Jumpboard.Engine.Core;
+using Jumpboard.Engine.Pooling;
+using Jumpboard.Game.Content;
+using Jumpboard.Game.Core;
+using Jumpboard.Game.Widgets;
+
+namespace Jumpboard.Game.Screens;
+
+/// <summary>
+/// The levels as pages of buttons in a grid. Three pages are built at any time: the one shown and its two
+/// neighbours waiting at their markers, so that a page slide has its target ready. Buttons come from the
+/// object pool and go back to it. Page numbering wraps at both ends.
+/// </summary>
+public sealed class LevelSelect : Screen
+{
+    public int _rows = 5, _cols = 4;
+    public float _buttonOffset = 1.2f;
+    public ObjectTemplate _levelButton = null!;
+    private int _currentPage;
+    private int _totalPages;
+    public Transform _prevPageMarker = null!, _currentPageMarker = null!, _nextPageMarker = null!;
+    public Button2D _nextPageButton = null!, _prevPageButton = null!;
+    private GameObject? _currentPageHolder, _previousPageHolder, _nextPageHolder;
+    private bool _movedToNext;
+    private float _curveTime;
+
+    /// <summary>Shows the number of the page in view, counting from 1 (scene value; optional).</summary>
+    public NumDisplay? _pageNumberDisplay;
+
+    private readonly Func<bool> _moveToNextPage, _moveToPrevPage;
+
+    public LevelSelect()
+    {
+        _moveToNextPage = MoveToNextPage;
+        _moveToPrevPage = MoveToPrevPage;
+    }
+
+    public int currentPage => _currentPage;
+
+    /// <summary>Index of the last page; pages run from 0 to this inclusive.</summary>
+    public int totalPages => _totalPages;
+
+    public int nextPage => _currentPage == _totalPages ? 0 : _currentPage + 1;
+    public int prevPage => _currentPage == 0 ? _totalPages : _currentPage - 1;
+    public int buttonsPerPage => _rows * _cols;
+    public float curveTime => _curveTime;
+    public GameObject? currentPageHolder => _currentPageHolder;
+    public GameObject? previousPageHolder => _previousPageHolder;
+    public GameObject? nextPageHolder => _nextPageHolder;
+
+    public override void Setup()
+    {
+        base.Setup();
+        _totalPages = LevelManager.manager!.levelsData.Length / buttonsPerPage;
+    }
+
+    public override void BeforeIn()
+    {
+        base.BeforeIn();
+        int first = LevelManager.manager!.GetFirstPlayableLevel(0);
+        _currentPage = (first == -1 ? 0 : first) / buttonsPerPage;
+        _currentPageHolder = BuildHolder("Current Page", _currentPage, _currentPageMarker, true);
+        _previousPageHolder = BuildHolder("Previous Page", prevPage, _prevPageMarker, false);
+        _nextPageHolder = BuildHolder("Next Page", nextPage, _nextPageMarker, false);
+        ShowPageNumber(_currentPage);
+    }
+
+    public override void AfterIn()
+    {
+        base.AfterIn();
+        _nextPageButton.Activate();
+        _prevPageButton.Activate();
+        GameManager.manager!.ClearAllPreviousScreens();
+        SetState(State.Input);
+    }
+
+    public override void BeforeOut()
+    {
+        _nextPageButton.Deactivate();
+        _prevPageButton.Deactivate();
+    }
+
+    public override void AfterOut()
+    {
+        base.AfterOut();
+        DestroyPage(ref _currentPageHolder);
+        DestroyPage(ref _nextPageHolder);
+        DestroyPage(ref _previousPageHolder);
+    }
+
+    public override void InputState() { }
+
+    public override void ActionState()
+    {
+        if (HasAnimations)
+        {
+            _curveTime += scene.time.deltaTime;
+            RunAnimations();
+            return;
+        }
+
+        if (_movedToNext)
+        {
+            DestroyPage(ref _previousPageHolder);
+            _previousPageHolder = Rename(_currentPageHolder!, "Previous Page");
+            _previousPageHolder.SetActive(false);
+            _currentPageHolder = Rename(_nextPageHolder!, "Current Page");
+            _currentPage = nextPage;
+            _nextPageHolder = BuildHolder("Next Page", nextPage, _nextPageMarker, false);
+        }
+        else
+        {
+            DestroyPage(ref _nextPageHolder);
+            _nextPageHolder = Rename(_currentPageHolder!, "Next Page");
+            _nextPageHolder.SetActive(false);
+            _currentPageHolder = Rename(_previousPageHolder!, "Current Page");
+            _currentPage = prevPage;
+            _previousPageHolder = BuildHolder("Previous Page", prevPage, _prevPageMarker, false);
+        }
+        _curveTime = 0;
+        SetState(State.Input);
+    }
+
+    /// <summary>Slides the next page in (bound to the next-page button). Only while the screen waits for input.</summary>
+    public void GoToNextPage()
+    {
+        _nextPageHolder!.SetActive(true);
+        AddAnimation(_moveToNextPage, false, false);
+        _movedToNext = true;
+        ShowPageNumber(nextPage);
+        SetState(State.Action);
+    }
+
+    /// <summary>Slides the previous page in (bound to the previous-page button). Only while the screen waits for input.</summary>
+    public void GoToPrevPage()
+    {
+        _previousPageHolder!.SetActive(true);
+        AddAnimation(_moveToPrevPage, false, false);
+        _movedToNext = false;
+        ShowPageNumber(prevPage);
+        SetState(State.Action);
+    }
+
+    private bool MoveToNextPage()
+    {
+        bool current = MoveItem(_currentPageHolder!.transform, _currentPageMarker.position, _prevPageMarker.position);
+        bool next = MoveItem(_nextPageHolder!.transform, _nextPageMarker.position, _currentPageMarker.position);
+        return current && next;
+    }
+
+    private bool MoveToPrevPage()
+    {
+        bool current = MoveItem(_currentPageHolder!.transform, _currentPageMarker.position, _nextPageMarker.position);
+        bool previous = MoveItem(_previousPageHolder!.transform, _prevPageMarker.position, _currentPageMarker.position);
+        return current && previous;
+    }
+
+    private bool MoveItem(Transform item, Vector3 start, Vector3 end)
+    {
+        var curve = GameManager.manager!.screenInCurve;
+        if (_curveTime >= curve.length)
+        {
+            item.position = end;
+            return true;
+        }
+        item.position = start + (end - start) * Math.Clamp(curve.Evaluate(_curveTime), 0, 1);
+        return false;
+    }
+
+    private GameObject BuildHolder(string name, int page, Transform marker, bool visible)
+    {
+        var holder = scene.CreateObject(name);
+        CreatePage(holder, page);
+        holder.transform.SetParent(transform, worldPositionStays: true);
+        holder.transform.position = marker.position;
+        if (!visible) holder.SetActive(false);
+        return holder;
+    }
+
+    private void CreatePage(GameObject holder, int page)
+    {
+        int count = LevelManager.manager!.levelsData.Length;
+        for (int row = 0; row < _rows; row++)
+        {
+            for (int col = 0; col < _cols; col++)
+            {
+                int index = page * buttonsPerPage + row * _cols + col;
+                if (index >= count) return;
+                CreateButton(holder, index, row, col);
+            }
+        }
+    }
+
+    private void CreateButton(GameObject holder, int index, int row, int col)
+    {
+        var position = new Vector3(
+            col * _buttonOffset - _buttonOffset * (_cols - 1) * 0.5f,
+            _buttonOffset * (_rows - 1) * 0.5f - row * _buttonOffset,
+            -0.1f);
+        var button = scene.pool.Spawn(_levelButton, holder.transform, position);
+        button.name = "Level_" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var levelButton = button.GetComponentInChildren<LevelButton>()
+            ?? throw new InvalidOperationException($"The level button template '{_levelButton.name}' has no LevelButton.");
+        levelButton.SetLevel(index);
+    }
+
+    private void DestroyPage(ref GameObject? holder)
+    {
+        if (holder is null) return;
+        var t = holder.transform;
+        while (t.childCount > 0) scene.pool.Recycle(t.GetChild(0).gameObject);
+        holder.SetActive(false);
+        t.SetParent(null);
+        holder = null;
+    }
+
+    private static GameObject Rename(GameObject holder, string name)
+    {
+        holder.name = name;
+        return holder;
+    }
+
+    private void ShowPageNumber(int page) => _pageNumberDisplay?.SetNumber(page + 1);
+}

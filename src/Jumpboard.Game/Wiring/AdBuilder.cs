@@ -1,0 +1,86 @@
+using System.Numerics;
+using Jumpboard.Engine.Core;
+using Jumpboard.Engine.Physics;
+using Jumpboard.Engine.Rendering;
+using Jumpboard.Game.Ads;
+using Jumpboard.Game.Art;
+using Jumpboard.Game.Board;
+using Jumpboard.Game.Core;
+using Jumpboard.Game.Screens;
+
+namespace Jumpboard.Game.Wiring;
+
+/// <summary>
+/// Builds the ad manager on the game manager, and the game's own ad network with its rewarded card: a shade
+/// that catches every click, a card with the advert badge and the reward, a countdown and a close control.
+/// </summary>
+public static class AdBuilder
+{
+    /// <summary>Depth of the advert: nearer than every screen and overlay, so it shows over them and takes every click.</summary>
+    public const float advertDepth = -6;
+
+    public static AdManager Build(Scene scene, GameManager manager, GameArt art, ColorTheme theme, LevelLoad load,
+        GameOptions options)
+    {
+        var network = BuildHouseNetwork(scene, art, theme);
+        network.stocked = options.ads == AdNetworkKind.House;
+
+        var ads = manager.gameObject.AddComponent<AdManager>();
+        ads._loadLevelScreen = load;
+        ads.network = network;
+        if (options.probeUrl is Uri probe) ads.probeUrl = probe.AbsoluteUri;
+        manager._adManager = ads;
+        return ads;
+    }
+
+    private static HouseAdNetwork BuildHouseNetwork(Scene scene, GameArt art, ColorTheme theme)
+    {
+        var root = scene.CreateObject("House Ad Network");
+        root.transform.position = new Vector3(0, 0, advertDepth);
+        var network = root.AddComponent<HouseAdNetwork>();
+
+        var card = scene.CreateObject("Advert Card", root.transform, active: false);
+        network.card = card;
+
+        var shade = scene.CreateObject("Shade", card.transform);
+        shade.transform.localScale = new Vector3(40, 40, 1);
+        var shadeRenderer = shade.AddComponent<SpriteRenderer>();
+        shadeRenderer.sprite = art.Overlay;
+        shadeRenderer.color = Color.Black.WithAlpha(0.7f);
+        shade.AddComponent<BoxCollider2D>();
+
+        Part(scene, card.transform, "Panel", art.Panel, new Vector3(0, 0, -0.05f), 1, theme.tileBaseColor);
+        Part(scene, card.transform, "Badge", art.AdBadge, new Vector3(-1.05f, 0.55f, -0.1f), 2.2f, theme.selectedStartColor);
+        Part(scene, card.transform, "Arrow", art.AdArrow, new Vector3(-0.05f, 0.55f, -0.1f), 1.4f, Color.White);
+        network.rewardGraphic = Part(scene, card.transform, "Reward", art.Hint, new Vector3(0.95f, 0.55f, -0.1f), 1.3f, Color.White);
+        network.countdownGraphic = Part(scene, card.transform, "Countdown", art.Digits[0], new Vector3(0, -0.8f, -0.1f), 0.75f,
+            theme.selectedStartColor);
+        network.digits = art.Digits;
+        network.hintReward = art.Hint;
+        network.skipReward = art.Skip;
+        network.otherReward = art.Play;
+
+        network.closeGraphic = Part(scene, card.transform, "Close", art.Close, new Vector3(1.75f, 1.05f, -0.2f), 0.8f, Color.White);
+        network.closeWaitingColor = Color.White.WithAlpha(0.35f);
+        network.closeReadyColor = Color.White;
+        network.closeGraphic.gameObject.AddComponent<BoxCollider2D>().size = new Vector2(0.9f, 0.9f);
+        var close = network.closeGraphic.gameObject.AddComponent<Button2D>();
+        // The card stands over any screen in any state; its close control answers whatever that screen does.
+        close.isAlwaysInteractableDuringScreen = true;
+        close.onClick.AddListener(network.Close);
+        network.closeButton = close;
+        return network;
+    }
+
+    private static SpriteRenderer Part(Scene scene, Transform parent, string name, Sprite sprite, Vector3 position, float scale,
+        Color color)
+    {
+        var obj = scene.CreateObject(name, parent);
+        obj.transform.localPosition = position;
+        obj.transform.localScale = new Vector3(scale, scale, 1);
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.sprite = sprite;
+        renderer.color = color;
+        return renderer;
+    }
+}

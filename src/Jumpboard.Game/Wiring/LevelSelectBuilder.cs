@@ -1,0 +1,79 @@
+using System.Numerics;
+using Jumpboard.Engine.Core;
+using Jumpboard.Engine.Physics;
+using Jumpboard.Engine.Pooling;
+using Jumpboard.Engine.Rendering;
+using Jumpboard.Game.Art;
+using Jumpboard.Game.Board;
+using Jumpboard.Game.Core;
+using Jumpboard.Game.Screens;
+
+namespace Jumpboard.Game.Wiring;
+
+/// <summary>
+/// Builds the level select: the logo, the three page markers, the page buttons and page number, and the
+/// pooled level button template. The screen slides in from the right and out to the left.
+/// </summary>
+public static class LevelSelectBuilder
+{
+    /// <summary>Scale of a button's digits: four of them fit inside its fill.</summary>
+    public const float digitScale = 0.26f;
+
+    /// <summary>Digit slots of a button: the largest level number has four digits.</summary>
+    public const int digitSlots = 4;
+
+    public static LevelSelect Build(Scene scene, GameManager manager, GameArt art, ColorTheme theme, Vector2 viewSize)
+    {
+        var layout = new LevelSelectLayout(viewSize);
+        var obj = scene.CreateObject("Level Select Screen", active: false);
+        var screen = obj.AddComponent<LevelSelect>();
+        SceneSprites.Slide(screen, manager.rightScreenMarker, manager.currentScreenMarker, manager.leftScreenMarker,
+            new Vector3(viewSize.X, 0, GameManager.sideMarkerDepth));
+
+        screen._rows = layout.rows;
+        screen._cols = layout.cols;
+        screen._buttonOffset = layout.buttonOffset;
+        screen._levelButton = ButtonTemplate(art, layout.buttonScale);
+        screen._currentPageMarker = SceneSprites.Marker(scene, obj.transform, "Current Page Marker", layout.page);
+        screen._prevPageMarker = SceneSprites.Marker(scene, obj.transform, "Previous Page Marker", layout.page - new Vector3(viewSize.X, 0, 0));
+        screen._nextPageMarker = SceneSprites.Marker(scene, obj.transform, "Next Page Marker", layout.page + new Vector3(viewSize.X, 0, 0));
+
+        SceneSprites.Add(scene, obj.transform, "Logo", art.Logo, layout.logo, Color.White, layout.logoScale);
+        screen._prevPageButton = PageButton(scene, obj.transform, "Previous Page Button", art.PagePrevious, layout.prevButton, theme, screen.GoToPrevPage);
+        screen._nextPageButton = PageButton(scene, obj.transform, "Next Page Button", art.PageNext, layout.nextButton, theme, screen.GoToNextPage);
+        screen._pageNumberDisplay = SceneSprites.Number(scene, obj.transform, "Page Number", layout.pageNumber, 0.45f, 3,
+            theme.disabledLevelBackground, 0.6f);
+        return screen;
+    }
+
+    private static Button2D PageButton(Scene scene, Transform parent, string name, Sprite sprite, Vector3 position, ColorTheme theme,
+        Action onClick)
+    {
+        var renderer = SceneSprites.Add(scene, parent, name, sprite, position, theme.selectedMoveTileColor);
+        renderer.gameObject.AddComponent<CircleCollider2D>().radius = ControlArt.ControlSize * 0.5f;
+        var button = renderer.gameObject.AddComponent<Button2D>();
+        button.onClick.AddListener(onClick);
+        return button;
+    }
+
+    // The outer shape, the inner fill and the digit slots, all white and coloured by the level's state.
+    private static ObjectTemplate ButtonTemplate(GameArt art, float scale) => new("Level Button", scene =>
+    {
+        var obj = scene.CreateObject("Level Button", active: false);
+        obj.transform.localScale = new Vector3(scale, scale, 1);
+        obj.AddComponent<BoxCollider2D>().size = new Vector2(BoardArt.LevelButtonSize, BoardArt.LevelButtonSize);
+        var button = obj.AddComponent<LevelButton>();
+        button.onClick.AddListener(button.LoadLevel);
+        button._background = SceneSprites.Add(scene, obj.transform, "Background", art.LevelButtonOuter, Vector3.Zero, Color.White);
+        button._fillBackground = SceneSprites.Add(scene, obj.transform, "Fill", art.LevelButtonFill, new Vector3(0, 0, -0.05f), Color.White);
+        var number = scene.CreateObject("Number", obj.transform);
+        number.transform.localScale = new Vector3(digitScale, digitScale, 1);
+        button._textSprites = [.. Enumerable.Range(0, digitSlots).Select(k =>
+        {
+            var digit = SceneSprites.Add(scene, number.transform, $"Digit {k}", art.Digits[0], Vector3.Zero, Color.White);
+            digit.gameObject.SetActive(false);
+            return digit;
+        })];
+        return obj;
+    });
+}

@@ -1,0 +1,132 @@
+using Jumpboard.Game.Ads;
+using Jumpboard.Game.Wiring;
+using Jumpboard.Tests.Play;
+using Jumpboard.Tests.Support;
+
+namespace Jumpboard.Tests.Ads;
+
+[Collection("Scene")]
+public class HouseAdvertTests
+{
+    private static void Online(RecordingPlatform platform) => platform.recordingWeb.onRequest = r => r.Succeed();
+
+    private static HouseAdNetwork House(PlayScene play) => (HouseAdNetwork)((AdManager)play.manager.adManager).network;
+
+    // The first level with no hint left, online, once the first advert has loaded.
+    private static PlayScene ReadyWithNoHints()
+    {
+        var play = new PlayScene(hints: 0, advertReady: null, prepare: Online);
+        play.host.RunUntil(() => play.manager.adManager.IsAdReady);
+        return play;
+    }
+
+    private static void PressHint(PlayScene play) => play.host.Click(play.level._hintWithoutAdCollider.gameObject);
+
+    private static float Seconds(PlayScene play) => play.host.scene.time.time;
+
+    [Fact]
+    public void AnAdvertIsReadyOnlyOnceTheNetworkIsSetUpAndTheFirstHasLoaded()
+    {
+        using var play = new PlayScene(advertReady: null, prepare: Online);
+        var house = House(play);
+        Assert.Equal("4718203", house.gameId);
+
+        play.host.RunUntil(() => play.manager.adManager.IsAdReady);
+
+        Assert.InRange(Seconds(play), house.loadSeconds, house.loadSeconds + 0.05f);
+    }
+
+    [Theory]
+    [InlineData(false, AdNetworkKind.House)]
+    [InlineData(true, AdNetworkKind.Off)]
+    public void OfflineOrWithAdvertsOffNoneIsEverReady(bool online, AdNetworkKind kind)
+    {
+        using var play = new PlayScene(advertReady: null, prepare: online ? Online : null,
+            options: new GameOptions { ads = kind });
+
+        play.host.Step(60 * 6);
+
+        Assert.Equal(online, House(play).gameId is not null);
+        Assert.False(play.manager.adManager.IsAdReady);
+    }
+
+    [Fact]
+    public void TheCardCountsDownAndClosedAfterItsEndGrantsTheHintsAndPlaysOne()
+    {
+        using var play = ReadyWithNoHints();
+        var house = House(play);
+
+        PressHint(play);
+        Assert.True(house.card.activeInHierarchy);
+        Assert.Same(house.hintReward, house.rewardGraphic.sprite);
+        Assert.Same(house.digits[5], house.countdownGraphic.sprite);
+        Assert.Equal(house.closeWaitingColor, house.closeGraphic.color);
+        Assert.False(play.manager.adManager.IsAdReady);
+
+        play.host.Step(60 * 3);
+        Assert.Same(house.digits[2], house.countdownGraphic.sprite);
+        play.host.RunUntil(() => house.remaining <= 0);
+        play.host.Step();
+        Assert.False(house.countdownGraphic.gameObject.activeSelf);
+        Assert.Equal(house.closeReadyColor, house.closeGraphic.color);
+
+        play.host.Click(house.closeGraphic.gameObject);
+        Assert.False(house.card.activeInHierarchy);
+        play.Settle();
+
+        Assert.Equal(2, play.manager.playerData.hintsLeft);
+        Assert.Single(play.level.moveHistory);
+    }
+
+    [Fact]
+    public void TheCardClosedEarlyGrantsNothingAndTheNextAdvertTakesAMomentToLoad()
+    {
+        using var play = ReadyWithNoHints();
+        var house = House(play);
+        int[] before = play.ActiveTiles();
+
+        PressHint(play);
+        play.host.Step(60);
+        play.host.Click(house.closeGraphic.gameObject);
+        float closedAt = Seconds(play);
+        play.Settle();
+
+        Assert.False(house.card.activeInHierarchy);
+        Assert.Equal(0, play.manager.playerData.hintsLeft);
+        Assert.Empty(play.level.moveHistory);
+        Assert.Equal(before, play.ActiveTiles());
+        Assert.False(play.manager.adManager.IsAdReady);
+        play.host.RunUntil(() => play.manager.adManager.IsAdReady);
+        Assert.InRange(Seconds(play) - closedAt, house.loadSeconds - 0.05f, house.loadSeconds + 0.05f);
+    }
+
+    [Fact]
+    public void WhileTheCardShowsTheScreenUnderItTakesNoClick()
+    {
+        using var play = ReadyWithNoHints();
+        var house = House(play);
+        PressHint(play);
+
+        play.host.Click(play.level.pauseButton.gameObject);
+        play.host.Step(30);
+
+        Assert.Same(play.level, play.manager.currentScreen);
+        Assert.True(house.card.activeInHierarchy);
+        Assert.True(house.isShowing);
+    }
+
+    [Fact]
+    public void ACardThatCannotBeShownReportsFailedInALaterFrame()
+    {
+        using var play = new PlayScene(advertReady: null);
+        var house = House(play);
+        var results = new List<ShowResult>();
+
+        house.Show(AdManager.hintPlacement, results.Add);
+        Assert.Empty(results);
+        Assert.False(house.card.activeInHierarchy);
+        play.host.Step();
+
+        Assert.Equal([ShowResult.Failed], results);
+    }
+}

@@ -1,0 +1,142 @@
+using Jumpboard.Engine.Input;
+using Jumpboard.Game.Controls;
+using Jumpboard.Game.Core;
+using Jumpboard.Tests.Play;
+using static Jumpboard.Tests.Play.Levels;
+using Selection = Jumpboard.Game.Play.Level.SelectionState;
+
+namespace Jumpboard.Tests.Controls;
+
+[Collection("Scene")]
+public class KeyboardFocusTests
+{
+    private static KeyboardFocus Focus(PlayScene play) => play.host.game.controls.focus;
+
+    private static Button2D Tile(PlayScene play, int index) => play.Tile(index).button;
+
+    private static void Key(PlayScene play, Key key, bool shift = false)
+    {
+        play.host.PressKey(key, shift);
+        play.Settle();
+    }
+
+    [Fact]
+    public void The_ring_is_hidden_until_a_key_then_rests_on_an_active_tile_and_a_click_hides_it()
+    {
+        using var play = new PlayScene(TwoKingsBothWays());
+        play.host.Step(5);
+        Assert.False(Focus(play).ringShown);
+
+        Key(play, Jumpboard.Engine.Input.Key.Down);
+        Assert.True(Focus(play).ringShown);
+        // Nearest the middle of the view among the active buttons: tile 12 and tile 0 are alike, 0 comes first.
+        Assert.Same(Tile(play, 0), Focus(play).focused);
+        var ring = Focus(play).ring;
+        Assert.Equal(play.Tile(0).transform.position.X, ring.transform.position.X, 3);
+        Assert.Equal(play.Tile(0).transform.position.Y, ring.transform.position.Y, 3);
+        Assert.True(ring.transform.position.Z < play.Tile(0).transform.position.Z - 0.4f); // in front of the piece
+        Assert.Equal(play.manager.tileInfo.selectedStartColor, ring.color);
+
+        play.host.ClickAt(new System.Numerics.Vector2(0, 0)); // an empty tile: nothing happens but the ring goes
+        Assert.False(Focus(play).ringShown);
+    }
+
+    [Fact]
+    public void Tab_visits_exactly_the_buttons_a_tap_would_reach_in_reading_order_and_wraps_back()
+    {
+        using var play = new PlayScene(TwoKingsBothWays());
+        var level = play.level;
+        // The undo control is off (no move yet) and so are tiles with no jump: neither takes the focus.
+        Button2D[] expected = [level.pauseButton, level.hintButton, Tile(play, 0), Tile(play, 12), level.restartButton];
+
+        Key(play, Jumpboard.Engine.Input.Key.Tab); // shows the ring where it starts
+        var start = Focus(play).focused!;
+        var seen = new List<Button2D> { start };
+        for (int i = 0; i < expected.Length; i++)
+        {
+            Key(play, Jumpboard.Engine.Input.Key.Tab);
+            seen.Add(Focus(play).focused!);
+        }
+        int at = Array.IndexOf(expected, start);
+        Assert.Equal([.. Enumerable.Range(0, expected.Length + 1).Select(i => expected[(at + i) % expected.Length])], seen);
+
+        Key(play, Jumpboard.Engine.Input.Key.Tab, shift: true);
+        Assert.Same(expected[(at + expected.Length - 1) % expected.Length], Focus(play).focused);
+    }
+
+    [Fact]
+    public void Arrows_skip_the_tiles_that_do_not_answer()
+    {
+        using var play = new PlayScene(TwoKingsBothWays());
+        Key(play, Jumpboard.Engine.Input.Key.Tab);
+        while (Focus(play).focused != Tile(play, 0)) Key(play, Jumpboard.Engine.Input.Key.Tab);
+
+        // Below tile 0 stand tiles 5 and 10, empty and off; the nearest active button down there is tile 12.
+        Key(play, Jumpboard.Engine.Input.Key.Down);
+        Assert.NotSame(Tile(play, 5), Focus(play).focused);
+        Assert.True(Focus(play).focused!.isInteractable);
+        Key(play, Jumpboard.Engine.Input.Key.Up);
+        Assert.True(Focus(play).focused!.isInteractable);
+    }
+
+    [Fact]
+    public void Enter_presses_the_focused_tile_as_a_tap_does_and_the_focus_follows_to_an_active_button()
+    {
+        using var play = new PlayScene(TwoKingsBothWays());
+        Key(play, Jumpboard.Engine.Input.Key.Tab);
+        while (Focus(play).focused != Tile(play, 0)) Key(play, Jumpboard.Engine.Input.Key.Tab);
+
+        Key(play, Jumpboard.Engine.Input.Key.Enter);
+        Assert.Equal(Selection.StartTileSelected, play.level.selectionState);
+        Assert.Same(play.Tile(0), play.level.firstSelectedTile);
+        Assert.Same(Tile(play, 0), Focus(play).focused); // the chosen start still answers: a second press cancels
+
+        Key(play, Jumpboard.Engine.Input.Key.Right); // tile 1 holds the piece to jump; tile 2 is the end
+        Assert.Same(Tile(play, 2), Focus(play).focused);
+        Key(play, Jumpboard.Engine.Input.Key.Space);
+        Assert.Equal([LeftJump], play.level.moveHistory);
+        Assert.Equal(["selectFirst", "selectMove"], play.sounds);
+        // Tile 2 holds the piece now but has no jump: the focus moved on to a button that answers.
+        Assert.True(Focus(play).focused!.isInteractable);
+        Assert.True(Focus(play).ringShown);
+    }
+
+    [Fact]
+    public void Nothing_moves_or_presses_while_the_level_is_busy()
+    {
+        using var play = new PlayScene(TwoKingsBothWays());
+        Key(play, Jumpboard.Engine.Input.Key.Tab);
+        while (Focus(play).focused != Tile(play, 0)) Key(play, Jumpboard.Engine.Input.Key.Tab);
+
+        play.host.PressKey(Jumpboard.Engine.Input.Key.Enter); // selects: the level turns busy with its colours
+        Assert.Equal(State.Action, play.level.state);
+        var ringAt = Focus(play).ring.transform.position;
+        play.host.PressKey(Jumpboard.Engine.Input.Key.Enter); // would cancel the selection
+        play.host.PressKey(Jumpboard.Engine.Input.Key.Right);
+        play.host.PressKey(Jumpboard.Engine.Input.Key.Tab);
+        Assert.Equal(State.Action, play.level.state);
+        Assert.Equal(ringAt, Focus(play).ring.transform.position);
+        play.Settle();
+
+        Assert.Same(play.Tile(0), play.level.firstSelectedTile);
+        Assert.Same(Tile(play, 0), Focus(play).focused);
+        Assert.Equal(["selectFirst"], play.sounds);
+    }
+
+    [Fact]
+    public void The_focus_moves_only_over_the_screen_in_front()
+    {
+        using var play = new PlayScene(TwoKingsBothWays());
+        play.Press(play.level.pauseButton.gameObject);
+        var pause = play.host.game.play.pause;
+        Assert.Same(pause, play.manager.currentScreen);
+
+        Key(play, Jumpboard.Engine.Input.Key.Tab);
+        Assert.Same(pause.buttons[0], Focus(play).focused);
+        foreach (var key in new[] { Jumpboard.Engine.Input.Key.Tab, Jumpboard.Engine.Input.Key.Left, Jumpboard.Engine.Input.Key.Down })
+        {
+            Key(play, key);
+            Assert.Same(pause.buttons[0], Focus(play).focused); // the level's controls lie under the pause card
+        }
+    }
+}

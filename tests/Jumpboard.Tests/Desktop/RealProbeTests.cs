@@ -1,0 +1,97 @@
+using Jumpboard.Desktop;
+using Jumpboard.Engine.Platform;
+using Jumpboard.Game.Ads;
+using Jumpboard.Game.Wiring;
+using Jumpboard.Tests.Support;
+
+namespace Jumpboard.Tests.Desktop;
+
+[Collection("Scene")]
+public class RealProbeTests
+{
+    // The real network under a record of the requests it handed out.
+    private sealed class Watched(IWebRequests inner) : IWebRequests
+    {
+        public List<IWebRequest> requests { get; } = [];
+
+        public IWebRequest Get(string url)
+        {
+            var request = inner.Get(url);
+            requests.Add(request);
+            return request;
+        }
+    }
+
+    private static (HeadlessHost host, Watched web) Probing(string url, HttpWebRequests network)
+    {
+        var web = new Watched(network);
+        var host = new HeadlessHost(new GameOptions { probeUrl = new Uri(url) }, prepare: platform => platform.web = web);
+        return (host, web);
+    }
+
+    // Steps frames, giving the network a little real time between them, until the condition holds.
+    private static int StepUntil(HeadlessHost host, Func<bool> condition, TimeSpan within)
+    {
+        var deadline = DateTime.UtcNow + within;
+        int frames = 0;
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < deadline, "the condition did not come about in time");
+            host.Step();
+            frames++;
+            Thread.Sleep(2);
+        }
+        return frames;
+    }
+
+    [Fact]
+    public void AnAnsweringServerSetsTheAdNetworkUp()
+    {
+        using var server = new LoopbackServer(answers: true);
+        using var network = new HttpWebRequests(TimeSpan.FromSeconds(5));
+        var (host, web) = Probing(server.url, network);
+        using var _ = host;
+        var ads = (AdManager)host.game.manager.adManager;
+
+        StepUntil(host, () => ads.adNetworkInitialized, TimeSpan.FromSeconds(10));
+
+        Assert.Single(web.requests);
+        Assert.False(web.requests[0].isError);
+        Assert.Equal(["GET /probe HTTP/1.1"], server.requestLines);
+        Assert.NotNull(((HouseAdNetwork)ads.network).gameId);
+    }
+
+    [Fact]
+    public void AClosedPortFailsAndTheNetworkStaysDown()
+    {
+        using var network = new HttpWebRequests(TimeSpan.FromSeconds(5));
+        var (host, web) = Probing(LoopbackServer.ClosedUrl(), network);
+        using var _ = host;
+        var ads = (AdManager)host.game.manager.adManager;
+
+        StepUntil(host, () => web.requests[0].isDone, TimeSpan.FromSeconds(10));
+
+        Assert.True(web.requests[0].isError);
+        Assert.False(ads.adNetworkInitialized);
+    }
+
+    [Fact]
+    public void AServerThatNeverAnswersFailsAtTheTimeoutWhileFramesGoOn()
+    {
+        using var server = new LoopbackServer(answers: false);
+        var timeout = TimeSpan.FromSeconds(0.6);
+        using var network = new HttpWebRequests(timeout);
+        var (host, web) = Probing(server.url, network);
+        using var _ = host;
+        var ads = (AdManager)host.game.manager.adManager;
+        var started = DateTime.UtcNow;
+
+        int frames = StepUntil(host, () => web.requests[0].isDone, TimeSpan.FromSeconds(10));
+
+        Assert.True(DateTime.UtcNow - started >= timeout * 0.9, "the request ended before its timeout");
+        Assert.True(web.requests[0].isError);
+        Assert.False(ads.adNetworkInitialized);
+        // The scene went on ticking while the request hung: it never waited on the network.
+        Assert.True(frames > 20, $"only {frames} frames ran while the request was pending");
+    }
+}

@@ -1,0 +1,196 @@
+using Jumpboard.Engine.Core;
+using Jumpboard.Engine.Rendering;
+using Jumpboard.Game.Content;
+using Jumpboard.Game.Core;
+using Jumpboard.Game.Screens;
+using Jumpboard.Game.Wiring;
+
+namespace Jumpboard.Tests.Screens;
+
+[Collection("Scene")]
+public class LevelSelectTests
+{
+    private static Dictionary<int, LevelState> States(params (int level, LevelState state)[] entries) =>
+        entries.ToDictionary(e => e.level, e => e.state);
+
+    [Theory]
+    [InlineData(540, 960, 25, 1)]   // twenty to a page: level index 25 is on the second page
+    [InlineData(1280, 720, 25, 1)]  // eighteen to a page
+    [InlineData(1280, 720, 17, 0)]
+    [InlineData(540, 960, -1, 0)]   // nothing left to play: the first page
+    public void The_level_select_opens_on_the_page_of_the_first_playable_level(int width, int height, int playable, int page)
+    {
+        var states = Enumerable.Range(0, 30).ToDictionary(i => i, i => LevelState.Win);
+        if (playable >= 0)
+        {
+            states[playable] = LevelState.Skip;
+            foreach (var later in states.Keys.Where(k => k > playable).ToList()) states.Remove(later);
+        }
+        using var menus = new MenuScene(states, options: new GameOptions { displayWidth = width, displayHeight = height });
+        menus.OpenLevelSelect();
+
+        var select = menus.levelSelect;
+        Assert.Equal(page, select.currentPage);
+        Assert.Equal([select], menus.manager.screens); // the title has left the stack
+        Assert.False(menus.title.gameObject.activeSelf);
+        var buttons = menus.PageButtons();
+        Assert.Equal(Enumerable.Range(page * select.buttonsPerPage, select.buttonsPerPage), buttons.Select(b => b.levelId));
+        Assert.All(buttons, b => Assert.Equal("Level_" + b.levelId, b.gameObject.name));
+        Assert.True(select.currentPageHolder!.activeSelf);
+        Assert.False(select.previousPageHolder!.activeSelf);
+        Assert.False(select.nextPageHolder!.activeSelf);
+    }
+
+    [Fact]
+    public void Paging_wraps_from_the_first_page_to_the_short_last_one_and_back()
+    {
+        using var menus = new MenuScene();
+        menus.OpenLevelSelect();
+        var select = menus.levelSelect;
+        int levels = menus.catalogue.levelsData.Length;
+        int last = levels / select.buttonsPerPage;
+        Assert.Equal(last, select.totalPages);
+        var firstPage = menus.PageButtons().Select(b => b.gameObject).ToList();
+
+        menus.Press(select._prevPageButton);
+        Assert.Equal(last, select.currentPage);
+        var lastPage = menus.PageButtons();
+        Assert.Equal(Enumerable.Range(last * select.buttonsPerPage, levels - last * select.buttonsPerPage), lastPage.Select(b => b.levelId));
+        Assert.True(lastPage.Count < select.buttonsPerPage);
+        Assert.True(Vectors.Approximately(select.currentPageHolder!.transform.position, select._currentPageMarker.position));
+        // The page that slid out waits, hidden, as the next one; the one beyond the last is built anew.
+        Assert.Equal(firstPage, Buttons(select.nextPageHolder!));
+        Assert.False(select.nextPageHolder!.activeSelf);
+        Assert.Equal(last - 1, MenuScene.Buttons(select.previousPageHolder!).First().levelId / select.buttonsPerPage);
+
+        menus.Press(select._nextPageButton);
+        Assert.Equal(0, select.currentPage);
+        Assert.Equal(firstPage, Buttons(select.currentPageHolder!));
+        Assert.Equal(Enumerable.Range(select.buttonsPerPage, select.buttonsPerPage), MenuScene.Buttons(select.nextPageHolder!).Select(b => b.levelId));
+    }
+
+    [Theory]
+    // levels, rows, columns, last page index, the last page's level indices
+    [InlineData(30, 3, 4, 2, "24-29")]
+    [InlineData(24, 3, 4, 2, "")]     // an empty last page
+    [InlineData(5, 3, 4, 0, "0-4")]   // one page: its neighbours show it too
+    public void Pages_of_a_small_catalogue(int levels, int rows, int cols, int lastPage, string lastLevels)
+    {
+        using var menus = new MenuScene();
+        menus.catalogue._levelsData = menus.catalogue._levelsData[..levels];
+        var select = menus.levelSelect;
+        select._rows = rows;
+        select._cols = cols;
+        menus.OpenLevelSelect();
+        Assert.Equal(lastPage, select.totalPages);
+
+        menus.Press(select._prevPageButton);
+        Assert.Equal(lastPage, select.currentPage);
+        var expected = lastLevels == "" ? [] : Range(lastLevels);
+        Assert.Equal(expected, menus.PageButtons().Select(b => b.levelId));
+        if (lastPage == 0)
+        {
+            Assert.Equal(expected, MenuScene.Buttons(select.previousPageHolder!).Select(b => b.levelId));
+            Assert.Equal(expected, MenuScene.Buttons(select.nextPageHolder!).Select(b => b.levelId));
+        }
+        // Laid out left to right, then top to bottom, centred on the page.
+        var first = menus.PageButtons().FirstOrDefault();
+        if (first is not null && lastPage == 0)
+        {
+            float offset = select._buttonOffset;
+            Assert.Equal(new System.Numerics.Vector3(-offset * (cols - 1) * 0.5f, offset * (rows - 1) * 0.5f, -0.1f),
+                first.transform.localPosition);
+            Assert.Equal(first.transform.localPosition.X + offset, menus.PageButtons()[1].transform.localPosition.X, 4);
+        }
+    }
+
+    private static IEnumerable<int> Range(string span)
+    {
+        var ends = span.Split('-').Select(int.Parse).ToArray();
+        return Enumerable.Range(ends[0], ends[1] - ends[0] + 1);
+    }
+
+    [Theory]
+    // level index, digits left to right with their x in the button's number row
+    [InlineData(6, "7@0")]
+    [InlineData(9, "1@-0.35 0@0.35")]
+    [InlineData(99, "1@-0.7 0@0 0@0.7")]
+    [InlineData(2491, "2@-1.05 4@-0.35 9@0.35 2@1.05")]
+    public void Digits_are_centred_on_the_button_with_the_units_on_the_right(int level, string expected)
+    {
+        using var menus = new MenuScene();
+        menus.OpenLevelSelect();
+        var button = menus.PageButtons()[3];
+        button.SetLevel(level);
+
+        var digits = menus.manager.tileInfo.digits;
+        var shown = button._textSprites.Where(s => s.gameObject.activeSelf).OrderBy(s => s.transform.localPosition.X)
+            .Select(s => $"{IndexOf(digits, s.sprite!)}@{Math.Round(s.transform.localPosition.X, 3)}");
+        Assert.Equal(expected, string.Join(' ', shown));
+        Assert.Equal(expected.Split(' ').Length, button.numberDisplay.Count);
+        Assert.All(button.numberDisplay, s => Assert.Equal(-0.2f, s.transform.localPosition.Z));
+    }
+
+    private static int IndexOf(IReadOnlyList<Sprite> sprites, Sprite sprite)
+    {
+        for (int i = 0; i < sprites.Count; i++) if (sprites[i] == sprite) return i;
+        return -1;
+    }
+
+    [Fact]
+    public void Buttons_take_their_look_from_the_level_state_and_only_locked_ones_do_not_answer()
+    {
+        using var menus = new MenuScene(States((0, LevelState.Win), (1, LevelState.Skip), (2, LevelState.Idle)));
+        menus.OpenLevelSelect();
+        var theme = menus.manager.tileInfo;
+        var (won, skipped, open, locked) = (menus.PageButton(0), menus.PageButton(1), menus.PageButton(2), menus.PageButton(3));
+
+        AssertLook(won, theme.clearedLevelBackground, theme.clearedLevelBackground, theme.clearedLevelText);
+        AssertLook(open, theme.clearedLevelText, theme.backgroundColor, theme.clearedLevelText);
+        AssertLook(skipped, theme.clearedLevelText, theme.backgroundColor, theme.clearedLevelText);
+        AssertLook(locked, theme.disabledLevelBackground, theme.disabledLevelText, theme.disabledLevelBackground);
+        Assert.False(locked.isInteractable);
+
+        menus.host.Click(locked.gameObject);
+        menus.host.Step(30);
+        Assert.Same(menus.levelSelect, menus.current);
+        Assert.False(menus.play.load.gameObject.activeSelf);
+
+        menus.host.Click(skipped.gameObject);
+        menus.host.RunUntil(() => menus.current == menus.play.load);
+        Assert.Equal(1, menus.catalogue.selectedLevel);
+        Assert.Equal(2, menus.play.load.levelNumber);
+        menus.host.RunUntil(() => menus.current == menus.play.level && menus.play.level.IsIdle);
+        Assert.Same(menus.catalogue.levelsData[1].level, menus.play.level.currentLevel);
+        Assert.Equal([menus.play.level], menus.manager.screens);
+        Assert.False(menus.levelSelect.gameObject.activeSelf);
+    }
+
+    private static void AssertLook(LevelButton button, Color background, Color fill, Color digits)
+    {
+        Assert.True(button._background.color.Approximately(background), $"{button.gameObject.name} background {button._background.color}");
+        Assert.True(button._fillBackground.color.Approximately(fill), $"{button.gameObject.name} fill {button._fillBackground.color}");
+        Assert.All(button.numberDisplay, d => Assert.True(d.color.Approximately(digits), $"{button.gameObject.name} digit {d.color}"));
+    }
+
+    [Fact]
+    public void Clicks_during_a_page_slide_are_ignored()
+    {
+        using var menus = new MenuScene();
+        menus.OpenLevelSelect();
+        var select = menus.levelSelect;
+        menus.host.Click(select._nextPageButton.gameObject);
+        Assert.Equal(State.Action, select.state);
+        var travelling = select.currentPageHolder!.transform.position;
+        menus.host.Click(select._nextPageButton.gameObject);
+        menus.host.Click(menus.PageButton(0).gameObject);
+        Assert.NotEqual(travelling, select.currentPageHolder!.transform.position); // the slide goes on
+        menus.Settle();
+        Assert.Equal(1, select.currentPage);
+        Assert.Same(select, menus.current);
+        Assert.False(menus.play.load.gameObject.activeSelf);
+    }
+
+    private static List<GameObject> Buttons(GameObject holder) =>
+        [.. MenuScene.Buttons(holder).Select(b => b.gameObject)];
+}

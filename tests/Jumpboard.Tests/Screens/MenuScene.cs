@@ -1,0 +1,78 @@
+using Jumpboard.Engine.Core;
+using Jumpboard.Game.Content;
+using Jumpboard.Game.Core;
+using Jumpboard.Game.Progress;
+using Jumpboard.Game.Screens;
+using Jumpboard.Game.Wiring;
+using Jumpboard.Tests.Support;
+
+namespace Jumpboard.Tests.Screens;
+
+/// <summary>
+/// The real game from its title screen on a save record of the test's choosing; every step is a click through
+/// the collider dispatch followed by frames until the current screen waits for input again.
+/// </summary>
+internal sealed class MenuScene : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("jumpboard-menus-").FullName;
+
+    /// <param name="states">The saved level states; a fresh record's when null.</param>
+    public MenuScene(IReadOnlyDictionary<int, LevelState>? states = null, bool rated = false, bool audioOn = true,
+        GameOptions? options = null)
+    {
+        if (states is not null || rated || !audioOn)
+        {
+            var saving = new RecordingPlatform(1, _folder);
+            var table = states is null ? new Dictionary<int, LevelState> { [0] = LevelState.Idle } : new Dictionary<int, LevelState>(states);
+            Assert.True(new SaveData(saving).Save(new PlayerData(PlayerData.fullHints, 1, rated, -1, audioOn, table)));
+        }
+        host = new HeadlessHost(options, 1, _folder);
+        host.RunUntil(() => current == title && title.IsIdle);
+    }
+
+    public HeadlessHost host { get; }
+    public GameManager manager => host.game.manager;
+    public Screen current => manager.currentScreen;
+    public StartScreen title => host.game.title;
+    public LevelSelect levelSelect => host.game.levelSelect;
+    public LevelManager catalogue => host.game.play.catalogue;
+    public LevelBuilder.Built play => host.game.play;
+
+    /// <summary>What the save file holds now.</summary>
+    public PlayerData Saved() => new SaveData(host.platform).Load();
+
+    /// <summary>Clicks the object's collider, then runs until the current screen waits for input.</summary>
+    public void Press(GameObject target)
+    {
+        host.Click(target);
+        Settle();
+    }
+
+    public void Press(Button2D button) => Press(button.gameObject);
+
+    public void Settle() => host.RunUntil(() => current.IsIdle);
+
+    public void OpenLevelSelect()
+    {
+        Press(title.playButton);
+        Assert.Same(levelSelect, current);
+    }
+
+    /// <summary>The buttons of the page in view, in the order they were laid out.</summary>
+    public List<LevelButton> PageButtons() => Buttons(levelSelect.currentPageHolder!);
+
+    public static List<LevelButton> Buttons(GameObject holder)
+    {
+        var buttons = new List<LevelButton>();
+        holder.GetComponentsInChildren(buttons);
+        return buttons;
+    }
+
+    public LevelButton PageButton(int index) => PageButtons().Single(b => b.levelId == index);
+
+    public void Dispose()
+    {
+        host.Dispose();
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+}
