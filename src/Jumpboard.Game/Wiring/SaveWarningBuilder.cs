@@ -7,7 +7,7 @@ using Jumpboard.Game.Core;
 namespace Jumpboard.Game.Wiring;
 
 /// <summary>
-/// Builds the sign that progress is not being saved: a small crossed-out disk in a corner of the view, in
+/// Builds the sign that progress is not being saved: a small crossed-out disk at the top of the view, between the level's controls, in
 /// front of every screen, shown by the game manager while saves fail.
 /// </summary>
 public static class SaveWarningBuilder
@@ -15,7 +15,7 @@ public static class SaveWarningBuilder
     /// <summary>Nearer the camera than anything a screen draws, so no screen hides it.</summary>
     public const float signDepth = -9;
 
-    private const float cornerMargin = 0.4f;
+    private const float edgeMargin = 0.4f;
 
     public static readonly Color signColor = Color.FromBytes(232, 72, 60);
 
@@ -31,9 +31,9 @@ public static class SaveWarningBuilder
         return sign;
     }
 
-    /// <summary>Puts the sign in the view's top left corner.</summary>
+    /// <summary>Puts the sign at the middle of the view's top edge.</summary>
     public static void Place(GameObject sign, Vector2 viewSize)
     {
-        sign.transform.position = new Vector3(-viewSize.X / 2 + cornerMargin, viewSize.Y / 2 - cornerMargin, signDepth);
+        sign.transform.position = new Vector3(0, viewSize.Y / 2 - edgeMargin, signDepth);
     }
 }
