@@ -111,6 +111,21 @@ public class PlayerDataTests
         Assert.Equal(expected, data.GetLastOpenLevel());
     }
 
+    [Theory]
+    [InlineData(LevelState.Win)]
+    [InlineData(LevelState.Skip)]
+    [InlineData(LevelState.Idle)]
+    public void WinningALevelLeavesANextLevelThatIsAlreadyOpenAsItIs(LevelState next)
+    {
+        var game = new FakeGame(LevelState.Idle, next, LevelState.Locked);
+        PlayerData data = game.Install(WithTable((0, LevelState.Idle), (1, next)));
+
+        data.ClearedLevel();
+
+        Assert.Equal([LevelState.Win, next, LevelState.Locked], game.states);
+        Assert.Equal($"0:Win,1:{next}", Fixtures.Table(data));
+    }
+
     [Fact]
     public void LevelsBeyondTheCatalogueAreKeptButNotCounted()
     {
