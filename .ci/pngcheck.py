@@ -4,6 +4,7 @@
   pngcheck.py shot A [WxH]      a PNG (of that size) that is not one flat colour
   pngcheck.py differs A B       B shows another screen than A (more than 100 rows changed)
   pngcheck.py same A B          B is pixel for pixel A
+  pngcheck.py close A B         B is A but for the edges of art painted at another resolution
   pngcheck.py controls A        bright controls in the lower part of the picture (a level's undo and restart)
   pngcheck.py shape A portrait|landscape
 """
@@ -45,12 +46,15 @@ def main(cmd, a, *rest):
             want = tuple(int(v) for v in rest[0].split("x"))
             assert (w, h) == want, f"{a}: {w}x{h}, not the window's {rest[0]}"
         assert len({r for r in first[::7]}) > 1, f"{a}: one flat colour"
-    elif cmd in ("differs", "same"):
+    elif cmd in ("differs", "same", "close"):
         w2, h2, bpp2, second = rows(rest[0])
         assert (w, h) == (w2, h2), f"{rest[0]}: {w2}x{h2}, not {w}x{h} as {a}"
-        if bpp != bpp2:
-            strip = lambda r, n: bytes(v for i, v in enumerate(r) if i % n < 3)
-            first, second = [strip(r, bpp) for r in first], [strip(r, bpp2) for r in second]
+        rgb = lambda r, n: r if n == 3 else bytes(v for i, v in enumerate(r) if i % n < 3)
+        first, second = [rgb(r, bpp) for r in first], [rgb(r, bpp2) for r in second]
+        if cmd == "close":
+            far = sum(1 for x, y in zip(first, second) for i in range(0, len(x), 3) if max(abs(x[i + c] - y[i + c]) for c in range(3)) > 32)
+            assert far < w * h * 0.01, f"{far} pixels of {w * h} differ between {a} and {rest[0]}"
+            return
         changed = sum(1 for x, y in zip(first, second) if x != y)
         if cmd == "differs":
             assert changed > 100, f"only {changed} rows changed: the window did not answer"

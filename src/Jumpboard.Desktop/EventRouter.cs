@@ -64,8 +64,11 @@ internal static class EventRouter
             case SDL_EventType.SDL_EVENT_WINDOW_ENTER_FULLSCREEN:
             case SDL_EventType.SDL_EVENT_WINDOW_LEAVE_FULLSCREEN:
             case SDL_EventType.SDL_EVENT_RENDER_TARGETS_RESET:
-            case SDL_EventType.SDL_EVENT_RENDER_DEVICE_RESET:
                 return WindowSignal.Redraw;
+
+            case SDL_EventType.SDL_EVENT_RENDER_DEVICE_RESET:
+            case SDL_EventType.SDL_EVENT_RENDER_DEVICE_LOST:
+                return WindowSignal.DeviceLost;
 
             default:
                 return WindowSignal.None;

@@ -12,11 +12,20 @@ namespace Jumpboard.Desktop;
 /// </summary>
 internal static class GameCommand
 {
+    private const string About = """
+        Jumpboard: a jump puzzle.
+
+        Keys: arrows move the focus ring to the nearest control that way, Tab and Shift+Tab cycle it, Enter or
+        Space presses it (with no ring, Enter takes the screen's main action); Z, Ctrl+Z or Backspace undo, H hint,
+        R restart, P pause; Page Up, Page Down, the wheel and Left/Right turn the level select's page; Escape
+        quits; F11 switches full screen.
+        """;
+
     public static int Run(string[] args, TextWriter error)
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the save file (default: the per-user data folder)." };
-        var frames = new Option<int?>("--frames") { Description = "Run this many frames on a fixed clock, then exit.", CustomParser = WholeNumber };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame to this PNG file before exiting." };
+        var frames = new Option<int?>("--frames") { Description = "Run this many frames on a fixed clock in a 540 x 960 window, then exit.", CustomParser = WholeNumber };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame to this PNG file before exiting (without --frames: the window as the game closes)." };
         var seed = new Option<int?>("--seed") { Description = "Seed of the random source, to replay a run.", CustomParser = WholeNumber };
         var level = new Option<int?>("--level") { Description = "Start straight in the level of this number (1 is the first), through its loading screen; the level must be open.", CustomParser = WholeNumber };
         var theme = new Option<string>("--theme") { Description = "Colour theme: " + string.Join(", ", ColorThemes.Names) + ".", DefaultValueFactory = _ => ColorThemes.DefaultName };
@@ -36,7 +45,7 @@ internal static class GameCommand
             if (r.GetValueOrDefault<string?>() is string text && WindowSizeOption.Parse(text, out string? problem) is null) r.AddError(problem!);
         });
 
-        var root = new RootCommand("Jumpboard: a jump puzzle.") { dataDir, frames, screenshot, seed, level, theme, ads, probeUrl, tour, window };
+        var root = new RootCommand(About) { dataDir, frames, screenshot, seed, level, theme, ads, probeUrl, tour, window };
         root.SetAction(parsed => Start(new DesktopOptions
         {
             dataDir = parsed.GetValue(dataDir),

@@ -34,8 +34,10 @@ internal sealed unsafe class SoundPlayer : IDisposable
                 _volume = mixer.volume;
                 SDL_SetAudioDeviceGain(_device, _volume);
             }
-            foreach (var e in mixer.pending)
+            var pending = mixer.pending;
+            for (int i = 0; i < pending.Count; i++) // by index: no enumerator on the per-frame path
             {
+                var e = pending[i];
                 var stream = StreamOf(e.clip);
                 if (stream is null) continue;
                 SDL_ClearAudioStream(stream);

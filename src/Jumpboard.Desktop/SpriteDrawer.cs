@@ -7,9 +7,9 @@ using EngineColor = Jumpboard.Engine.Rendering.Color;
 namespace Jumpboard.Desktop;
 
 /// <summary>
-/// Owns the textures of the game's sprites: uploads them before the frame that first draws them, draws the
-/// scene's sprite renderers back to front inside the letterboxed view, and frees every texture before the
-/// renderer goes.
+/// Owns the textures of the game's sprites: uploads them before the frame that first draws them (and lets the
+/// sprites' own pixels go), draws the scene's sprite renderers back to front inside the letterboxed view, and
+/// frees every texture before the renderer goes.
 /// </summary>
 internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
 {
@@ -73,6 +73,9 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
             SDL_UpdateTexture(tex, null, (nint)pixels, sprite.PixelWidth * 4);
         SDL_SetTextureBlendMode(tex, SDL_BlendMode.SDL_BLENDMODE_BLEND);
         SDL_SetTextureScaleMode(tex, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
+        // The texture is the one copy from now on: nothing reads the pixels again. (A reset graphics device,
+        // which loses every texture, ends the game instead: see WindowSignal.DeviceLost.)
+        sprite.ReleasePixels();
         sprite.HostHandle = (nint)tex;
         _textures.Add((nint)tex);
         return tex;

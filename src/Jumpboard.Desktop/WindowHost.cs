@@ -26,11 +26,11 @@ internal static unsafe class WindowHost
         bool remember = options.frames is null && options.window is null;
         var saved = remember ? settings.Load() : null;
         var rect = Placement(options, saved);
-        var design = options.frames is null ? DesignSize.For(rect.width, rect.height) : DesignSize.Portrait;
+        var design = DesignSize.For(rect.width, rect.height);
 
         // The scene is built on another thread while this one opens the window; neither touches the other's part.
-        float largest = Displays.LargestScale(rect, design.width, design.height);
-        var build = Task.Run(() => GameScene.Build(platform, SceneOptions(options, design, largest)));
+        var sceneOptions = SceneOptions(options, design, Displays.LargestScale(rect, design.width, design.height));
+        var build = Task.Run(() => GameScene.Build(platform, sceneOptions));
         using var window = GameWindow.Open(rect, saved?.fullScreen ?? false);
         if (window is null) return 1;
 
@@ -47,14 +47,16 @@ internal static unsafe class WindowHost
         }
 
         var scene = game.scene;
-        window.SetIcon(GameArt.Cached(SceneOptions(options, design, largest).pixelsPerUnit).Logo);
+        window.SetIcon(GameArt.Cached(sceneOptions.pixelsPerUnit).Logo); // before the upload lets its pixels go
         window.UploadSprites(scene);
         window.StartSound();
-        using (new QuitOnSignal()) new Loop(window, scene, options, Displays.RefreshInterval(rect)).Run();
+        var loop = new Loop(window, game, options, Displays.RefreshInterval(rect));
+        using (new QuitOnSignal()) loop.Run();
 
         if (remember) settings.Save(new WindowSettings(window.windowedRect.x, window.windowedRect.y,
             window.windowedRect.width, window.windowedRect.height, window.fullScreen));
         scene.Unload();
+        if (loop.deviceLost) return 1;
         if (game.levelRefusal is string refusal)
         {
             Console.Error.WriteLine($"Cannot start: {refusal}");
@@ -89,12 +91,16 @@ internal static unsafe class WindowHost
     }
 
     /// <summary>One run of the event, tick and draw loop.</summary>
-    private sealed class Loop(GameWindow window, Scene scene, DesktopOptions options, double refreshInterval)
+    private sealed class Loop(GameWindow window, GameScene game, DesktopOptions options, double refreshInterval)
     {
+        private readonly Scene scene = game.scene;
         private readonly Stopwatch _clock = Stopwatch.StartNew();
         private bool _quit;
         private bool _dirty = true;
         private bool _woken;
+
+        /// <summary>The loop ended because the graphics device went: nothing can be drawn any more.</summary>
+        public bool deviceLost { get; private set; }
 
         // Just under the screen's refresh: a synchronised swap paces the loop, and without one it runs no faster.
         private double minInterval => refreshInterval * 0.9;
@@ -109,7 +115,7 @@ internal static unsafe class WindowHost
                 if (_quit)
                 {
                     // Closed from outside: the picture asked for is the window as it was left.
-                    if (options.screenshot is not null) window.Draw(scene, options.screenshot);
+                    if (options.screenshot is not null && !deviceLost) window.Draw(scene, options.screenshot);
                     return;
                 }
                 double now = _clock.Elapsed.TotalSeconds;
@@ -150,6 +156,14 @@ internal static unsafe class WindowHost
             while (SDL_PollEvent(&e)) Handle(e);
         }
 
+        // Across the square the game takes the layout of the window's new shape; within a shape it letterboxes.
+        private void Reshape()
+        {
+            var (w, h) = window.size;
+            var design = DesignSize.For(w, h);
+            if (design != (scene.display.width, scene.display.height)) game.Reshape(design.width, design.height);
+        }
+
         private void Handle(in SDL_Event e)
         {
             switch (EventRouter.Route(e, scene, window.ViewOf(scene), window.pixelsPerPoint))
@@ -159,12 +173,18 @@ internal static unsafe class WindowHost
                 case WindowSignal.Quit:
                     _quit = true;
                     break;
+                case WindowSignal.DeviceLost:
+                    Console.Error.WriteLine("The graphics device was reset and the game's pictures with it: start the game again.");
+                    deviceLost = true;
+                    _quit = true;
+                    break;
                 case WindowSignal.ToggleFullScreen:
                     window.ToggleFullScreen();
                     _dirty = true;
                     break;
                 case WindowSignal.Resized:
                     window.NoteWindowMoved();
+                    Reshape();
                     _dirty = true;
                     break;
                 case WindowSignal.Moved:

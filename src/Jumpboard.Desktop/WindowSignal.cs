@@ -20,4 +20,10 @@ internal enum WindowSignal
 
     ToggleFullScreen,
     Quit,
+
+    /// <summary>
+    /// The graphics device was reset or lost (a driver restart, say) and every texture with it; the sprites'
+    /// pixels were let go once uploaded, so the game cannot draw again.
+    /// </summary>
+    DeviceLost,
 }

@@ -1,5 +1,6 @@
 using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Rendering;
+using Jumpboard.Engine.Tasks;
 using Jumpboard.Game.Core;
 
 namespace Jumpboard.Game.Ads;
@@ -32,7 +33,7 @@ public sealed class HouseAdNetwork : Component, IAdNetwork
     public Color closeWaitingColor, closeReadyColor;
 
     private string? _gameId;
-    private float _readyAt;
+    private bool _loaded;
     private Action<ShowResult>? _onResult;
     private float _remaining;
     private int _shownDigit = -1;
@@ -51,11 +52,19 @@ public sealed class HouseAdNetwork : Component, IAdNetwork
     {
         if (_gameId is not null) return;
         _gameId = gameId;
-        _readyAt = scene.time.time + loadSeconds;
+        StartCoroutine(Load());
+    }
+
+    // A timed wait rather than a deadline checked on demand: the scene wakes for it even while the screen rests.
+    private IEnumerator<object?> Load()
+    {
+        _loaded = false;
+        yield return new WaitForSeconds(loadSeconds);
+        _loaded = true;
     }
 
     public bool IsReady() =>
-        stocked && _gameId is not null && _onResult is null && _results.Count == 0 && scene.time.time >= _readyAt;
+        stocked && _loaded && _onResult is null && _results.Count == 0;
 
     public void Show(string placementId, Action<ShowResult> onResult)
     {
@@ -88,7 +97,7 @@ public sealed class HouseAdNetwork : Component, IAdNetwork
         _onResult = null;
         closeButton.Deactivate();
         card.SetActive(false);
-        _readyAt = scene.time.time + loadSeconds;
+        StartCoroutine(Load());
     }
 
     // Frames are needed only while a card counts down or a result waits to be handed over.

@@ -13,9 +13,9 @@ internal static class ArtPalette
     public static readonly Color PearlEdge = Color.FromBytes(190, 174, 150);
 
     // The unique piece: deep coral, marked with a pale star.
-    public static readonly Color CoralLight = Color.FromBytes(246, 132, 108);
-    public static readonly Color CoralMid = Color.FromBytes(214, 84, 72);
-    public static readonly Color CoralEdge = Color.FromBytes(140, 44, 48);
+    public static readonly Color CoralLight = Color.FromBytes(252, 150, 124);
+    public static readonly Color CoralMid = Color.FromBytes(232, 100, 84);
+    public static readonly Color CoralEdge = Color.FromBytes(164, 54, 54);
     public static readonly Color StarMark = Color.FromBytes(255, 244, 214);
 
     // The title.

@@ -45,7 +45,7 @@ public static class ColorThemes
     /// <summary>Black ground, mid-grey tiles and saturated, widely spaced state colours.</summary>
     public static ColorTheme HighContrast(IReadOnlyList<Sprite> digits) => Make(digits,
         background: Hex(0x000000),
-        tileBase: Hex(0x404040),
+        tileBase: Hex(0x5C5C5C),
         possibleStart: Hex(0x00B2E2),
         selectedStart: Hex(0xFBE609),
         possibleMove: Hex(0x7E61E5),
@@ -53,8 +53,8 @@ public static class ColorThemes
         hint: Hex(0x3AFFB2),
         undo: Hex(0xF85A9E),
         blink: Hex(0xFFA000),
-        disabledBackground: Hex(0x5A5A5A),
-        disabledText: Hex(0x1E1E1E),
+        disabledBackground: Hex(0x606060),
+        disabledText: Hex(0x000000),
         clearedBackground: Hex(0x00806F),
         clearedText: Hex(0xFFFFFF));
 

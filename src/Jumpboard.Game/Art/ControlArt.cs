@@ -88,6 +88,26 @@ internal static class ControlArt
         return c.ToSprite("focusRing");
     }
 
+    /// <summary>
+    /// The keyboard focus around a square control (a level button): <see cref="FocusRing"/> as a rounded
+    /// square whose centre line is a unit wide.
+    /// </summary>
+    public static Sprite FocusFrame(float ppu)
+    {
+        using var c = new Canvas(FocusRingSize, FocusRingSize, ppu);
+        Frame(c.Shape().Blur(0.06f), 0.13f);
+        c.Fill(Paint.Solid(ArtPalette.Shadow.WithAlpha(0.6f)));
+        Frame(c.Shape(), 0.06f);
+        c.Fill(Paint.Vertical(Color.White, new Color(0.86f, 0.86f, 0.86f, 1), FocusRingRadius, -FocusRingRadius));
+        return c.ToSprite("focusFrame");
+    }
+
+    private static void Frame(Mask m, float width)
+    {
+        float outer = 2 * FocusRingRadius + width, inner = 2 * FocusRingRadius - width;
+        m.RoundedBox(0, 0, outer, outer, 0.25f + width * 0.5f).Mode(MaskOp.Subtract).RoundedBox(0, 0, inner, inner, 0.25f - width * 0.5f);
+    }
+
     /// <summary>The advert badge: a small rounded box with a play sign cut out, as on a video.</summary>
     public static Sprite AdBadge(float ppu)
     {

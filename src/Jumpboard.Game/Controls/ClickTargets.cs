@@ -28,10 +28,22 @@ public static class ClickTargets
         return new Vector2(p.X, p.Y);
     }
 
-    /// <summary>Whether a tap on the button's centre would reach this button and count now.</summary>
-    public static bool Reachable(Button2D button) =>
-        button.acceptsClick && button.gameObject.activeInHierarchy
-        && ReferenceEquals(ButtonOf(button.scene.ColliderAt(TapPoint(button))), button);
+    /// <summary>
+    /// Whether a tap on the button's centre would reach this button and count now: the centre lies in the
+    /// camera's view (a page waiting off to the side cannot be tapped) and nothing in front takes the tap.
+    /// </summary>
+    public static bool Reachable(Button2D button)
+    {
+        if (!button.acceptsClick || !button.gameObject.activeInHierarchy) return false;
+        var point = TapPoint(button);
+        var scene = button.scene;
+        if (scene.mainCamera is { } cam)
+        {
+            var c = cam.transform.position;
+            if (MathF.Abs(point.X - c.X) > cam.viewWidth * 0.5f || MathF.Abs(point.Y - c.Y) > cam.viewHeight * 0.5f) return false;
+        }
+        return ReferenceEquals(ButtonOf(scene.ColliderAt(point)), button);
+    }
 
     /// <summary>
     /// The radius of the circle the button's click area fits in, in world units. A button whose own area is a
@@ -52,6 +64,9 @@ public static class ClickTargets
         }
         return best;
     }
+
+    /// <summary>Half the larger side of the box the button's own click area fits in, in world units.</summary>
+    public static float HalfExtent(Button2D button) => Radius(button.collider);
 
     private static float Radius(Collider2D? area)
     {

@@ -25,21 +25,27 @@ public sealed class KeyboardFocus : Component
     private static readonly Vector2 Up = new(0, 1), Down = new(0, -1), Left = new(-1, 0), Right = new(1, 0);
 
     public SpriteRenderer ring = null!;
+
+    /// <summary>The rounded square drawn instead of the ring around a square control.</summary>
+    public SpriteRenderer frame = null!;
+
+    /// <summary>Cards that come in over every screen (an advert): while one shows, the keys work on it alone.</summary>
+    public readonly List<GameObject> overlays = [];
     private readonly List<Button2D> _found = [];
     private readonly List<Button2D> _candidates = [];
     private Vector2[] _points = new Vector2[16];
-    private readonly Dictionary<Screen, Button2D> _remembered = [];
+    private readonly Dictionary<GameObject, Button2D> _remembered = [];
     private Button2D? _focused;
-    private Screen? _screen;
+    private GameObject? _layer;
     private bool _keyboardInUse;
 
     /// <summary>The button Enter or Space would press while the ring shows.</summary>
     public Button2D? focused => _focused;
 
-    /// <summary>Whether the ring is drawn this frame.</summary>
-    public bool ringShown => ring.gameObject.activeSelf;
+    /// <summary>Whether the ring (or the frame) is drawn this frame.</summary>
+    public bool ringShown => ring.gameObject.activeSelf || frame.gameObject.activeSelf;
 
-    // It answers input and follows what moves, both of which come with frames of their own: it never asks for one.
+    // Keys, clicks and pointer moves come with a frame of their own, and so does a screen coming to rest.
     protected override bool needsUpdate => false;
 
     protected override void Update()
@@ -47,37 +53,52 @@ public sealed class KeyboardFocus : Component
         var manager = GameManager.manager;
         if (manager is null || manager.screens.Count == 0) return;
         var screen = manager.currentScreen;
-        if (screen != _screen)
+        var layer = FrontLayer(screen, out bool ready);
+        if (layer != _layer)
         {
-            _screen = screen;
-            _focused = _remembered.GetValueOrDefault(screen);
+            _layer = layer;
+            _focused = _remembered.GetValueOrDefault(layer);
         }
         if (scene.clicksDelivered > 0) _keyboardInUse = false;
-        if (screen.state == State.Input)
+        if (ready)
         {
-            if (_keyboardInUse && (_focused is null || !ClickTargets.Reachable(_focused))) Refocus(screen);
-            HandleKeys(screen);
+            if (_keyboardInUse && (_focused is null || !ClickTargets.Reachable(_focused))) Refocus(layer);
+            HandleKeys(layer);
         }
-        PlaceRing(screen);
+        PlaceRing(screen, ready);
     }
 
-    private void HandleKeys(Screen screen)
+    // What the keys work on: a card shown over every screen while there is one (it answers in any state),
+    // else the current screen once it is idle.
+    private GameObject FrontLayer(Screen screen, out bool ready)
+    {
+        foreach (var overlay in overlays)
+        {
+            if (!overlay.activeInHierarchy) continue;
+            ready = true;
+            return overlay;
+        }
+        ready = screen.state == State.Input;
+        return screen.gameObject;
+    }
+
+    private void HandleKeys(GameObject layer)
     {
         var input = scene.input;
-        var bindings = screen.GetComponent<KeyBindings>();
+        var bindings = layer.GetComponent<KeyBindings>();
         if (bindings is not null && PressBound(bindings, input)) return;
 
         if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space))
         {
             if (_keyboardInUse && _focused is not null) Press(_focused);
-            else StartKeyboard(screen);
+            else StartKeyboard(layer);
             return;
         }
-        if (input.GetKeyDown(Key.Tab)) Cycle(screen, input.shiftHeld);
-        else if (input.GetKeyDown(Key.Up)) Move(screen, Up);
-        else if (input.GetKeyDown(Key.Down)) Move(screen, Down);
-        else if (input.GetKeyDown(Key.Left)) Move(screen, Left);
-        else if (input.GetKeyDown(Key.Right)) Move(screen, Right);
+        if (input.GetKeyDown(Key.Tab)) Cycle(layer, input.shiftHeld);
+        else if (input.GetKeyDown(Key.Up)) Move(layer, Up);
+        else if (input.GetKeyDown(Key.Down)) Move(layer, Down);
+        else if (input.GetKeyDown(Key.Left)) Move(layer, Left);
+        else if (input.GetKeyDown(Key.Right)) Move(layer, Right);
     }
 
     // A shortcut presses its button whether or not the ring shows; Enter presses the ring's button instead
@@ -104,49 +125,49 @@ public sealed class KeyboardFocus : Component
         if (ClickTargets.Reachable(button)) button.OnPointerClick();
     }
 
-    private void StartKeyboard(Screen screen)
+    private void StartKeyboard(GameObject layer)
     {
         _keyboardInUse = true;
-        if (_focused is null || !ClickTargets.Reachable(_focused)) Refocus(screen);
+        if (_focused is null || !ClickTargets.Reachable(_focused)) Refocus(layer);
     }
 
-    private void Cycle(Screen screen, bool backwards)
+    private void Cycle(GameObject layer, bool backwards)
     {
         if (!_keyboardInUse)
         {
-            StartKeyboard(screen);
+            StartKeyboard(layer);
             return;
         }
-        int count = Gather(screen);
+        int count = Gather(layer);
         if (count == 0) return;
-        Focus(screen, _candidates[FocusOrder.Cycle(_points.AsSpan(0, count), _candidates.IndexOf(_focused!), backwards)]);
+        Focus(layer, _candidates[FocusOrder.Cycle(_points.AsSpan(0, count), _candidates.IndexOf(_focused!), backwards)]);
     }
 
-    private void Move(Screen screen, Vector2 direction)
+    private void Move(GameObject layer, Vector2 direction)
     {
         if (!_keyboardInUse || _focused is null)
         {
-            StartKeyboard(screen);
+            StartKeyboard(layer);
             return;
         }
-        int count = Gather(screen);
+        int count = Gather(layer);
         int current = _candidates.IndexOf(_focused);
         if (current < 0) return;
         int next = FocusOrder.Nearest(_points.AsSpan(0, count), current, direction);
-        if (next >= 0) Focus(screen, _candidates[next]);
+        if (next >= 0) Focus(layer, _candidates[next]);
     }
 
     // The main action (the button Enter is bound to) first; else the one nearest where the focus last was,
     // or the middle of the view.
-    private void Refocus(Screen screen)
+    private void Refocus(GameObject layer)
     {
-        var main = screen.GetComponent<KeyBindings>()?.For(Key.Enter);
+        var main = layer.GetComponent<KeyBindings>()?.For(Key.Enter);
         if (main is not null && _focused is null && main.focusable && ClickTargets.Reachable(main))
         {
-            Focus(screen, main);
+            Focus(layer, main);
             return;
         }
-        int count = Gather(screen);
+        int count = Gather(layer);
         if (count == 0) return;
         Vector2 from;
         if (_focused is not null)
@@ -159,21 +180,21 @@ public sealed class KeyboardFocus : Component
             var c = scene.mainCamera!.transform.position;
             from = new Vector2(c.X, c.Y);
         }
-        Focus(screen, _candidates[FocusOrder.Closest(_points.AsSpan(0, count), from)]);
+        Focus(layer, _candidates[FocusOrder.Closest(_points.AsSpan(0, count), from)]);
     }
 
-    private void Focus(Screen screen, Button2D button)
+    private void Focus(GameObject layer, Button2D button)
     {
         _focused = button;
-        _remembered[screen] = button;
+        _remembered[layer] = button;
     }
 
-    // The current screen's buttons that a tap would reach now, with their tap points.
-    private int Gather(Screen screen)
+    // The layer's buttons that a tap would reach now, with their tap points.
+    private int Gather(GameObject layer)
     {
         _found.Clear();
         _candidates.Clear();
-        screen.gameObject.GetComponentsInChildren(_found);
+        layer.GetComponentsInChildren(_found);
         foreach (var button in _found)
             if (button.focusable && ClickTargets.Reachable(button)) _candidates.Add(button);
         if (_points.Length < _candidates.Count) _points = new Vector2[_candidates.Count * 2];
@@ -182,23 +203,26 @@ public sealed class KeyboardFocus : Component
     }
 
     // The ring follows its button, stays put while the screen is busy, and goes while another screen comes in.
-    private void PlaceRing(Screen screen)
+    private void PlaceRing(Screen screen, bool ready)
     {
-        var obj = ring.gameObject;
         var target = _focused;
         bool show = _keyboardInUse && target is not null && target.gameObject.activeInHierarchy
-            && (screen.state == State.Action || (screen.state == State.Input && ClickTargets.Reachable(target)));
+            && (ready ? ClickTargets.Reachable(target) : screen.state == State.Action);
+        var shown = show && target!.squareFocus ? frame : ring;
+        (shown == ring ? frame : ring).gameObject.SetActive(false);
         if (!show)
         {
-            obj.SetActive(false);
+            shown.gameObject.SetActive(false);
             return;
         }
         var p = target!.transform.position;
         var tap = ClickTargets.TapPoint(target);
-        obj.transform.position = new Vector3(tap.X, tap.Y, p.Z - ringLift);
-        float scale = (ClickTargets.Radius(target) + ringGap) / GameArt.FocusRingRadius;
-        obj.transform.localScale = new Vector3(scale, scale, 1);
-        ring.color = GameManager.manager!.tileInfo.selectedStartColor;
-        obj.SetActive(true);
+        var t = shown.transform;
+        t.position = new Vector3(tap.X, tap.Y, p.Z - ringLift);
+        float size = target.squareFocus ? ClickTargets.HalfExtent(target) : ClickTargets.Radius(target);
+        float scale = (size + ringGap) / GameArt.FocusRingRadius;
+        t.localScale = new Vector3(scale, scale, 1);
+        shown.color = GameManager.manager!.tileInfo.selectedStartColor;
+        shown.gameObject.SetActive(true);
     }
 }

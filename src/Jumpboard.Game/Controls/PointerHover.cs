@@ -27,7 +27,7 @@ public sealed class PointerHover : Component
     /// <summary>The control under the pointer that a click would reach and count on.</summary>
     public Button2D? hovered => _hovered;
 
-    // It answers input and follows what moves, both of which come with frames of their own: it never asks for one.
+    // Keys, clicks and pointer moves come with a frame of their own, and so does a screen coming to rest.
     protected override bool needsUpdate => false;
 
     protected override void Update()
@@ -44,7 +44,8 @@ public sealed class PointerHover : Component
 
     private void PlaceGlow()
     {
-        var graphic = _hovered?.GetComponent<SpriteRenderer>();
+        // A control drawn by its children (a level button) glows round its first graphic.
+        var graphic = _hovered?.GetComponentInChildren<SpriteRenderer>();
         if (graphic?.sprite is null)
         {
             glow.gameObject.SetActive(false);

@@ -13,6 +13,9 @@ public class Button2D : Component, IPointerClickHandler
 
     /// <summary>Whether the keyboard focus may rest on it; false for click areas that are not controls.</summary>
     public bool focusable = true;
+
+    /// <summary>Whether the focus frames it with a rounded square rather than a ring (it is drawn square).</summary>
+    public bool squareFocus;
     public readonly SceneEvent onClick = new();
 
     public bool isInteractable => _isInteractable;

@@ -22,6 +22,7 @@ public sealed partial class Level
             return;
         }
 
+        EndLesson();
         DeactivateInteractions();
         int parent = _solutionHistory.Count == 0 ? LevelObject.rootId : _solutionHistory[^1];
         if (parent == offSolution)
@@ -106,8 +107,10 @@ public sealed partial class Level
         FadeOut(RequireHighlight(_hintAdGraphic));
         FadeOut(RequireHighlight(_hintDigitGraphic));
         FadeOut(RequireHighlight(_hintNoNetGraphic));
+        if (_hintBadgeGraphic is not null) FadeOut(RequireHighlight(_hintBadgeGraphic));
         foreach (var graphic in _hintTimer) FadeOut(RequireHighlight(graphic));
         foreach (var graphic in _adTimer) FadeOut(RequireHighlight(graphic));
+        Celebrate();
         _levelWon = true;
     }
 

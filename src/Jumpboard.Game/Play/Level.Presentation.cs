@@ -35,6 +35,7 @@ public sealed partial class Level
         int h = GameManager.manager!.playerData.hintsLeft;
         _hintDigitGraphic.sprite = t.digits[Math.Clamp(h, 0, t.digits.Count - 1)];
         SetAlpha(_hintDigitGraphic, 1);
+        if (_hintBadgeGraphic is not null) SetAlpha(_hintBadgeGraphic, 1);
 
         bool advert = h == 0 && adManager.IsAdReady;
         SetAlpha(_hintNoNetGraphic, h == 0 && !adManager.IsAdsInitialized ? 1 : 0);

@@ -63,6 +63,9 @@ public sealed partial class Level : Screen
 
     /// <summary>The no-connection sign: shown in the badge's place while no hint is left and adverts cannot be reached.</summary>
     public SpriteRenderer _hintNoNetGraphic = null!;
+
+    /// <summary>The badge behind the hint count; it shows and fades with the digit.</summary>
+    public SpriteRenderer? _hintBadgeGraphic;
     public SpriteRenderer[] _hintTimer = [];
     public SpriteRenderer[] _adTimer = [];
     public Collider2D _hintWithoutAdCollider = null!;
@@ -141,6 +144,9 @@ public sealed partial class Level : Screen
         pauseGraphic.ResetColor(t.selectedMoveTileColor);
         restartGraphic.ResetColor(t.selectedMoveTileColor);
         UpdateHints(true);
+        ShowLevelNumber();
+        celebration?.Stop();
+        StartLesson();
     }
 
     public override void AfterIn()
@@ -253,6 +259,7 @@ public sealed partial class Level : Screen
 
     public void SelectTile(TileFull tile)
     {
+        EndLesson();
         DeactivateInteractions();
         if (selectionState == SelectionState.Nothing)
         {

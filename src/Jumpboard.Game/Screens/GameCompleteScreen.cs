@@ -1,20 +1,74 @@
+using Jumpboard.Engine.Audio;
+using Jumpboard.Engine.Rendering;
 using Jumpboard.Game.Core;
 
 namespace Jumpboard.Game.Screens;
 
 /// <summary>
-/// Shown after a win when no level from the selected one on is left to play; its button goes back to the
-/// first screen, from which every level can be played again.
+/// Shown after a win when no level from the selected one to the end is left to play: the level select and,
+/// once earned, the rate button fade in and answer when the fades are done.
 /// </summary>
-public sealed class GameCompleteScreen : ButtonsScreen
+public sealed class GameCompleteScreen : ButtonFadeScreen
 {
-    public Screen _titleScreen = null!;
+    public Button2D levelSelectButton = null!;
+    public SpriteRenderer levelSelectGraphic = null!;
+    public Button2D rateButton = null!;
+    public SpriteRenderer rateGraphic = null!;
+    public Screen levelSelectScreen = null!;
+    public AudioSource _audioSource = null!;
 
+    private readonly Func<bool> _fillLevelSelectButton, _fillRateButton;
+
+    public GameCompleteScreen()
+    {
+        _fillLevelSelectButton = FillLevelSelectButton;
+        _fillRateButton = FillRateButton;
+    }
+
+    public override void BeforeIn()
+    {
+        base.BeforeIn();
+        AddAnimation(_fillLevelSelectButton, false, false);
+        if (RateOffer.isOffered) AddAnimation(_fillRateButton, false, true);
+        _audioSource.Play();
+    }
+
+    // The buttons are switched on as soon as the screen is in; their clicks pass once the fades are done.
     public override void AfterIn()
     {
         base.AfterIn();
+        levelSelectButton.gameObject.SetActive(true);
+        levelSelectButton.Activate();
+        if (RateOffer.isOffered)
+        {
+            rateButton.gameObject.SetActive(true);
+            rateButton.Activate();
+        }
         SetState(State.Action);
     }
 
-    public void GoToTitle() => ChangeScreen(_titleScreen, false);
+    public override void BeforeOut()
+    {
+        levelSelectButton.Deactivate();
+        rateButton.Deactivate();
+    }
+
+    public override void AfterOut()
+    {
+        base.AfterOut();
+        levelSelectButton.gameObject.SetActive(false);
+        SetAlpha(levelSelectGraphic, 0);
+        rateButton.gameObject.SetActive(false);
+        SetAlpha(rateGraphic, 0);
+    }
+
+    /// <summary>Bound to the level-select button: the screen slides back the way it came.</summary>
+    public void GoToLevelSelectScreen()
+    {
+        ((ScreenSlide)hideEffect).SlideOutToInMarker();
+        ChangeScreen(levelSelectScreen, false);
+    }
+
+    private bool FillLevelSelectButton() => ChangeAlpha(levelSelectGraphic, 1, fillCurve);
+    private bool FillRateButton() => ChangeAlpha(rateGraphic, 1, fillCurve);
 }

@@ -4,6 +4,7 @@ using Jumpboard.Engine.Pooling;
 using Jumpboard.Game.Content;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Widgets;
+using Jumpboard.Game.Words;
 
 namespace Jumpboard.Game.Screens;
 
@@ -23,10 +24,17 @@ public sealed class LevelSelect : Screen
     public Button2D _nextPageButton = null!, _prevPageButton = null!;
     private GameObject? _currentPageHolder, _previousPageHolder, _nextPageHolder;
     private bool _movedToNext;
+    private bool _regridPending;
     private float _curveTime;
 
     /// <summary>Shows the number of the page in view, counting from 1 (scene value; optional).</summary>
     public NumDisplay? _pageNumberDisplay;
+
+    /// <summary>Shows the range of level numbers on the page in view (scene value; optional).</summary>
+    public TextLine? _pageRangeLabel;
+
+    /// <summary>The sentences of the game; set in the scene.</summary>
+    public GameText text = GameText.English;
 
     private readonly Func<bool> _moveToNextPage, _moveToPrevPage;
 
@@ -60,10 +68,7 @@ public sealed class LevelSelect : Screen
         base.BeforeIn();
         int first = LevelManager.manager!.GetFirstPlayableLevel(0);
         _currentPage = (first == -1 ? 0 : first) / buttonsPerPage;
-        _currentPageHolder = BuildHolder("Current Page", _currentPage, _currentPageMarker, true);
-        _previousPageHolder = BuildHolder("Previous Page", prevPage, _prevPageMarker, false);
-        _nextPageHolder = BuildHolder("Next Page", nextPage, _nextPageMarker, false);
-        ShowPageNumber(_currentPage);
+        BuildPages();
     }
 
     public override void AfterIn()
@@ -120,6 +125,37 @@ public sealed class LevelSelect : Screen
         }
         _curveTime = 0;
         SetState(State.Input);
+        if (_regridPending) BuildPages();
+    }
+
+    /// <summary>
+    /// Takes a grid of another size (the display changed shape). The page shown becomes the one that holds the
+    /// level that led it; the pages in view are built again at once, or after a page slide, once it is over.
+    /// </summary>
+    public void Regrid(int rows, int cols, float buttonOffset)
+    {
+        int leading = _currentPage * buttonsPerPage;
+        _rows = rows;
+        _cols = cols;
+        _buttonOffset = buttonOffset;
+        if (LevelManager.manager is null) return;
+        _totalPages = LevelManager.manager.levelsData.Length / buttonsPerPage;
+        _currentPage = Math.Min(leading / buttonsPerPage, _totalPages);
+        if (_currentPageHolder is null) return; // not shown: the pages are built when it comes in
+        if (state == State.Action) _regridPending = true;
+        else BuildPages();
+    }
+
+    private void BuildPages()
+    {
+        _regridPending = false;
+        DestroyPage(ref _currentPageHolder);
+        DestroyPage(ref _nextPageHolder);
+        DestroyPage(ref _previousPageHolder);
+        _currentPageHolder = BuildHolder("Current Page", _currentPage, _currentPageMarker, true);
+        _previousPageHolder = BuildHolder("Previous Page", prevPage, _prevPageMarker, false);
+        _nextPageHolder = BuildHolder("Next Page", nextPage, _nextPageMarker, false);
+        ShowPageNumber(_currentPage);
     }
 
     /// <summary>Slides the next page in (bound to the next-page button). Only while the screen waits for input.</summary>
@@ -221,5 +257,11 @@ public sealed class LevelSelect : Screen
         return holder;
     }
 
-    private void ShowPageNumber(int page) => _pageNumberDisplay?.SetNumber(page + 1);
+    private void ShowPageNumber(int page)
+    {
+        _pageNumberDisplay?.SetNumber(page + 1);
+        if (_pageRangeLabel is null) return;
+        int first = page * buttonsPerPage, last = Math.Min(first + buttonsPerPage, LevelManager.manager!.levelsData.Length) - 1;
+        _pageRangeLabel.SetText(last < first ? "" : text.PageRange(first + 1, last + 1));
+    }
 }

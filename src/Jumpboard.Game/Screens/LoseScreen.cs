@@ -1,18 +1,78 @@
+using Jumpboard.Engine.Audio;
+using Jumpboard.Engine.Physics;
+using Jumpboard.Engine.Rendering;
+using Jumpboard.Game.Board;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Play;
 
 namespace Jumpboard.Game.Screens;
 
 /// <summary>
-/// Comes in over a stuck level, which stays in the stack below it. Undo takes the losing move back and plays
-/// on; restart rebuilds the level through the loading screen. Once it has left it settles the level below.
+/// Comes in over a stuck level, which stays in the stack below it, and offers undo, restart, the level select
+/// and the skip (free for a level won or skipped before, else through an advert when one is ready). Its
+/// buttons fade in before they answer. Once it has left it settles what becomes of the level below.
 /// </summary>
-public sealed class LoseScreen : ButtonsScreen
+public sealed class LoseScreen : ButtonFadeScreen
 {
+    public Button2D _undoButton = null!;
+    public Button2D _restartButton = null!;
+    public Button2D _skipButton = null!;
+    public Button2D _levelSelectButton = null!;
+    public SpriteRenderer _undoGraphic = null!;
+    public SpriteRenderer _restartGraphic = null!;
+    public SpriteRenderer _levelSelectGraphic = null!;
+    public SpriteRenderer _skipGraphic = null!;
+    public SpriteRenderer _skipAdGraphic = null!;
+    public SpriteRenderer _skipArrowGraphic = null!;
+    public Highlight _hintNoNet = null!;
+    public Collider2D _skipWithAdCollider = null!;
+    public Collider2D _skipWithoutAdCollider = null!;
     public Level _levelScreen = null!;
     public LevelLoad _loadLevelScreen = null!;
+    public Screen _levelSelectScreen = null!;
     private bool _undo;
     private bool _restart;
+    public AudioSource _audioSource = null!;
+
+    private readonly Func<bool> _fillUndoButton, _fillRestartButton, _fillLevelSelectButton, _fillSkipWithAdButton,
+        _fillSkipWithoutAdButton;
+    private SpriteRenderer[] _skipWithAdGraphics = [];
+
+    public LoseScreen()
+    {
+        _fillUndoButton = FillUndoButton;
+        _fillRestartButton = FillRestartButton;
+        _fillLevelSelectButton = FillLevelSelectButton;
+        _fillSkipWithAdButton = FillSkipWithAdButton;
+        _fillSkipWithoutAdButton = FillSkipWithoutAdButton;
+    }
+
+    public SkipKind skipKind => SkipOffer.Current();
+
+    protected override void Awake() => _skipWithAdGraphics = [_skipGraphic, _skipAdGraphic, _skipArrowGraphic];
+
+    public override void BeforeIn()
+    {
+        base.BeforeIn();
+        EmptyGraphics();
+        AddAnimation(_fillLevelSelectButton, false, false);
+        AddAnimation(_fillRestartButton, false, true);
+        switch (skipKind)
+        {
+            case SkipKind.Free:
+                AddAnimation(_fillSkipWithoutAdButton, false, true);
+                _skipWithAdCollider.enabled = false;
+                _skipWithoutAdCollider.enabled = true;
+                break;
+            case SkipKind.WithAdvert:
+                AddAnimation(_fillSkipWithAdButton, false, true);
+                _skipWithAdCollider.enabled = true;
+                _skipWithoutAdCollider.enabled = false;
+                break;
+        }
+        AddAnimation(_fillUndoButton, false, true);
+        _audioSource.Play();
+    }
 
     public override void AfterIn()
     {
@@ -20,9 +80,23 @@ public sealed class LoseScreen : ButtonsScreen
         SetState(State.Action);
     }
 
+    // Also after a no-connection blink. A skip that is not free keeps its advert area even while no advert is
+    // ready: a click there shows the sign.
+    protected override void ReadyActions()
+    {
+        _undoButton.Activate();
+        _restartButton.Activate();
+        _skipButton.Activate();
+        bool free = skipKind == SkipKind.Free;
+        _skipWithAdCollider.enabled = !free;
+        _skipWithoutAdCollider.enabled = free;
+        _levelSelectButton.Activate();
+    }
+
     public override void AfterOut()
     {
         base.AfterOut();
+        EmptyGraphics();
         if (_undo)
         {
             _levelScreen.Undo(false);
@@ -35,16 +109,45 @@ public sealed class LoseScreen : ButtonsScreen
         else _levelScreen.gameObject.SetActive(false);
     }
 
+    /// <summary>Bound to the undo button: back to the level, which takes the losing move back.</summary>
     public void Undo()
     {
         _undo = true;
         ChangeScreen(_levelScreen, false);
     }
 
+    /// <summary>Bound to the restart button.</summary>
     public void Restart()
     {
         _restart = true;
         _loadLevelScreen.LoadSelectedLevel();
         ChangeScreen(_loadLevelScreen, false);
     }
+
+    /// <summary>Bound to the level-select button.</summary>
+    public void GoToLevelSelect() => ChangeScreen(_levelSelectScreen, false);
+
+    /// <summary>Blinks the no-connection sign, only while this screen is the current one; a running blink goes on.</summary>
+    public void ShowNoNet()
+    {
+        if (GameManager.manager!.currentScreen != this) return;
+        AddAnimation(_hintNoNet.steps.Blink, false, false);
+        SetState(State.Action);
+    }
+
+    private void EmptyGraphics()
+    {
+        SetAlpha(_levelSelectGraphic, 0);
+        SetAlpha(_restartGraphic, 0);
+        SetAlpha(_skipGraphic, 0);
+        SetAlpha(_skipAdGraphic, 0);
+        SetAlpha(_skipArrowGraphic, 0);
+        SetAlpha(_undoGraphic, 0);
+    }
+
+    private bool FillUndoButton() => ChangeAlpha(_undoGraphic, 1, fillCurve);
+    private bool FillRestartButton() => ChangeAlpha(_restartGraphic, 1, fillCurve);
+    private bool FillLevelSelectButton() => ChangeAlpha(_levelSelectGraphic, 1, fillCurve);
+    private bool FillSkipWithAdButton() => ChangeAlpha(_skipWithAdGraphics, 1);
+    private bool FillSkipWithoutAdButton() => ChangeAlpha(_skipGraphic, 1, fillCurve);
 }

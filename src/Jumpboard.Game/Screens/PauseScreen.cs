@@ -1,19 +1,142 @@
+using Jumpboard.Engine.Events;
+using Jumpboard.Engine.Physics;
+using Jumpboard.Engine.Rendering;
+using Jumpboard.Game.Board;
+using Jumpboard.Game.Content;
 using Jumpboard.Game.Core;
+using Jumpboard.Game.Widgets;
 
 namespace Jumpboard.Game.Screens;
 
-/// <summary>Comes in over the level, which stays in the stack below it; resuming returns to it as it was.</summary>
-public sealed class PauseScreen : ButtonsScreen
+/// <summary>
+/// Comes in over the level, which stays in the stack below it, with the level's number: back to the level,
+/// the level select, the skip (free for a level won or skipped before, else through an advert when one is
+/// ready) and the sound switch. Its buttons answer as soon as it has come in.
+/// </summary>
+public sealed class PauseScreen : ButtonFadeScreen
 {
     public Screen _levelScreen = null!;
+    public Button2D _backButton = null!;
+    public Button2D _levelSelectButton = null!;
+    public Button2D _skipLevelButton = null!;
+    public Button2D _audioButton = null!;
+    public Screen _levelSelectScreen = null!;
+    public NumDisplay _levelNumDisplay = null!;
+    public SpriteRenderer _backGraphic = null!;
+    public SpriteRenderer _levelSelectGraphic = null!;
+    public SpriteRenderer _skipGraphic = null!;
+    public SpriteRenderer _skipAdGraphic = null!;
+    public SpriteRenderer _skipArrowGraphic = null!;
+    public Highlight _hintNoNet = null!;
+    public SpriteRenderer _audioGraphic = null!;
+    public Sprite _audioOn = null!;
+    public Sprite _audioOff = null!;
+    public Collider2D _skipWithAdCollider = null!;
+    public Collider2D _skipWithoutAdCollider = null!;
+
+    /// <summary>Raised as the screen starts to come in, for the displays that show what the player holds.</summary>
+    public readonly SceneEvent onEnter = new();
+
+    public SkipKind skipKind => SkipOffer.Current();
+
+    public override void Setup()
+    {
+        base.Setup();
+        _levelNumDisplay.SetNumber(LevelManager.manager!.selectedLevel + 1);
+    }
+
+    public override void BeforeIn()
+    {
+        base.BeforeIn();
+        EmptyDigits();
+        _skipGraphic.gameObject.SetActive(true);
+        _audioGraphic.sprite = GameManager.manager!.playerData.audioOn ? _audioOn : _audioOff;
+        switch (skipKind)
+        {
+            case SkipKind.Free:
+                _skipAdGraphic.gameObject.SetActive(false);
+                _skipArrowGraphic.gameObject.SetActive(false);
+                break;
+            case SkipKind.WithAdvert:
+                _skipAdGraphic.gameObject.SetActive(true);
+                _skipArrowGraphic.gameObject.SetActive(true);
+                break;
+            default:
+                _skipAdGraphic.gameObject.SetActive(false);
+                _skipArrowGraphic.gameObject.SetActive(false);
+                _skipGraphic.gameObject.SetActive(false);
+                break;
+        }
+        onEnter.Invoke();
+    }
 
     public override void AfterIn()
     {
         base.AfterIn();
-        foreach (var button in buttons) button.Activate();
+        _backButton.Activate();
+        _levelSelectButton.Activate();
+        _skipLevelButton.Activate();
+        _audioButton.Activate();
+        switch (skipKind)
+        {
+            case SkipKind.Free:
+                _skipWithAdCollider.enabled = false;
+                _skipWithoutAdCollider.enabled = true;
+                break;
+            case SkipKind.WithAdvert:
+                _skipWithAdCollider.enabled = true;
+                _skipWithoutAdCollider.enabled = false;
+                break;
+            default:
+                _skipLevelButton.Deactivate();
+                break;
+        }
         SetState(State.Input);
     }
 
-    /// <summary>Back to the level; it is in the stack, so only its entered hook runs.</summary>
+    // The sound switch stays on: it changes nothing about where the player goes.
+    public override void BeforeOut()
+    {
+        _backButton.Deactivate();
+        _levelSelectButton.Deactivate();
+        _skipLevelButton.Deactivate();
+    }
+
+    /// <summary>Bound to the back button: the level is in the stack, so only its entered hook runs.</summary>
     public void GoBack() => ChangeScreen(_levelScreen, false);
+
+    /// <summary>Bound to the level-select button; the level select clears the level from the stack.</summary>
+    public void GoToLevelSelect() => ChangeScreen(_levelSelectScreen, false);
+
+    /// <summary>Bound to the sound switch.</summary>
+    public void SwitchAudio()
+    {
+        if (GameManager.manager!.playerData.audioOn) Mute();
+        else Unmute();
+    }
+
+    /// <summary>Blinks the no-connection sign, only while this screen is the current one; a running blink goes on.</summary>
+    public void ShowNoNet()
+    {
+        if (GameManager.manager!.currentScreen != this) return;
+        AddAnimation(_hintNoNet.steps.Blink, false, false);
+        SetState(State.Action);
+    }
+
+    private void Mute()
+    {
+        _audioGraphic.sprite = _audioOff;
+        GameManager.manager!.MuteAudio();
+    }
+
+    private void Unmute()
+    {
+        _audioGraphic.sprite = _audioOn;
+        GameManager.manager!.UnmuteAudio();
+    }
+
+    private void EmptyDigits()
+    {
+        foreach (var digit in _levelNumDisplay.digits) SetAlpha(digit, 0);
+    }
 }

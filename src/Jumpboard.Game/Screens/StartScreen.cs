@@ -1,4 +1,7 @@
+using Jumpboard.Game.Content;
 using Jumpboard.Game.Core;
+using Jumpboard.Game.Widgets;
+using Jumpboard.Game.Words;
 
 namespace Jumpboard.Game.Screens;
 
@@ -8,9 +11,18 @@ public sealed class StartScreen : Screen
     public Screen levelSelectScreen = null!;
     public Button2D playButton = null!;
 
+    /// <summary>How many levels the player has won out of all of them (scene value; optional).</summary>
+    public TextLine? progressLabel;
+
+    /// <summary>The sentences of the game; set in the scene.</summary>
+    public GameText text = GameText.English;
+
     public override void BeforeIn()
     {
         base.BeforeIn();
+        // Skipped levels are not won: only wins count.
+        progressLabel?.SetText(text.Progress(GameManager.manager!.playerData.GetNumberOfCompletedLevel(),
+            LevelManager.manager!.levelsData.Length));
         // Off until the screen has fully come in, so a click during the fade is not taken.
         playButton.Deactivate();
     }

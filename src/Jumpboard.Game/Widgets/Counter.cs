@@ -11,8 +11,26 @@ namespace Jumpboard.Game.Widgets;
 /// </summary>
 public sealed class Counter : Component
 {
+    public float _start, _target;
+    public bool _countdown;
     public SpriteRenderer _minutesDisplay = null!, _secondsTensDisplay = null!, _secondsDigitsDisplay = null!;
+    private float _current;
+    private int _dirModifier;
+
+    /// <summary>The digit sprites, digit d at index d: the theme's digits (scene value).</summary>
     public Sprite[] digits = [];
+
+    public float current => _current;
+    public int dirModifier => _dirModifier;
+
+    protected override void Awake() => Reset();
+
+    /// <summary>Back to the start value, counting down or up as set. The display does not read these.</summary>
+    public void Reset()
+    {
+        _current = _start;
+        _dirModifier = _countdown ? -1 : 1;
+    }
 
     /// <summary>The seconds shown, for whoever reads the display rather than looks at it.</summary>
     public int shownSeconds { get; private set; }

@@ -1,6 +1,7 @@
 using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Input;
 using Jumpboard.Engine.Rendering;
+using Jumpboard.Game.Ads;
 using Jumpboard.Game.Art;
 using Jumpboard.Game.Controls;
 using Jumpboard.Game.Core;
@@ -22,16 +23,24 @@ public static class ControlsBuilder
         var obj = scene.CreateObject("Keyboard And Pointer");
         var focus = obj.AddComponent<KeyboardFocus>();
         focus.ring = Renderer(scene, "Focus Ring", art.FocusRing);
+        focus.frame = Renderer(scene, "Focus Frame", art.FocusFrame);
         var hover = obj.AddComponent<PointerHover>();
         // The glow takes the sprite of the control it lights; the tile's stands in until then.
         hover.glow = Renderer(scene, "Hover Glow", art.Tile);
         return new Built(focus, hover);
     }
 
-    /// <summary>The level's letters (Ctrl+Z undoes as Z does) and the main actions of the screens around it.</summary>
-    public static void BindKeys(StartScreen title, LevelBuilder.Built play)
+    /// <summary>The level's letters (Ctrl+Z undoes as Z does), the level select's page keys and wheel, and the main actions of the screens around them.</summary>
+    public static void BindKeys(StartScreen title, LevelSelect levelSelect, LevelBuilder.Built play)
     {
         Bindings(title).Bind(Key.Enter, title.playButton);
+
+        // Left and Right turn the page here rather than move the focus; Up, Down and Tab still move it.
+        var pages = Bindings(levelSelect)
+            .Bind(Key.Left, levelSelect._prevPageButton).Bind(Key.PageUp, levelSelect._prevPageButton)
+            .Bind(Key.Right, levelSelect._nextPageButton).Bind(Key.PageDown, levelSelect._nextPageButton);
+        pages.wheelAway = levelSelect._prevPageButton;
+        pages.wheelToward = levelSelect._nextPageButton;
 
         var level = play.level;
         Bindings(level)
@@ -40,11 +49,19 @@ public static class ControlsBuilder
         level.clearSelectionTrap.focusable = false;
 
         // P again resumes, as a pause key does.
-        Bindings(play.pause).Bind(Key.Enter, play.pause.buttons[0]).Bind(Key.P, play.pause.buttons[0]);
-        Bindings(play.lose).Bind(Key.Z, play.lose.buttons[0]).Bind(Key.Backspace, play.lose.buttons[0])
-            .Bind(Key.R, play.lose.buttons[1]);
-        Bindings(play.win).Bind(Key.Enter, play.win.buttons[0]);
-        Bindings(play.gameComplete).Bind(Key.Enter, play.gameComplete.buttons[0]);
+        Bindings(play.pause).Bind(Key.Enter, play.pause._backButton).Bind(Key.P, play.pause._backButton);
+        Bindings(play.lose).Bind(Key.Z, play.lose._undoButton).Bind(Key.Backspace, play.lose._undoButton)
+            .Bind(Key.R, play.lose._restartButton);
+        Bindings(play.win).Bind(Key.Enter, play.win.nextLevelButton);
+        Bindings(play.gameComplete).Bind(Key.Enter, play.gameComplete.levelSelectButton);
+    }
+
+    /// <summary>The advert card stands over every screen: while it shows, the keys work on it, Enter closing it.</summary>
+    public static void BindAdvert(Built controls, HouseAdNetwork network)
+    {
+        controls.focus.overlays.Add(network.card);
+        var bindings = network.card.GetComponent<KeyBindings>() ?? network.card.AddComponent<KeyBindings>();
+        bindings.Bind(Key.Enter, network.closeButton);
     }
 
     private static KeyBindings Bindings(Screen screen) =>

@@ -3,12 +3,14 @@ using Jumpboard.Engine.Animation;
 using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Platform;
 using Jumpboard.Engine.Rendering;
+using Jumpboard.Game.Ads;
 using Jumpboard.Game.Art;
 using Jumpboard.Game.Board;
 using Jumpboard.Game.Content;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Screens;
 using Jumpboard.Game.Widgets;
+using Jumpboard.Game.Words;
 
 namespace Jumpboard.Game.Wiring;
 
@@ -88,11 +90,15 @@ public sealed class GameScene
         var scene = new Scene(platform);
         scene.display.width = options.displayWidth;
         scene.display.height = options.displayHeight;
+        // The records are read on the thread pool while the title's art is painted and the screens are made.
+        var reading = Task.Run(() => LevelRecordsReader.Read(LevelRecordsReader.defaultPath));
         var art = GameArt.Cached(options.pixelsPerUnit);
         var themes = ColorThemes.All(art.Digits);
         if (options.theme < 0 || options.theme >= themes.Length)
             throw new ArgumentOutOfRangeException(nameof(options), $"There is no colour theme {options.theme}: the themes are {string.Join(", ", ColorThemes.Names)}.");
         var theme = themes[options.theme];
+        var text = GameText.English;
+        art.Lettering.Prepare(text.Characters());
 
         var camObj = scene.CreateObject("Main Camera");
         camObj.transform.position = new Vector3(0, 0, -10);
@@ -125,18 +131,17 @@ public sealed class GameScene
         gm.emptyStartScreen = empty;
 
         var backdrop = BuildBackdrop(scene, art, theme);
-        var title = TitleBuilder.Build(scene, art, theme);
+        var title = TitleBuilder.Build(scene, art, theme, text);
         gm.startScreen = title;
 
         var viewSize = ViewSize(options.displayWidth, options.displayHeight);
-        var levelSelect = LevelSelectBuilder.Build(scene, gm, art, theme, viewSize);
+        var levelSelect = LevelSelectBuilder.Build(scene, gm, art, theme, viewSize, text);
         title.levelSelectScreen = levelSelect;
 
-        var records = LevelRecordsReader.Read(LevelRecordsReader.defaultPath);
+        var records = reading.GetAwaiter().GetResult();
         var play = LevelBuilder.Build(scene, gm, new LevelBuilder.Inputs(art, GameSounds.Shared, theme, records, MinLoadWait,
-            viewSize));
-        play.gameComplete._titleScreen = levelSelect;
-        AdBuilder.Build(scene, gm, art, theme, play.load, options);
+            viewSize, levelSelect, text));
+        var ads = AdBuilder.Build(scene, gm, art, theme, play.load, options);
         var saveWarning = SaveWarningBuilder.Build(scene, gm, art, viewSize);
         LevelShortcut? shortcut = null;
         if (options.level is int level)
@@ -148,7 +153,8 @@ public sealed class GameScene
         }
 
         var controls = ControlsBuilder.Build(scene, art);
-        ControlsBuilder.BindKeys(title, play);
+        ControlsBuilder.BindKeys(title, levelSelect, play);
+        if (ads.network is HouseAdNetwork house) ControlsBuilder.BindAdvert(controls, house);
 
         scene.Load();
         return new GameScene(scene, gm, title, levelSelect, play, shortcut, controls, backdrop) { saveWarningSign = saveWarning };
@@ -167,8 +173,10 @@ public sealed class GameScene
         scene.display.height = displayHeight;
         manager.FitCamera();
         _backdrop.Fit();
-        LevelBuilder.Relayout(play, ViewSize(displayWidth, displayHeight));
-        SaveWarningBuilder.Place(saveWarningSign, ViewSize(displayWidth, displayHeight));
+        var viewSize = ViewSize(displayWidth, displayHeight);
+        LevelBuilder.Relayout(play, viewSize);
+        LevelSelectBuilder.Relayout(levelSelect, viewSize);
+        SaveWarningBuilder.Place(saveWarningSign, viewSize);
     }
 
     // One soft glow behind every screen, stretched to the view once the camera is fitted.

@@ -10,6 +10,7 @@ using Jumpboard.Game.Core;
 using Jumpboard.Game.Play;
 using Jumpboard.Game.Screens;
 using Jumpboard.Game.Widgets;
+using Jumpboard.Game.Words;
 
 namespace Jumpboard.Game.Wiring;
 
@@ -20,9 +21,6 @@ namespace Jumpboard.Game.Wiring;
 /// </summary>
 public static class LevelBuilder
 {
-    /// <summary>Depth of the screens that come in over the level: nearer than its pieces, so they catch every click.</summary>
-    public const float overlayDepth = -2;
-
     /// <summary>Depth of the selection-cancel area: behind the tiles, so a tap on an active tile reaches the tile.</summary>
     public const float trapDepth = 1;
 
@@ -33,7 +31,13 @@ public static class LevelBuilder
 
     /// <summary>Everything the builder needs besides the scene: art, sounds, the theme and the records in play order.</summary>
     public sealed record Inputs(GameArt art, GameSounds sounds, ColorTheme theme, IReadOnlyList<LevelObject> records,
-        float minLoadWait, Vector2 viewSize);
+        float minLoadWait, Vector2 viewSize, LevelSelect levelSelect, GameText text);
+
+    /// <summary>Size of the level's number while it is played: capitals 0.8 × this tall.</summary>
+    public const float levelLabelSize = 0.3f;
+
+    /// <summary>Depth of the lesson's hand and the win's sparks: in front of the pieces, behind the overlays.</summary>
+    public const float feedbackDepth = -1;
 
     public static Built Build(Scene scene, GameManager manager, Inputs inputs)
     {
@@ -42,7 +46,7 @@ public static class LevelBuilder
         var layout = new LevelLayout(inputs.viewSize);
 
         var level = scene.CreateObject("Level Screen", active: false).AddComponent<Level>();
-        UseIdleEffect(level);
+        SceneSprites.UseIdleEffect(level);
         var board = BoardBuilder.Build(scene, level.transform,
             new BoardBuilder.Sprites(art.Tile, art.CommonPiece, art.UniquePiece, art.PieceShadow), theme);
         manager.commonPiece = board.commonPiece;
@@ -60,53 +64,35 @@ public static class LevelBuilder
         (level.undoButton, level.undoGraphic) = Control(scene, level.transform, "Undo Button", art.Undo, layout.undo, () => level.Undo(false));
         (level.restartButton, level.restartGraphic) = Control(scene, level.transform, "Restart Button", art.Restart, layout.restart, level.Restart);
         level.restartGraphic.transform.localScale = new Vector3(Level.restartRestScale, Level.restartRestScale, 1);
-        BuildHintControl(scene, manager, level, art, layout.hint);
+        BuildHintControl(scene, manager, level, art, theme, layout.hint);
         AddSounds(level, inputs.sounds);
+        level.text = inputs.text;
+        level.levelLabel = LabelBuilder.Build(scene, level.transform, "Level Label", art.Lettering, layout.levelLabel, levelLabelSize,
+            theme.selectedMoveTileColor, 12, layout.levelLabelFromLeft ? TextLine.Alignment.Left : TextLine.Alignment.Centre);
+        level.lesson = BuildLesson(scene, level.transform, art, theme);
+        level.celebration = BuildCelebration(scene, level.transform, art, theme);
 
         var catalogueObj = scene.CreateObject("Level Catalogue");
         var catalogue = catalogueObj.AddComponent<LevelManager>();
         catalogue._levelsData = LevelManager.EntriesFor(inputs.records);
 
         var load = scene.CreateObject("Loading Screen", active: false).AddComponent<LevelLoad>();
-        UseIdleEffect(load);
+        SceneSprites.UseIdleEffect(load);
         load.minLoadWait = inputs.minLoadWait;
-        load._levelNumDisplay = LevelNumber(scene, load.transform, theme);
+        // Four slots: the catalogue has fewer than ten thousand levels.
+        load._levelNumDisplay = SceneSprites.Number(scene, load.transform, "Level Number", Vector3.Zero, 1.4f, 4, theme.selectedMoveTileColor);
         load.level = level;
         catalogue._loadScreen = load;
         level._loadScreen = load;
 
-        var pause = Overlay<PauseScreen>(scene, "Pause Screen", art);
-        Card(scene, pause.transform, art, theme, 0.65f);
-        pause._levelScreen = level;
-        pause.buttons = [OverlayButton(scene, pause, "Resume Button", art.Play, new Vector3(0, 0, 0), pause.GoBack)];
+        var levelSelect = inputs.levelSelect;
+        var pause = PauseBuilder.Build(scene, manager, art, theme, level, levelSelect, inputs.text);
         level._pauseScreen = pause;
-
-        var lose = Overlay<LoseScreen>(scene, "Lose Screen", art);
-        EnterSound(lose, inputs.sounds.Lose);
-        Card(scene, lose.transform, art, theme, 0.75f);
-        lose._levelScreen = level;
-        lose._loadLevelScreen = load;
-        lose.buttons =
-        [
-            OverlayButton(scene, lose, "Undo Button", art.Undo, new Vector3(-0.8f, 0, 0), lose.Undo),
-            OverlayButton(scene, lose, "Restart Button", art.Restart, new Vector3(0.8f, 0, 0), lose.Restart),
-        ];
+        var lose = LoseBuilder.Build(scene, art, inputs.sounds, theme, level, load, levelSelect, inputs.text);
         level.loseScreen = lose;
-
-        var win = Overlay<WinScreen>(scene, "Win Screen", art);
-        EnterSound(win, inputs.sounds.Win);
-        Card(scene, win.transform, art, theme, 0.8f);
-        Medal(scene, win.transform, art, theme, new Vector3(0, 0.55f, -0.1f), 1.3f);
-        win.buttons = [OverlayButton(scene, win, "Next Level Button", art.NextLevel, new Vector3(0, -0.75f, 0), win.NextLevel)];
+        var win = WinBuilder.BuildWin(scene, art, inputs.sounds, theme, load, levelSelect, inputs.viewSize, inputs.text);
         level.winScreen = win;
-
-        var complete = Overlay<GameCompleteScreen>(scene, "Game Complete Screen", art);
-        EnterSound(complete, inputs.sounds.GameComplete);
-        var logo = scene.CreateObject("Logo", complete.transform);
-        logo.transform.localPosition = new Vector3(0, 1.4f, -0.1f);
-        logo.AddComponent<SpriteRenderer>().sprite = art.Logo;
-        Medal(scene, complete.transform, art, theme, new Vector3(0, -0.5f, -0.1f), 1.6f);
-        complete.buttons = [OverlayButton(scene, complete, "Title Button", art.LevelSelect, new Vector3(0, -2.1f, 0), complete.GoToTitle)];
+        var complete = WinBuilder.BuildGameComplete(scene, art, inputs.sounds, theme, levelSelect, inputs.viewSize, inputs.text);
         level._gameCompleteScreen = complete;
 
         return new Built(level, load, catalogue, pause, lose, win, complete);
@@ -121,17 +107,27 @@ public static class LevelBuilder
         level.hintButton.transform.localPosition = layout.hint;
         level.undoButton.transform.localPosition = layout.undo;
         level.restartButton.transform.localPosition = layout.restart;
+        if (level.levelLabel is { } label)
+        {
+            label.transform.localPosition = layout.levelLabel;
+            label.alignment = layout.levelLabelFromLeft ? TextLine.Alignment.Left : TextLine.Alignment.Centre;
+            label.Refresh();
+        }
     }
 
     // The digit, the advert badge with its direction graphic, both countdown groups and both click areas.
-    private static void BuildHintControl(Scene scene, GameManager manager, Level level, GameArt art, Vector3 position)
+    private static void BuildHintControl(Scene scene, GameManager manager, Level level, GameArt art, ColorTheme theme, Vector3 position)
     {
         (level.hintButton, level.hintGraphic) = Control(scene, level.transform, "Hint Button", art.Hint, position, level.Hint);
         var hint = level.hintButton.transform;
         // The button's own area is a point: clicks arrive through whichever of the two areas is enabled.
         level.hintButton.GetComponent<BoxCollider2D>()!.size = Vector2.Zero;
 
-        level._hintDigitGraphic = Graphic(scene, hint, "Hint Digit", art.Digits[0], new Vector3(0.35f, 0.35f, -0.1f), 0.5f);
+        // The count sits on a badge at the control's upper right, dark on the badge's gold.
+        level._hintBadgeGraphic = Graphic(scene, hint, "Hint Badge", art.HintBadge, new Vector3(0.34f, 0.34f, -0.08f), 1);
+        level._hintBadgeGraphic.color = theme.selectedStartColor;
+        level._hintDigitGraphic = Graphic(scene, hint, "Hint Digit", art.Digits[0], new Vector3(0.34f, 0.34f, -0.1f), 0.3f);
+        level._hintDigitGraphic.color = theme.backgroundColor;
         level._hintAdGraphic = Graphic(scene, hint, "Hint Ad Badge", art.AdBadge, new Vector3(-0.35f, 0.35f, -0.1f), 0.5f);
         level._hintNoNetGraphic = Graphic(scene, hint, "Hint No Connection", art.NoConnection, new Vector3(-0.35f, 0.35f, -0.1f), 0.6f);
         level._hintAdDirectionGraphic = Graphic(scene, hint, "Hint Direction", art.AdArrow, new Vector3(-0.62f, -0.75f, -0.1f), 0.6f);
@@ -154,6 +150,51 @@ public static class LevelBuilder
         level._hintWithAdCollider = HintArea(scene, level.hintButton, "Hint Ad Area", new Vector2(1.4f, 1.2f));
     }
 
+    // The hand and its ripple, hidden until the level asks for the lesson.
+    private static LessonPointer BuildLesson(Scene scene, Transform parent, GameArt art, ColorTheme theme)
+    {
+        var obj = scene.CreateObject("Lesson", parent, active: false);
+        obj.transform.localPosition = new Vector3(0, 0, feedbackDepth);
+        var lesson = obj.AddComponent<LessonPointer>();
+        var ripple = scene.CreateObject("Ripple", obj.transform, active: false).AddComponent<SpriteRenderer>();
+        ripple.sprite = art.Ripple;
+        ripple.color = theme.selectedMoveTileColor;
+        var pointer = scene.CreateObject("Pointer", obj.transform);
+        pointer.transform.localPosition = new Vector3(0, 0, -0.05f);
+        var hand = scene.CreateObject("Hand", pointer.transform).AddComponent<SpriteRenderer>();
+        hand.sprite = art.Pointer;
+        hand.transform.localPosition = new Vector3(-FeedbackArt.PointerTipX, -FeedbackArt.PointerTipY, 0);
+        lesson.pointer = pointer.transform;
+        lesson.hand = hand;
+        lesson.ripple = ripple;
+        return lesson;
+    }
+
+    // The glow sits between the unique piece's tile and the piece; the sparks fly in front of everything on the board.
+    private static WinCelebration BuildCelebration(Scene scene, Transform parent, GameArt art, ColorTheme theme)
+    {
+        var obj = scene.CreateObject("Celebration", parent, active: false);
+        var celebration = obj.AddComponent<WinCelebration>();
+        celebration.duration = Math.Min(0.8f, theme.winWait.length);
+        var glow = scene.CreateObject("Glow", obj.transform).AddComponent<SpriteRenderer>();
+        glow.sprite = art.Glow;
+        glow.transform.localPosition = new Vector3(0, 0, -0.25f);
+        celebration.glow = glow;
+        celebration.glowColor = theme.selectedStartColor;
+        Color[] colors = [theme.selectedStartColor, theme.possibleStartColor, theme.hintColor, theme.possibleMoveTileColor,
+            theme.undoColor, theme.selectedMoveTileColor];
+        celebration.sparks = new SpriteRenderer[18];
+        for (int i = 0; i < celebration.sparks.Length; i++)
+        {
+            var spark = scene.CreateObject($"Spark {i}", obj.transform).AddComponent<SpriteRenderer>();
+            spark.sprite = art.Spark;
+            spark.color = colors[i % colors.Length];
+            spark.transform.localPosition = new Vector3(0, 0, feedbackDepth);
+            celebration.sparks[i] = spark;
+        }
+        return celebration;
+    }
+
     private static SpriteRenderer[] CountdownGroup(Scene scene, Transform parent, string name, GameArt art, out Counter counter)
     {
         var group = scene.CreateObject(name, parent);
@@ -170,21 +211,6 @@ public static class LevelBuilder
         return [minutes, colon, tens, units];
     }
 
-    // Four slots: the catalogue has fewer than ten thousand levels.
-    private static NumDisplay LevelNumber(Scene scene, Transform parent, ColorTheme theme)
-    {
-        var obj = scene.CreateObject("Level Number", parent);
-        obj.transform.localScale = new Vector3(1.4f, 1.4f, 1);
-        var display = obj.AddComponent<NumDisplay>();
-        display.digitSpacing = 0.62f;
-        display._digits = [.. Enumerable.Range(0, 4).Select(i =>
-        {
-            var slot = scene.CreateObject($"Digit {i}", obj.transform, active: false).AddComponent<SpriteRenderer>();
-            slot.color = theme.selectedMoveTileColor.WithAlpha(0);
-            return slot;
-        })];
-        return display;
-    }
 
     private static Collider2D HintArea(Scene scene, Button2D hint, string name, Vector2 size)
     {
@@ -235,65 +261,9 @@ public static class LevelBuilder
         level._restartHintAudio = sounds.RestartHint;
     }
 
-    // A screen over the level: a dimming panel that catches every click not meant for its own buttons.
-    private static T Overlay<T>(Scene scene, string name, GameArt art) where T : Screen, new()
-    {
-        var obj = scene.CreateObject(name, active: false);
-        obj.transform.localPosition = new Vector3(0, 0, overlayDepth);
-        var screen = obj.AddComponent<T>();
-        UseIdleEffect(screen);
-        var panel = scene.CreateObject("Panel", obj.transform);
-        panel.transform.localScale = new Vector3(40, 40, 1);
-        var renderer = panel.AddComponent<SpriteRenderer>();
-        renderer.sprite = art.Overlay;
-        renderer.color = Color.Black.WithAlpha(0.6f);
-        panel.AddComponent<BoxCollider2D>();
-        return screen;
-    }
 
-    private static void EnterSound(ButtonsScreen screen, AudioClip clip)
-    {
-        screen._audio = screen.gameObject.AddComponent<AudioSource>();
-        screen._enterAudio = clip;
-    }
 
-    // The card that holds an overlay's buttons, in the tiles' colour so that the white controls stand out.
-    private static void Card(Scene scene, Transform owner, GameArt art, ColorTheme theme, float scale)
-    {
-        var card = scene.CreateObject("Card", owner);
-        card.transform.localPosition = new Vector3(0, 0, -0.05f);
-        card.transform.localScale = new Vector3(scale, scale, 1);
-        var renderer = card.AddComponent<SpriteRenderer>();
-        renderer.sprite = art.Panel;
-        renderer.color = theme.tileBaseColor;
-    }
 
-    // The reward of a won level: the star medal in the chosen-start gold.
-    private static void Medal(Scene scene, Transform owner, GameArt art, ColorTheme theme, Vector3 position, float scale)
-    {
-        var medal = scene.CreateObject("Medal", owner);
-        medal.transform.localPosition = position;
-        medal.transform.localScale = new Vector3(scale, scale, 1);
-        var renderer = medal.AddComponent<SpriteRenderer>();
-        renderer.sprite = art.Rate;
-        renderer.color = theme.selectedStartColor;
-    }
 
-    private static Button2D OverlayButton(Scene scene, Screen owner, string name, Sprite sprite, Vector3 position, Action onClick)
-    {
-        var obj = scene.CreateObject(name, owner.transform);
-        obj.transform.localPosition = position + new Vector3(0, 0, -0.1f);
-        obj.AddComponent<SpriteRenderer>().sprite = sprite;
-        obj.AddComponent<BoxCollider2D>().size = new Vector2(0.9f, 0.9f);
-        var button = obj.AddComponent<Button2D>();
-        button.onClick.AddListener(onClick);
-        return button;
-    }
 
-    private static void UseIdleEffect(Screen screen)
-    {
-        var idle = screen.gameObject.AddComponent<ScreenIdle>();
-        screen.showEffect = idle;
-        screen.hideEffect = idle;
-    }
 }

@@ -21,6 +21,7 @@ public readonly struct LevelLayout
             hint = new Vector3(halfW - edgeInset, top, 0);
             undo = new Vector3(-1.3f, bottom, 0);
             restart = new Vector3(1.3f, bottom, 0);
+            levelLabel = new Vector3(0, top, 0);
         }
         else
         {
@@ -29,6 +30,8 @@ public readonly struct LevelLayout
             hint = new Vector3(halfW - edgeInset, top, 0);
             undo = new Vector3(-halfW + edgeInset, bottom, 0);
             restart = new Vector3(halfW - edgeInset, bottom, 0);
+            levelLabel = new Vector3(-halfW + 0.3f, top - 0.8f, 0);
+            levelLabelFromLeft = true;
         }
     }
 
@@ -36,4 +39,10 @@ public readonly struct LevelLayout
     public Vector3 hint { get; }
     public Vector3 undo { get; }
     public Vector3 restart { get; }
+
+    /// <summary>The level's number: between pause and hint on a portrait view, under pause from the view's left edge on a landscape one.</summary>
+    public Vector3 levelLabel { get; }
+
+    /// <summary>Whether the level's number starts at <see cref="levelLabel"/> rather than being centred on it.</summary>
+    public bool levelLabelFromLeft { get; }
 }

@@ -7,6 +7,7 @@ using Jumpboard.Game.Art;
 using Jumpboard.Game.Board;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Screens;
+using Jumpboard.Game.Words;
 
 namespace Jumpboard.Game.Wiring;
 
@@ -22,7 +23,7 @@ public static class LevelSelectBuilder
     /// <summary>Digit slots of a button: the largest level number has four digits.</summary>
     public const int digitSlots = 4;
 
-    public static LevelSelect Build(Scene scene, GameManager manager, GameArt art, ColorTheme theme, Vector2 viewSize)
+    public static LevelSelect Build(Scene scene, GameManager manager, GameArt art, ColorTheme theme, Vector2 viewSize, GameText text)
     {
         var layout = new LevelSelectLayout(viewSize);
         var obj = scene.CreateObject("Level Select Screen", active: false);
@@ -38,13 +39,43 @@ public static class LevelSelectBuilder
         screen._prevPageMarker = SceneSprites.Marker(scene, obj.transform, "Previous Page Marker", layout.page - new Vector3(viewSize.X, 0, 0));
         screen._nextPageMarker = SceneSprites.Marker(scene, obj.transform, "Next Page Marker", layout.page + new Vector3(viewSize.X, 0, 0));
 
-        SceneSprites.Add(scene, obj.transform, "Logo", art.Logo, layout.logo, Color.White, layout.logoScale);
+        SceneSprites.Add(scene, obj.transform, LogoName, art.Logo, layout.logo, Color.White, layout.logoScale);
         screen._prevPageButton = PageButton(scene, obj.transform, "Previous Page Button", art.PagePrevious, layout.prevButton, theme, screen.GoToPrevPage);
         screen._nextPageButton = PageButton(scene, obj.transform, "Next Page Button", art.PageNext, layout.nextButton, theme, screen.GoToNextPage);
-        screen._pageNumberDisplay = SceneSprites.Number(scene, obj.transform, "Page Number", layout.pageNumber, 0.45f, 3,
-            theme.disabledLevelBackground, 0.6f);
+        // The page's range of level numbers says where the player is among the pages.
+        screen.text = text;
+        screen._pageRangeLabel = LabelBuilder.Build(scene, obj.transform, "Page Range", art.Lettering, layout.pageNumber,
+            layout.rangeSize, theme.selectedMoveTileColor, 20);
         return screen;
     }
+
+    /// <summary>Moves the level select's parts to where the layout of a view of this size puts them, and regrids its pages.</summary>
+    public static void Relayout(LevelSelect screen, Vector2 viewSize)
+    {
+        var layout = new LevelSelectLayout(viewSize);
+        screen._currentPageMarker.localPosition = layout.page;
+        screen._prevPageMarker.localPosition = layout.page - new Vector3(viewSize.X, 0, 0);
+        screen._nextPageMarker.localPosition = layout.page + new Vector3(viewSize.X, 0, 0);
+        screen._prevPageButton.transform.localPosition = layout.prevButton;
+        screen._nextPageButton.transform.localPosition = layout.nextButton;
+        if (screen._pageNumberDisplay is { } number) number.transform.localPosition = layout.pageNumber;
+        if (screen._pageRangeLabel is { } range)
+        {
+            range.transform.localPosition = layout.pageNumber;
+            range.transform.localScale = new Vector3(layout.rangeSize, layout.rangeSize, 1);
+        }
+        var t = screen.transform;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var child = t.GetChild(i);
+            if (child.gameObject.name != LogoName) continue;
+            child.localPosition = layout.logo;
+            child.localScale = new Vector3(layout.logoScale, layout.logoScale, 1);
+        }
+        screen.Regrid(layout.rows, layout.cols, layout.buttonOffset);
+    }
+
+    private const string LogoName = "Logo";
 
     private static Button2D PageButton(Scene scene, Transform parent, string name, Sprite sprite, Vector3 position, ColorTheme theme,
         Action onClick)
@@ -63,6 +94,7 @@ public static class LevelSelectBuilder
         obj.transform.localScale = new Vector3(scale, scale, 1);
         obj.AddComponent<BoxCollider2D>().size = new Vector2(BoardArt.LevelButtonSize, BoardArt.LevelButtonSize);
         var button = obj.AddComponent<LevelButton>();
+        button.squareFocus = true;
         button.onClick.AddListener(button.LoadLevel);
         button._background = SceneSprites.Add(scene, obj.transform, "Background", art.LevelButtonOuter, Vector3.Zero, Color.White);
         button._fillBackground = SceneSprites.Add(scene, obj.transform, "Fill", art.LevelButtonFill, new Vector3(0, 0, -0.05f), Color.White);

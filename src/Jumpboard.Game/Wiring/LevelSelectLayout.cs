@@ -26,6 +26,7 @@ public readonly struct LevelSelectLayout
             prevButton = new Vector3(-1.6f, band, 0);
             nextButton = new Vector3(1.6f, band, 0);
             pageNumber = new Vector3(0, band, 0);
+            rangeSize = 0.3f;
         }
         else
         {
@@ -39,6 +40,7 @@ public readonly struct LevelSelectLayout
             prevButton = new Vector3(-halfW + 0.7f, page.Y, 0);
             nextButton = new Vector3(halfW - 0.7f, page.Y, 0);
             pageNumber = new Vector3(0, -halfH + 0.45f, 0);
+            rangeSize = 0.34f;
         }
     }
 
@@ -56,4 +58,7 @@ public readonly struct LevelSelectLayout
     public Vector3 prevButton { get; }
     public Vector3 nextButton { get; }
     public Vector3 pageNumber { get; }
+
+    /// <summary>Size of the page's range of level numbers, which stands where the page number would.</summary>
+    public float rangeSize { get; }
 }

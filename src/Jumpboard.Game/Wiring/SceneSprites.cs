@@ -21,7 +21,7 @@ public static class SceneSprites
         return renderer;
     }
 
-    public static Transform Marker(Scene scene, Transform parent, string name, Vector3 position)
+    public static Transform Marker(Scene scene, Transform? parent, string name, Vector3 position)
     {
         var marker = scene.CreateObject(name, parent).transform;
         marker.localPosition = position;

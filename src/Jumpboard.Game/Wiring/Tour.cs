@@ -28,7 +28,16 @@ public sealed class Tour(GameScene game)
         // so that the level select shows every look and the next win brings the rate offer.
         int tourLevel = LevelWithALosingFirstMove(catalogue, from: WonLevels + 1);
         yield return new Stop(null, () => { }, () => current == game.title);
-        yield return new Stop("title", () => game.manager.LoadPlayerData(Record(tourLevel)), () => game.title.IsIdle);
+
+        // A new player's first level: the lesson's hand comes down on the piece to move.
+        var lesson = level.lesson!;
+        yield return new Stop("lesson", () => catalogue.LoadLevel(Level.lessonLevel),
+            () => LevelIdle() && lesson.showing && lesson.time >= 0.62f);
+        yield return new Stop("title", () =>
+        {
+            game.manager.LoadPlayerData(Record(tourLevel));
+            level.ChangeScreen(game.title, false);
+        }, () => current == game.title && game.title.IsIdle);
 
         var select = game.levelSelect;
         bool SelectIdle() => current == select && select.IsIdle;
@@ -55,9 +64,13 @@ public sealed class Tour(GameScene game)
 
         yield return new Stop(null, game.play.lose.Restart, LevelIdle);
         yield return new Stop("hint", level.Hint, () => LevelIdle() && level.moveHistory.Count == 1);
-        yield return new Stop("pause", level.Pause, () => current == game.play.pause && game.play.pause.IsIdle);
+        var pause = game.play.pause;
+        yield return new Stop(null, level.Pause, () => current == pause && pause.IsIdle);
+        yield return new Stop("pause", pause.SwitchAudio, () => pause.IsIdle && !game.manager.playerData.audioOn);
         yield return new Stop(null, game.play.pause.GoBack, LevelIdle);
         foreach (var stop in PlayToTheWin()) yield return stop;
+        var celebration = level.celebration!;
+        yield return new Stop("win-celebration", () => { }, () => celebration.progress >= 0.3f);
         yield return new Stop("win", () => { }, () => current == game.play.win && game.play.win.IsIdle);
 
         // The last level: once it is won no level from it to the end is left to play.

@@ -36,6 +36,24 @@ public class HouseAdvertTests
         Assert.InRange(Seconds(play), house.loadSeconds, house.loadSeconds + 0.05f);
     }
 
+    [Fact]
+    public void AStillScreenSleepsUntilTheAdvertHasLoadedAndWakesReady()
+    {
+        // A record with a won level, so that no lesson moves on the first level.
+        using var play = new PlayScene(advertReady: null, prepare: Online,
+            states: new() { [0] = Jumpboard.Game.Content.LevelState.Win, [1] = Jumpboard.Game.Content.LevelState.Idle });
+        var scene = play.host.scene;
+        play.host.Step(); // the frame after the level settles starts what its last step showed
+        Assert.False(play.manager.adManager.IsAdReady);
+
+        // A host that rests sleeps as long as the scene asks, then ticks once with the time that passed.
+        float rest = scene.SecondsToNextFrame();
+        Assert.InRange(rest, 0.01f, House(play).loadSeconds);
+        play.host.Step(1, rest);
+
+        Assert.True(play.manager.adManager.IsAdReady);
+    }
+
     [Theory]
     [InlineData(false, AdNetworkKind.House)]
     [InlineData(true, AdNetworkKind.Off)]

@@ -1,5 +1,7 @@
 using Jumpboard.Game.Ads;
+using Jumpboard.Game.Content;
 using Jumpboard.Tests.Play;
+using static Jumpboard.Tests.Play.Levels;
 
 namespace Jumpboard.Tests.Ads;
 
@@ -29,5 +31,29 @@ public class ReviewGameTests
         Assert.False(play.manager.playerData.ratedGame);
         Assert.False(play.Saved().ratedGame);
         Assert.Contains(play.host.platform.logs, line => line.Contains("market://details?id=org.jumpboard.game"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheWinScreensRateButtonOpensTheStorePageAndCountsOnlyAPageThatOpened(bool opens)
+    {
+        // Ten levels won already: the eleventh win offers the rate button.
+        var states = Enumerable.Range(0, 10).ToDictionary(i => i, _ => LevelState.Win);
+        states[10] = LevelState.Idle;
+        using var play = new PlayScene(TwoKingsBothWays(), index: 10, states: states, prepare: platform => platform.urlsOpen = opens);
+        var win = play.host.game.play.win;
+        play.Tap(0);
+        play.Tap(2);
+        play.Tap(12);
+        play.Tap(10);
+        play.host.RunUntil(() => play.manager.currentScreen == win && win.IsIdle);
+        Assert.True(win.rateButton.isInteractable);
+
+        play.host.Click(win.rateButton.gameObject);
+
+        Assert.Equal(["market://details?id=org.jumpboard.game"], play.host.platform.openedUrls);
+        Assert.Equal(opens, play.manager.playerData.ratedGame);
+        Assert.Equal(opens, play.Saved().ratedGame);
     }
 }

@@ -79,7 +79,8 @@ public class GameArtTests
         double mark = Luma(unique, w / 2, h / 2);
         double body = Luma(unique, w / 2, (int)(h * 0.64));
         Assert.True(mark - body > 0.35, $"mark {mark:F2} against body {body:F2}");
-        Assert.True(Luma(common, w / 2, (int)(h * 0.64)) - body > 0.3, "the pieces differ in lightness as well");
+        double commonBody = Luma(common, w / 2, (int)(h * 0.64));
+        Assert.True(commonBody - body > 0.3, $"the pieces differ in lightness as well: {commonBody:F2} against {body:F2}");
     }
 
     [Fact]

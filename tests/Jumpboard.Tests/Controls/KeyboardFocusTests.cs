@@ -131,12 +131,47 @@ public class KeyboardFocusTests
         var pause = play.host.game.play.pause;
         Assert.Same(pause, play.manager.currentScreen);
 
-        Key(play, Jumpboard.Engine.Input.Key.Tab);
-        Assert.Same(pause.buttons[0], Focus(play).focused);
-        foreach (var key in new[] { Jumpboard.Engine.Input.Key.Tab, Jumpboard.Engine.Input.Key.Left, Jumpboard.Engine.Input.Key.Down })
+        Button2D[] card = [pause._backButton, pause._levelSelectButton, pause._skipLevelButton, pause._audioButton];
+        foreach (var key in new[] { Jumpboard.Engine.Input.Key.Tab, Jumpboard.Engine.Input.Key.Tab, Jumpboard.Engine.Input.Key.Left,
+            Jumpboard.Engine.Input.Key.Down, Jumpboard.Engine.Input.Key.Right, Jumpboard.Engine.Input.Key.Up, Jumpboard.Engine.Input.Key.Tab })
         {
             Key(play, key);
-            Assert.Same(pause.buttons[0], Focus(play).focused); // the level's controls lie under the pause card
+            Assert.Contains(Focus(play).focused, card); // the level's controls lie under the pause card
+        }
+    }
+
+    [Fact]
+    public void A_button_outside_the_view_takes_no_focus()
+    {
+        using var play = new PlayScene(TwoKingsBothWays());
+        var cam = play.host.scene.mainCamera!;
+        // The hint control pushed just past the right edge, as a page waiting off to the side would be.
+        play.level.hintButton.transform.localPosition = new System.Numerics.Vector3(cam.viewWidth * 0.5f + 0.3f, 0, 0);
+        Key(play, Jumpboard.Engine.Input.Key.Tab);
+        for (int i = 0; i < 6; i++)
+        {
+            Key(play, Jumpboard.Engine.Input.Key.Tab);
+            Assert.NotSame(play.level.hintButton, Focus(play).focused);
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_ring_stands_out_from_the_ground_the_tiles_and_the_controls_in_each_theme(int theme)
+    {
+        using var host = new Jumpboard.Tests.Support.HeadlessHost(new Jumpboard.Game.Wiring.GameOptions { level = 0, theme = theme });
+        var level = host.game.play.level;
+        host.RunUntil(() => host.game.manager.currentScreen == level && level.IsIdle);
+        host.PressKey(Jumpboard.Engine.Input.Key.Tab);
+        var ring = host.game.controls.focus.ring;
+        Assert.True(ring.gameObject.activeInHierarchy);
+        var t = host.game.manager.tileInfo;
+        var seen = Jumpboard.Tests.Art.ColorVision.Lab(ring.tint, Jumpboard.Tests.Art.ColorVision.Kind.Normal);
+        foreach (var around in new[] { t.backgroundColor, t.tileBaseColor, t.possibleStartColor, t.selectedMoveTileColor })
+        {
+            var other = Jumpboard.Tests.Art.ColorVision.Lab(around, Jumpboard.Tests.Art.ColorVision.Kind.Normal);
+            Assert.True(Jumpboard.Tests.Art.ColorVision.DeltaE2000(seen, other) > 15, $"the ring's {ring.tint} is close to {around}");
         }
     }
 }

@@ -108,6 +108,19 @@ public class EventRouterTests
         Assert.Equal(expected, scene.input.scrollNotches);
     }
 
+    [Theory]
+    [InlineData(SDL_EventType.SDL_EVENT_WINDOW_EXPOSED, nameof(WindowSignal.Redraw))]           // pixels lost: draw though nothing changed
+    [InlineData(SDL_EventType.SDL_EVENT_WINDOW_LEAVE_FULLSCREEN, nameof(WindowSignal.Redraw))]
+    [InlineData(SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED, nameof(WindowSignal.Resized))]
+    [InlineData(SDL_EventType.SDL_EVENT_RENDER_DEVICE_RESET, nameof(WindowSignal.DeviceLost))]  // the textures went too
+    [InlineData(SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED, nameof(WindowSignal.Quit))]
+    [InlineData(SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED, nameof(WindowSignal.None))]         // no reason to wake
+    public void Window_events_say_what_the_loop_must_do(SDL_EventType type, string expected)
+    {
+        using var platform = new RecordingPlatform(1);
+        Assert.Equal(expected, Route(new Scene(platform), new SDL_Event { type = (uint)type }).ToString());
+    }
+
     private static WindowSignal Route(Scene scene, SDL_Event e) => EventRouter.Route(e, scene, View, Density);
 
     // The event coordinates (points) of a world point, through the camera, the letterbox and the density.

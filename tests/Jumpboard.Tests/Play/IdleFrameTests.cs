@@ -1,6 +1,7 @@
 using Jumpboard.Engine.Rendering;
 using Jumpboard.Tests.Support;
 using static Jumpboard.Tests.Play.Levels;
+using SavedState = Jumpboard.Game.Content.LevelState;
 
 namespace Jumpboard.Tests.Play;
 
@@ -11,7 +12,8 @@ public class IdleFrameTests
     [Fact]
     public void A_still_level_draws_nothing_until_the_countdown_shows_its_next_second()
     {
-        using var play = new PlayScene(TwoKingsBothWays(), hints: 2);
+        // A record with a won level, so that no lesson moves on the first level.
+        using var play = new PlayScene(TwoKingsBothWays(), hints: 2, states: new() { [0] = SavedState.Win, [1] = SavedState.Idle });
         var scene = play.host.scene;
         var counter = play.manager._hintsCountdownDisplay!;
         play.host.Step(); // the frame after the level settles starts what its last step showed

@@ -100,7 +100,7 @@ public class LevelMoveTests
         var start = play.Position();
         play.Tap(6);
         play.Tap(0);
-        play.Press(play.host.game.play.lose.buttons[0].gameObject);
+        play.Press(play.host.game.play.lose._undoButton.gameObject);
 
         Assert.Same(play.level, play.manager.currentScreen);
         Assert.Equal([play.level], play.manager.screens);
@@ -162,7 +162,7 @@ public class LevelMoveTests
         play.host.Click(play.Tile(2).gameObject);
         Assert.Equal(Selection.StartTileSelected, play.level.selectionState);
 
-        play.Press(pause.buttons[0].gameObject);
+        play.Press(pause._backButton.gameObject);
         Assert.Same(play.level, play.manager.currentScreen);
         Assert.Equal(Selection.StartTileSelected, play.level.selectionState);
         Assert.Same(play.Tile(0), play.level.firstSelectedTile);
@@ -232,7 +232,7 @@ public class LevelMoveTests
         var start = play.Position();
         play.Tap(6);
         play.Tap(0);
-        play.host.Click(play.host.game.play.lose.buttons[1].gameObject);
+        play.host.Click(play.host.game.play.lose._restartButton.gameObject);
         play.host.RunUntil(() => play.manager.currentScreen == play.level && play.level.IsIdle);
 
         Assert.Equal([play.level], play.manager.screens);
@@ -249,7 +249,7 @@ public class LevelMoveTests
         play.Tap(2);
         play.Tap(12);
         play.Tap(10);
-        play.host.Click(play.host.game.play.win.buttons[0].gameObject);
+        play.host.Click(play.host.game.play.win.nextLevelButton.gameObject);
         play.host.RunUntil(() => play.manager.currentScreen == play.level && play.level.IsIdle);
 
         Assert.Equal(1, play.catalogue.selectedLevel);

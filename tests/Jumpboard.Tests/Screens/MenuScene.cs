@@ -1,6 +1,7 @@
 using Jumpboard.Engine.Core;
 using Jumpboard.Game.Content;
 using Jumpboard.Game.Core;
+using Jumpboard.Game.Play;
 using Jumpboard.Game.Progress;
 using Jumpboard.Game.Screens;
 using Jumpboard.Game.Wiring;
@@ -69,6 +70,28 @@ internal sealed class MenuScene : IDisposable
     }
 
     public LevelButton PageButton(int index) => PageButtons().Single(b => b.levelId == index);
+
+    public Level level => play.level;
+
+    /// <summary>Plays the level's first stored line to the win, tapping each start and end tile.</summary>
+    public void WinLevel()
+    {
+        Assert.Same(level, current);
+        while (!level.levelWon)
+        {
+            int node = level.solutionHistory.Count == 0 ? LevelObject.rootId : level.solutionHistory[^1];
+            var move = level.board.moves.list[level.currentLevel.GetChildMovesOfParent(node)[0]];
+            Press(move.startTile.gameObject);
+            Press(move.endTile.gameObject);
+        }
+    }
+
+    /// <summary>Clicks a level's button on the page in view and runs until the level waits for its first tap.</summary>
+    public void PlayFromLevelSelect(int index)
+    {
+        Press(PageButton(index));
+        Assert.Same(level, current);
+    }
 
     public void Dispose()
     {

@@ -19,11 +19,11 @@ public class TourTests
             host.RunUntil(stop.arrived, maxFrames: 1200);
             if (stop.name is not null) pictured.Add(stop.name);
         }
-        Assert.Equal(["title", "level-select", "level-select-slide", "loading", "level", "selection", "lose", "hint", "pause", "win",
-            "game-complete"], pictured);
+        Assert.Equal(["lesson", "title", "level-select", "level-select-slide", "loading", "level", "selection", "lose", "hint", "pause",
+            "win-celebration", "win", "game-complete"], pictured);
         // From the end of the game the player gets back to the level select, and from it into a level again.
         var complete = host.game.play.gameComplete;
-        host.Click(complete.buttons[0].gameObject);
+        host.Click(complete.levelSelectButton.gameObject);
         var select = host.game.levelSelect;
         host.RunUntil(() => host.game.manager.currentScreen == select && select.IsIdle);
         var buttons = new List<Game.Screens.LevelButton>();

@@ -62,7 +62,7 @@ public class ReshapeTests
         play.host.game.Reshape(1280, 720);
         play.host.Step();
         Assert.Same(play.host.game.play.pause, play.manager.currentScreen);
-        play.Press(play.host.game.play.pause.buttons[0].gameObject);
+        play.Press(play.host.game.play.pause._backButton.gameObject);
         Assert.Same(play.level, play.manager.currentScreen);
 
         var restart = new LevelLayout(GameScene.ViewSize(1280, 720)).restart;

@@ -14,8 +14,9 @@ public class SceneAssetsTests
         Assert.NotEmpty(host.scene.spriteRenderers);
         foreach (var r in host.scene.spriteRenderers)
         {
-            // The slots of a number display get their digit when a number is set.
-            if (r.sprite is null && r.gameObject.GetComponentInParent<NumDisplay>() is not null) continue;
+            // The slots of a number display or a line of words get their glyph when a number or text is set.
+            if (r.sprite is null && (r.gameObject.GetComponentInParent<NumDisplay>() is not null
+                || r.gameObject.GetComponentInParent<TextLine>() is not null)) continue;
             Assert.True(r.sprite is not null, $"'{r.gameObject.name}' has no sprite");
             var px = r.sprite!.Rgba;
             Assert.True(Enumerable.Range(0, px.Length / 4).Any(i => px[i * 4 + 3] > 128), $"'{r.gameObject.name}' shows nothing");

@@ -1,0 +1,65 @@
+using System.Collections.Concurrent;
+using Jumpboard.Engine.Rendering;
+
+namespace Jumpboard.Game.Art;
+
+/// <summary>
+/// The game's words, one white sprite per character in the strokes of the title and the digits, painted on
+/// first use (or ahead with <see cref="Prepare"/>) and kept. A line of text is a row of these sprites, so any
+/// number in any sentence shows without painting anything new.
+/// Sizes are in units where capitals stand 0.8 tall; every glyph sprite shares one frame whose centre is the
+/// middle of the capitals, so glyphs laid side by side at the same height share a baseline.
+/// </summary>
+public sealed class Lettering
+{
+    public const float Stroke = 0.13f;
+    public const float Tracking = 0.1f;
+    public const float SpaceWidth = 0.28f;
+
+    /// <summary>Height of the capitals above the baseline; the middle of the frame is half of it.</summary>
+    public const float CapHeight = 0.8f;
+    private const float FrameHeight = 1.5f, Pad = 0.03f;
+
+    private readonly ConcurrentDictionary<char, Lazy<Glyph>> _glyphs = new();
+
+    public Lettering(float pixelsPerUnit) => PixelsPerUnit = pixelsPerUnit;
+
+    public float PixelsPerUnit { get; }
+
+    /// <summary>Whether the lettering can show this character.</summary>
+    public static bool Has(char c) => c == ' ' || char.IsAsciiDigit(c) || Glyphs.HasLetter(c);
+
+    public Glyph this[char c] => _glyphs.GetOrAdd(c, static (ch, ppu) => new Lazy<Glyph>(() => Draw(ch, ppu)), PixelsPerUnit).Value;
+
+    /// <summary>Paints every character of <paramref name="characters"/> that is not painted yet, in parallel.</summary>
+    public void Prepare(string characters)
+    {
+        var distinct = characters.Distinct().ToArray();
+        foreach (char c in distinct)
+            if (!Has(c)) throw new ArgumentOutOfRangeException(nameof(characters), c, "The lettering has no drawing for this character.");
+        Parallel.ForEach(distinct, c => _ = this[c]);
+    }
+
+    /// <summary>The width of a line of text, from the left edge of its first ink to the right edge of its last.</summary>
+    public float Width(string text)
+    {
+        float width = 0;
+        foreach (char c in text) width += this[c].advance;
+        return text.Length == 0 ? 0 : width - Tracking;
+    }
+
+    private static Glyph Draw(char c, float ppu)
+    {
+        if (c == ' ') return new Glyph(null, 0, SpaceWidth);
+        if (!Has(c)) throw new ArgumentOutOfRangeException(nameof(c), c, "The lettering has no drawing for this character.");
+        bool digit = char.IsAsciiDigit(c);
+        var (left, right) = digit ? (-Glyphs.DigitHalfWidth, Glyphs.DigitHalfWidth) : Glyphs.LetterExtent(c);
+        float ink = right - left + Stroke;
+        using var canvas = new Canvas(ink + 2 * Pad, FrameHeight, ppu);
+        // Digits are drawn about their own middle, which is the middle of the capitals.
+        var path = new StrokePath(1, -(left + right) * 0.5f, digit ? 0 : -CapHeight * 0.5f);
+        canvas.Shape().Stroke(digit ? Glyphs.Digit(path, c - '0') : Glyphs.Letter(path, c), Stroke);
+        canvas.Fill(Paint.Solid(Color.White));
+        return new Glyph(canvas.ToSprite("glyph" + (int)c), ink, ink + Tracking);
+    }
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Jumpboard.Engine.Core;
+using Jumpboard.Engine.Rendering;
+using Jumpboard.Game.Art;
+using Jumpboard.Game.Widgets;
+
+namespace Jumpboard.Game.Wiring;
+
+/// <summary>Builds lines of words: an object with a <see cref="TextLine"/> and its slots, hidden until given a text.</summary>
+public static class LabelBuilder
+{
+    /// <param name="size">Local scale of the line: capitals stand 0.8 × size tall.</param>
+    /// <param name="capacity">The most visible characters the line will ever show.</param>
+    public static TextLine Build(Scene scene, Transform parent, string name, Lettering lettering, Vector3 position, float size,
+        Color color, int capacity, TextLine.Alignment alignment = TextLine.Alignment.Centre)
+    {
+        var obj = scene.CreateObject(name, parent);
+        obj.transform.localPosition = position;
+        obj.transform.localScale = new Vector3(size, size, 1);
+        var line = obj.AddComponent<TextLine>();
+        line.lettering = lettering;
+        line.alignment = alignment;
+        line._slots = new SpriteRenderer[capacity];
+        for (int i = 0; i < capacity; i++)
+        {
+            var slot = scene.CreateObject($"Glyph {i}", obj.transform, active: false).AddComponent<SpriteRenderer>();
+            slot.color = color;
+            line._slots[i] = slot;
+        }
+        return line;
+    }
+}

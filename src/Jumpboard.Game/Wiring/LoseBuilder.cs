@@ -1,0 +1,72 @@
+using System.Numerics;
+using Jumpboard.Engine.Core;
+using Jumpboard.Game.Art;
+using Jumpboard.Game.Board;
+using Jumpboard.Game.Core;
+using Jumpboard.Game.Play;
+using Jumpboard.Game.Screens;
+
+using Jumpboard.Game.Words;
+
+namespace Jumpboard.Game.Wiring;
+
+/// <summary>
+/// Builds the lose screen over the level: a card with undo, restart, the level select and the skip control in
+/// a row. The panel and card fade in; the controls fade in after, and fade out with the card.
+/// </summary>
+public static class LoseBuilder
+{
+    /// <summary>Centres of the four controls on the card, left to right.</summary>
+    public static readonly float[] columns = [-1.56f, -0.52f, 0.52f, 1.56f];
+
+    public const float row = -0.15f;
+
+    /// <summary>Where the card says that no move is left: above the row of controls.</summary>
+    public static readonly Vector3 wordsPosition = new(0, 0.72f, -0.1f);
+
+    public static LoseScreen Build(Scene scene, GameArt art, GameSounds sounds, ColorTheme theme, Level level, LevelLoad load,
+        LevelSelect levelSelect, GameText text)
+    {
+        var (lose, panel) = OverlayParts.Overlay<LoseScreen>(scene, "Lose Screen", art);
+        var owner = lose.transform;
+        var card = OverlayParts.Card(scene, owner, art, theme, new Vector2(1, 0.8f));
+        var color = theme.selectedMoveTileColor;
+        var words = LabelBuilder.Build(scene, owner, "No Move Left", art.Lettering, wordsPosition, OverlayParts.cardWordsSize, color, 16);
+        words.SetText(text.noMoveLeft);
+        // Clear until the screen's fade brings it up with the card.
+        words.SetAlpha(0);
+        (lose._undoButton, lose._undoGraphic) = OverlayParts.FadeButton(scene, owner, "Undo Button", art.Undo,
+            new Vector3(columns[0], row, 0), color, lose.Undo);
+        (lose._restartButton, lose._restartGraphic) = OverlayParts.FadeButton(scene, owner, "Restart Button", art.Restart,
+            new Vector3(columns[1], row, 0), color, lose.Restart);
+        (lose._levelSelectButton, lose._levelSelectGraphic) = OverlayParts.FadeButton(scene, owner, "Level Select Button",
+            art.LevelSelect, new Vector3(columns[2], row, 0), color, lose.GoToLevelSelect);
+        var skip = OverlayParts.SkipControl(scene, owner, art, theme, new Vector3(columns[3], row, 0), lose.ShowNoNet);
+        lose._skipButton = skip.button;
+        lose._skipGraphic = skip.graphic;
+        lose._skipAdGraphic = skip.adGraphic;
+        lose._skipArrowGraphic = skip.arrowGraphic;
+        lose._skipWithAdCollider = skip.withAdArea;
+        lose._skipWithoutAdCollider = skip.withoutAdArea;
+        lose._hintNoNet = skip.noNet;
+
+        lose._levelScreen = level;
+        lose._loadLevelScreen = load;
+        lose._levelSelectScreen = levelSelect;
+        lose._audioSource = OverlayParts.EnterSound(lose, sounds.Lose);
+
+        var fade = lose.gameObject.AddComponent<ScreenFade2D>();
+        fade.toFade =
+        [
+            new FadeObject2D(panel, panel.color), new FadeObject2D(card, card.color),
+            .. words.slots.Select(g => new FadeObject2D(g, color)),
+            .. new[] { lose._undoGraphic, lose._restartGraphic, lose._levelSelectGraphic, lose._skipGraphic, lose._skipAdGraphic,
+                lose._skipArrowGraphic }.Select(g => new FadeObject2D(g, g.color, useOnFadeIn: false)),
+        ];
+        panel.color = panel.color.WithAlpha(0);
+        card.color = card.color.WithAlpha(0);
+        lose.showEffect = fade;
+        lose.hideEffect = fade;
+        return lose;
+    }
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Jumpboard.Engine.Audio;
+using Jumpboard.Engine.Core;
+using Jumpboard.Engine.Physics;
+using Jumpboard.Engine.Rendering;
+using Jumpboard.Game.Art;
+using Jumpboard.Game.Board;
+using Jumpboard.Game.Core;
+using Jumpboard.Game.Play;
+
+namespace Jumpboard.Game.Wiring;
+
+/// <summary>
+/// What the screens over the level are made of: a dimming panel that catches every click not meant for their
+/// own buttons, a card in the tiles' colour that holds white controls, the medal of a won level, buttons
+/// whose drawing fades, and the skip control with its two click areas and the no-connection sign.
+/// </summary>
+public static class OverlayParts
+{
+    /// <summary>Depth of the screens that come in over the level: nearer than its pieces, so they catch every click.</summary>
+    public const float overlayDepth = -2;
+
+    /// <summary>Size of the words on a card: capitals 0.8 × this tall.</summary>
+    public const float cardWordsSize = 0.36f;
+
+    /// <summary>Alpha of the dimming panel over the level.</summary>
+    public const float dimAlpha = 0.6f;
+
+    /// <summary>Size of a control's click area, a little larger than its disc.</summary>
+    public static readonly Vector2 controlArea = new(0.9f, 0.9f);
+
+    public static (T screen, SpriteRenderer panel) Overlay<T>(Scene scene, string name, GameArt art) where T : Screen, new()
+    {
+        var obj = scene.CreateObject(name, active: false);
+        obj.transform.localPosition = new Vector3(0, 0, overlayDepth);
+        var screen = obj.AddComponent<T>();
+        var panel = scene.CreateObject("Panel", obj.transform);
+        panel.transform.localScale = new Vector3(40, 40, 1);
+        var renderer = panel.AddComponent<SpriteRenderer>();
+        renderer.sprite = art.Overlay;
+        renderer.color = Color.Black.WithAlpha(dimAlpha);
+        panel.AddComponent<BoxCollider2D>();
+        return (screen, renderer);
+    }
+
+    public static SpriteRenderer Card(Scene scene, Transform owner, GameArt art, ColorTheme theme, Vector2 scale)
+    {
+        var card = SceneSprites.Add(scene, owner, "Card", art.Panel, new Vector3(0, 0, -0.05f), theme.tileBaseColor);
+        card.transform.localScale = new Vector3(scale.X, scale.Y, 1);
+        return card;
+    }
+
+    /// <summary>The reward of a won level: the star medal in the chosen-start gold.</summary>
+    public static SpriteRenderer Medal(Scene scene, Transform owner, GameArt art, ColorTheme theme, Vector3 position, float scale) =>
+        SceneSprites.Add(scene, owner, "Medal", art.Rate, position, theme.selectedStartColor, scale);
+
+    /// <summary>A control whose drawing starts transparent and fades in; its button starts switched off.</summary>
+    public static (Button2D button, SpriteRenderer graphic) FadeButton(Scene scene, Transform owner, string name, Sprite sprite,
+        Vector3 position, Color color, Action onClick, bool active = true, float scale = 1)
+    {
+        var graphic = SceneSprites.Add(scene, owner, name, sprite, position + new Vector3(0, 0, -0.1f), color.WithAlpha(0), scale);
+        graphic.gameObject.AddComponent<BoxCollider2D>().size = controlArea / scale;
+        var button = graphic.gameObject.AddComponent<Button2D>();
+        button.onClick.AddListener(onClick);
+        button.Deactivate();
+        graphic.gameObject.SetActive(active);
+        return (button, graphic);
+    }
+
+    public static AudioSource EnterSound(Screen screen, AudioClip clip)
+    {
+        var source = screen.gameObject.AddComponent<AudioSource>();
+        source.clip = clip;
+        return source;
+    }
+
+    /// <summary>The skip control: its drawing, the advert badge with its arrow, two click areas and the no-connection sign.</summary>
+    public sealed record Skip(Button2D button, SpriteRenderer graphic, SpriteRenderer adGraphic, SpriteRenderer arrowGraphic,
+        Collider2D withAdArea, Collider2D withoutAdArea, Highlight noNet);
+
+    /// <summary>
+    /// Builds the skip control. Either area reaches the skip button, whose activation still decides whether a
+    /// click counts: a free skip and a skip through a ready advert go to the game's ad manager; with no advert
+    /// ready a click on the advert area blinks the no-connection sign instead.
+    /// </summary>
+    public static Skip SkipControl(Scene scene, Transform owner, GameArt art, ColorTheme theme, Vector3 position, Action showNoNet)
+    {
+        var (button, graphic) = FadeButton(scene, owner, "Skip Button", art.Skip, position, theme.selectedMoveTileColor, () => { });
+        // The button's own area is a point: clicks arrive through whichever of the two areas is enabled.
+        button.GetComponent<BoxCollider2D>()!.size = Vector2.Zero;
+        var ad = SceneSprites.Add(scene, graphic.transform, "Skip Ad Badge", art.AdBadge, new Vector3(0.36f, 0.4f, -0.05f),
+            theme.selectedStartColor.WithAlpha(0), 0.7f);
+        var arrow = SceneSprites.Add(scene, graphic.transform, "Skip Ad Arrow", art.AdArrow, new Vector3(-0.08f, 0.42f, -0.05f),
+            theme.selectedMoveTileColor.WithAlpha(0), 0.6f);
+        var withAd = Area(scene, button, "Skip Ad Area", new Vector2(1.3f, 1.3f));
+        var withoutAd = Area(scene, button, "Skip Area", controlArea);
+        withAd.enabled = false;
+        withoutAd.enabled = false;
+        button.onClick.AddListener(() =>
+        {
+            var ads = GameManager.manager!.adManager;
+            if (withoutAd.enabled || ads.IsAdReady) ads.ShowSkipAd();
+            else showNoNet();
+        });
+
+        // Invisible until it blinks: the blink swings to its colour and back to where it started.
+        var sign = SceneSprites.Add(scene, owner, "No Connection", art.NoConnection, position + new Vector3(0, -0.85f, -0.1f),
+            theme.undoAsHint.WithAlpha(0), 0.75f);
+        var noNet = sign.gameObject.AddComponent<Highlight>();
+        noNet.mat = sign;
+        return new Skip(button, graphic, ad, arrow, withAd, withoutAd, noNet);
+    }
+
+    private static Collider2D Area(Scene scene, Button2D skip, string name, Vector2 size)
+    {
+        var obj = scene.CreateObject(name, skip.transform);
+        obj.transform.localPosition = new Vector3(0, 0, -0.2f);
+        var area = obj.AddComponent<BoxCollider2D>();
+        area.size = size;
+        obj.AddComponent<ClickRelay>().target = skip;
+        return area;
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Jumpboard.Engine.Core;
+using Jumpboard.Engine.Physics;
+using Jumpboard.Engine.Rendering;
+using Jumpboard.Game.Art;
+using Jumpboard.Game.Board;
+using Jumpboard.Game.Core;
+using Jumpboard.Game.Play;
+using Jumpboard.Game.Screens;
+using Jumpboard.Game.Widgets;
+
+using Jumpboard.Game.Words;
+
+namespace Jumpboard.Game.Wiring;
+
+/// <summary>
+/// Builds the pause screen over the level: a card with the level's number above a row of back, the level
+/// select, the skip control and the sound switch. Everything, the number included, fades in as the screen
+/// comes in and out as it leaves.
+/// </summary>
+public static class PauseBuilder
+{
+    public const float numberRow = 0.5f, buttonRow = -0.42f;
+
+    /// <summary>Where the card's title stands: above the level's number.</summary>
+    public static readonly Vector3 titlePosition = new(0, 1.17f, -0.1f);
+
+    public static readonly Vector3 hintCorner = new(-1.62f, 0.95f, -0.1f);
+
+    public static PauseScreen Build(Scene scene, GameManager manager, GameArt art, ColorTheme theme, Level level,
+        LevelSelect levelSelect, GameText text)
+    {
+        var (pause, panel) = OverlayParts.Overlay<PauseScreen>(scene, "Pause Screen", art);
+        var owner = pause.transform;
+        var card = OverlayParts.Card(scene, owner, art, theme, new Vector2(1, 1));
+        var color = theme.selectedMoveTileColor;
+        float[] columns = LoseBuilder.columns;
+        (pause._backButton, pause._backGraphic) = OverlayParts.FadeButton(scene, owner, "Back Button", art.Play,
+            new Vector3(columns[0], buttonRow, 0), color, pause.GoBack, scale: ControlArt.ControlSize / ControlArt.PlaySize);
+        (pause._levelSelectButton, pause._levelSelectGraphic) = OverlayParts.FadeButton(scene, owner, "Level Select Button",
+            art.LevelSelect, new Vector3(columns[1], buttonRow, 0), color, pause.GoToLevelSelect);
+        var skip = OverlayParts.SkipControl(scene, owner, art, theme, new Vector3(columns[2], buttonRow, 0), pause.ShowNoNet);
+        pause._skipLevelButton = skip.button;
+        pause._skipGraphic = skip.graphic;
+        pause._skipAdGraphic = skip.adGraphic;
+        pause._skipArrowGraphic = skip.arrowGraphic;
+        pause._skipWithAdCollider = skip.withAdArea;
+        pause._skipWithoutAdCollider = skip.withoutAdArea;
+        pause._hintNoNet = skip.noNet;
+        Button2D audio;
+        (audio, pause._audioGraphic) = OverlayParts.FadeButton(scene, owner, "Sound Button", art.SoundOn,
+            new Vector3(columns[3], buttonRow, 0), color, pause.SwitchAudio);
+        pause._audioButton = audio;
+        pause._audioOn = art.SoundOn;
+        pause._audioOff = art.SoundOff;
+        pause._levelNumDisplay = SceneSprites.Number(scene, owner, "Level Number", new Vector3(0, numberRow, -0.1f), 0.55f, 4, color);
+        var title = LabelBuilder.Build(scene, owner, "Title", art.Lettering, titlePosition, OverlayParts.cardWordsSize, color, 12);
+        title.SetText(text.paused);
+        // Clear until the screen's fade brings it up with the card.
+        title.SetAlpha(0);
+
+        var hints = HintCount(scene, owner, art, theme, out var hintGraphics);
+        pause.onEnter.AddListener(hints.ShowHints);
+        manager._onHintCountdownEnd.AddListener(hints.ShowHints);
+
+        pause._levelScreen = level;
+        pause._levelSelectScreen = levelSelect;
+
+        var fade = pause.gameObject.AddComponent<ScreenFade2D>();
+        var graphics = new[] { pause._backGraphic, pause._levelSelectGraphic, pause._skipGraphic, pause._skipAdGraphic,
+            pause._skipArrowGraphic, pause._audioGraphic };
+        fade.toFade =
+        [
+            new FadeObject2D(panel, panel.color), new FadeObject2D(card, card.color),
+            .. graphics.Select(g => new FadeObject2D(g, g.color.WithAlpha(1))),
+            .. pause._levelNumDisplay.digits.Select(d => new FadeObject2D(d, d.color.WithAlpha(1))),
+            .. title.slots.Select(g => new FadeObject2D(g, color)),
+            .. hintGraphics.Select(g => new FadeObject2D(g, g.color.WithAlpha(1))),
+        ];
+        panel.color = panel.color.WithAlpha(0);
+        card.color = card.color.WithAlpha(0);
+        pause.showEffect = fade;
+        pause.hideEffect = fade;
+        return pause;
+    }
+
+    // The hints in hand in the card's corner: a small hint disc with the count, or the advert badge when none is left.
+    private static NumbersDisplay HintCount(Scene scene, Transform owner, GameArt art, ColorTheme theme,
+        out SpriteRenderer[] graphics)
+    {
+        var color = theme.selectedMoveTileColor;
+        var disc = SceneSprites.Add(scene, owner, "Hint", art.Hint, hintCorner, color.WithAlpha(0), 0.7f);
+        var obj = scene.CreateObject("Hint Count", owner);
+        obj.transform.localPosition = hintCorner + new Vector3(0.42f, 0.3f, -0.05f);
+        var display = obj.AddComponent<NumbersDisplay>();
+        display._digits = [.. art.Digits];
+        GameObject Layout(string name) => scene.CreateObject(name, obj.transform);
+        SpriteRenderer Digit(GameObject layout, float x, int digit) =>
+            SceneSprites.Add(scene, layout.transform, "Digit", art.Digits[digit], new Vector3(x, 0, 0), color.WithAlpha(0), 0.38f);
+
+        display._singleDisplay = Layout("One Digit");
+        display._singleDigit = Digit(display._singleDisplay, 0, 0);
+        display._doubleDisplay = Layout("Two Digits");
+        display._doubleDigitTens = Digit(display._doubleDisplay, -0.13f, 0);
+        display._doubleDigitOnes = Digit(display._doubleDisplay, 0.13f, 0);
+        display._tripleDisplay = Layout("Three Digits");
+        var triple = new[] { Digit(display._tripleDisplay, -0.26f, 9), Digit(display._tripleDisplay, 0, 9), Digit(display._tripleDisplay, 0.26f, 9) };
+        display._adDisplay = Layout("Advert");
+        var badge = SceneSprites.Add(scene, display._adDisplay.transform, "Badge", art.AdBadge, Vector3.Zero,
+            theme.selectedStartColor.WithAlpha(0), 0.6f);
+        graphics = [disc, display._singleDigit, display._doubleDigitTens, display._doubleDigitOnes, .. triple, badge];
+        return display;
+    }
+}

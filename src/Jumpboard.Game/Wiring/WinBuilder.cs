@@ -1,0 +1,82 @@
+using System.Numerics;
+using Jumpboard.Engine.Core;
+using Jumpboard.Engine.Rendering;
+using Jumpboard.Game.Ads;
+using Jumpboard.Game.Art;
+using Jumpboard.Game.Board;
+using Jumpboard.Game.Core;
+using Jumpboard.Game.Screens;
+using Jumpboard.Game.Words;
+
+namespace Jumpboard.Game.Wiring;
+
+/// <summary>
+/// Builds the two screens that follow a won level. Both drop in from above the view and leave downwards, or
+/// back up when the player goes to the level select; their buttons fade in once they are in. The win screen:
+/// the medal over the level select and the next level, the rate button in the card's corner. The
+/// game-complete screen: the logo, a large medal, the level select and the rate button.
+/// </summary>
+public static class WinBuilder
+{
+    public static readonly Vector3 rateCorner = new(1.62f, 0.95f, 0);
+
+    /// <summary>Where the win card says which level was solved: between the medal and the buttons.</summary>
+    public static readonly Vector3 solvedPosition = new(0, -0.02f, -0.1f);
+
+    /// <summary>Where the game-complete screen says that every level is solved: under the logo.</summary>
+    public static readonly Vector3 allSolvedPosition = new(0, 0.5f, -0.1f);
+
+    public static WinScreen BuildWin(Scene scene, GameArt art, GameSounds sounds, ColorTheme theme, LevelLoad load,
+        LevelSelect levelSelect, Vector2 viewSize, GameText text)
+    {
+        var (win, _) = OverlayParts.Overlay<WinScreen>(scene, "Win Screen", art);
+        UseDrop(scene, win, viewSize);
+        var owner = win.transform;
+        OverlayParts.Card(scene, owner, art, theme, new Vector2(1, 0.9f));
+        OverlayParts.Medal(scene, owner, art, theme, new Vector3(0, 0.62f, -0.1f), 1.0f);
+        var color = theme.selectedMoveTileColor;
+        win.text = text;
+        win.solvedLabel = LabelBuilder.Build(scene, owner, "Solved", art.Lettering, solvedPosition, OverlayParts.cardWordsSize * 0.9f,
+            color, 18);
+        (win.levelSelectButton, win.levelSelectGraphic) = OverlayParts.FadeButton(scene, owner, "Level Select Button",
+            art.LevelSelect, new Vector3(-0.7f, -0.85f, 0), color, win.GoToLevelSelectScreen, active: false);
+        (win.nextLevelButton, win.nextLevelGraphic) = OverlayParts.FadeButton(scene, owner, "Next Level Button", art.NextLevel,
+            new Vector3(0.7f, -0.85f, 0), color, win.GoToNextLevel, active: false);
+        (win.rateButton, win.rateGraphic) = OverlayParts.FadeButton(scene, owner, "Rate Button", art.Rate, rateCorner, color,
+            ReviewGame.RateGame, active: false);
+        win.levelLoadScreen = load;
+        win.levelSelectScreen = levelSelect;
+        win._audioSource = OverlayParts.EnterSound(win, sounds.Win);
+        return win;
+    }
+
+    public static GameCompleteScreen BuildGameComplete(Scene scene, GameArt art, GameSounds sounds, ColorTheme theme,
+        LevelSelect levelSelect, Vector2 viewSize, GameText text)
+    {
+        var (complete, _) = OverlayParts.Overlay<GameCompleteScreen>(scene, "Game Complete Screen", art);
+        UseDrop(scene, complete, viewSize);
+        var owner = complete.transform;
+        SceneSprites.Add(scene, owner, "Logo", art.Logo, new Vector3(0, 1.45f, -0.1f), Color.White, 0.8f);
+        OverlayParts.Medal(scene, owner, art, theme, new Vector3(0, -0.5f, -0.1f), 1.6f);
+        var color = theme.selectedMoveTileColor;
+        LabelBuilder.Build(scene, owner, "All Solved", art.Lettering, allSolvedPosition, OverlayParts.cardWordsSize, color, 20)
+            .SetText(text.everyLevelSolved);
+        (complete.levelSelectButton, complete.levelSelectGraphic) = OverlayParts.FadeButton(scene, owner, "Level Select Button",
+            art.LevelSelect, new Vector3(-0.6f, -1.95f, 0), color, complete.GoToLevelSelectScreen, active: false);
+        (complete.rateButton, complete.rateGraphic) = OverlayParts.FadeButton(scene, owner, "Rate Button", art.Rate,
+            new Vector3(0.6f, -1.95f, 0), color, ReviewGame.RateGame, active: false);
+        complete.levelSelectScreen = levelSelect;
+        complete._audioSource = OverlayParts.EnterSound(complete, sounds.GameComplete);
+        return complete;
+    }
+
+    // In from one view above, out to one view below, back up to the level select; always at the overlays' depth.
+    private static void UseDrop(Scene scene, Screen screen, Vector2 viewSize)
+    {
+        float z = OverlayParts.overlayDepth;
+        var above = SceneSprites.Marker(scene, null, screen.gameObject.name + " Above", new Vector3(0, viewSize.Y, z));
+        var shown = SceneSprites.Marker(scene, null, screen.gameObject.name + " Shown", new Vector3(0, 0, z));
+        var below = SceneSprites.Marker(scene, null, screen.gameObject.name + " Below", new Vector3(0, -viewSize.Y, z));
+        SceneSprites.Slide(screen, above, shown, below, above.localPosition);
+    }
+}

@@ -1,0 +1,66 @@
+using System.Globalization;
+using System.Text;
+
+namespace Jumpboard.Game.Words;
+
+/// <summary>
+/// Every sentence the game shows, in one language. A sentence with a number holds "{0}" (and "{1}") where the
+/// number goes. Counts are grouped by thousands with <see cref="groupSeparator"/>; level numbers, which name a
+/// level, are not. A translation is one more instance of this record.
+/// </summary>
+public sealed record GameText(
+    string levelNumber,
+    string levelSolved,
+    string everyLevelSolved,
+    string noMoveLeft,
+    string paused,
+    string pageRange,
+    string progress,
+    string groupSeparator)
+{
+    public static GameText English { get; } = new(
+        levelNumber: "Level {0}",
+        levelSolved: "Level {0} solved!",
+        everyLevelSolved: "Every level solved!",
+        noMoveLeft: "No move left",
+        paused: "Paused",
+        pageRange: "Levels {0}\u2013{1}",
+        progress: "{0} of {1} levels won",
+        groupSeparator: ",");
+
+    /// <summary>The level being played; <paramref name="number"/> is the level's index + 1.</summary>
+    public string LevelNumber(int number) => Fill(levelNumber, Name(number));
+
+    public string LevelSolved(int number) => Fill(levelSolved, Name(number));
+
+    /// <summary>The range of level numbers on one page of the level select.</summary>
+    public string PageRange(int first, int last) => Fill(pageRange, Name(first), Name(last));
+
+    /// <summary>How many levels are won out of how many there are.</summary>
+    public string Progress(int won, int total) => Fill(progress, Number(won), Number(total));
+
+    /// <summary>A whole number grouped by thousands: 2492 as "2,492".</summary>
+    public string Number(int value)
+    {
+        string digits = Math.Abs((long)value).ToString(CultureInfo.InvariantCulture);
+        var sb = new StringBuilder(digits.Length + digits.Length / 3 * groupSeparator.Length + 1);
+        if (value < 0) sb.Append('-');
+        for (int i = 0; i < digits.Length; i++)
+        {
+            if (i > 0 && (digits.Length - i) % 3 == 0) sb.Append(groupSeparator);
+            sb.Append(digits[i]);
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>Every character that any sentence of this table can show, numbers included.</summary>
+    public string Characters() =>
+        string.Concat(levelNumber, levelSolved, everyLevelSolved, noMoveLeft, paused, pageRange, progress, groupSeparator,
+            "-0123456789").Replace("{0}", "").Replace("{1}", "");
+
+    private static string Name(int levelNumber) => levelNumber.ToString(CultureInfo.InvariantCulture);
+
+    private static string Fill(string sentence, string a) => string.Format(CultureInfo.InvariantCulture, sentence, a);
+
+    private static string Fill(string sentence, string a, string b) => string.Format(CultureInfo.InvariantCulture, sentence, a, b);
+}

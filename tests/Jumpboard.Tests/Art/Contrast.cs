@@ -1,0 +1,32 @@
+using Jumpboard.Engine.Rendering;
+
+namespace Jumpboard.Tests.Art;
+
+/// <summary>Relative luminance and contrast ratio as the web content accessibility guidelines (2.x) define them.</summary>
+public static class Contrast
+{
+    public static double Luminance(Color c) => 0.2126 * Linear(c.r) + 0.7152 * Linear(c.g) + 0.0722 * Linear(c.b);
+
+    /// <summary>(lighter + 0.05) / (darker + 0.05): 1 for equal colours, 21 for black on white.</summary>
+    public static double Ratio(Color a, Color b) => Ratio(Luminance(a), Luminance(b));
+
+    public static double Ratio(double luminanceA, double luminanceB) =>
+        (Math.Max(luminanceA, luminanceB) + 0.05) / (Math.Min(luminanceA, luminanceB) + 0.05);
+
+    /// <summary>The mean relative luminance of a sprite's painted pixels, each weighted by its opacity.</summary>
+    public static double MeanLuminance(Sprite sprite)
+    {
+        double sum = 0, weight = 0;
+        byte[] px = sprite.Rgba;
+        for (int i = 0; i < px.Length; i += 4)
+        {
+            double a = px[i + 3] / 255.0;
+            if (a == 0) continue;
+            sum += a * Luminance(Color.FromBytes(px[i], px[i + 1], px[i + 2]));
+            weight += a;
+        }
+        return sum / weight;
+    }
+
+    private static double Linear(float v) => v <= 0.04045 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Jumpboard.Game.Play;
+
+namespace Jumpboard.Tests.Play;
+
+[Collection("Scene")]
+public class WinCelebrationTests
+{
+    [Fact]
+    public void A_win_glows_behind_the_unique_piece_and_bursts_into_sparks_that_are_gone_before_the_win_screen()
+    {
+        using var play = new PlayScene();
+        var celebration = play.level.celebration!;
+        Assert.False(celebration.gameObject.activeInHierarchy);
+
+        var (start, end) = Solutions.PlayAllButTheLast(play);
+        play.Tap(start);
+        play.host.Click(play.Tile(end).gameObject);
+        play.host.RunUntil(() => play.level.levelWon);
+        Assert.True(celebration.playing);
+        var unique = play.board.fillLayout.Single(t => t.IsUnique()).piecePositionMarker.position;
+
+        // Halfway: the glow sits on the piece and shows; the sparks have flown out in every direction.
+        play.host.Step((int)(celebration.duration * 60 / 2));
+        Assert.True(celebration.playing);
+        Assert.Equal(new Vector2(unique.X, unique.Y), new Vector2(celebration.glow.transform.position.X, celebration.glow.transform.position.Y));
+        Assert.True(celebration.glow.color.a > 0.3f);
+        var offsets = celebration.sparks.Select(s => new Vector2(s.transform.position.X - unique.X, s.transform.position.Y - unique.Y)).ToList();
+        Assert.All(offsets, o => Assert.True(o.Length() > 0.4f, $"a spark is still at {o}"));
+        Assert.Contains(offsets, o => o.X > 0 && o.Y > 0);
+        Assert.Contains(offsets, o => o.X < 0 && o.Y > 0);
+        Assert.Contains(offsets, o => o.X < 0 && o.Y < 0);
+        Assert.Contains(offsets, o => o.X > 0 && o.Y < 0);
+        Assert.All(celebration.sparks, s => Assert.True(s.color.a > 0.5f));
+        // In front of the board and behind the screens that come over it.
+        Assert.All(celebration.sparks, s => Assert.InRange(s.transform.position.Z, -1.9f, unique.Z));
+        Assert.InRange(celebration.glow.transform.position.Z, unique.Z, play.Tile(0).transform.position.Z);
+
+        // It ends while the level still shows, within the win fade.
+        play.host.RunUntil(() => !celebration.playing);
+        Assert.Same(play.level, play.manager.currentScreen);
+        Assert.False(celebration.gameObject.activeInHierarchy);
+        play.host.RunUntil(() => play.manager.currentScreen == play.host.game.play.win);
+    }
+}
