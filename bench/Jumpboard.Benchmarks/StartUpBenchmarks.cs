@@ -41,17 +41,14 @@ public class StartUpBenchmarks
 }
 
 /// <summary>
-/// Painting at the default window's resolution and at a large monitor's: what the title needs before the
-/// first frame, and everything (the rest is painted on the thread pool meanwhile).
+/// Painting at the default window's resolution and at a large monitor's: every sprite (the title's before the
+/// first frame, the rest on the thread pool meanwhile), and the lettering.
 /// </summary>
 [MemoryDiagnoser]
 public class ArtBenchmarks
 {
     [Params(100f, 220f)]
     public float pixelsPerUnit;
-
-    [Benchmark]
-    public GameArt PaintForTheTitle() => GameArt.Paint(pixelsPerUnit);
 
     [Benchmark]
     public int PaintEverything()
