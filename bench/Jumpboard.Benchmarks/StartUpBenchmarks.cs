@@ -1,21 +1,49 @@
 using BenchmarkDotNet.Attributes;
 using Jumpboard.Game.Art;
 using Jumpboard.Game.Content;
+using Jumpboard.Game.Wiring;
 
 namespace Jumpboard.Benchmarks;
 
-/// <summary>What the game does once before its window shows anything.</summary>
+/// <summary>What the game does before its window shows anything, and what it leaves to the thread pool.</summary>
 [MemoryDiagnoser]
 public class StartUpBenchmarks
 {
+    [GlobalSetup]
+    public void Setup() => GameArt.Cached();
+
     [Benchmark]
     public int ReadLevelRecords() => LevelRecordsReader.Read(LevelRecordsReader.defaultPath).Length;
 
+    /// <summary>Until the clips exist: their synthesis runs on the thread pool.</summary>
     [Benchmark]
-    public GameSounds SynthesiseSounds() => GameSounds.Synthesise();
+    public GameSounds StartSounds() => GameSounds.Synthesise();
+
+    /// <summary>Every clip synthesised, as the thread pool does it.</summary>
+    [Benchmark]
+    public int SynthesiseEverySound()
+    {
+        var sounds = GameSounds.Synthesise();
+        return sounds.SelectFirst.Samples.Length + sounds.SelectOtherFirst.Samples.Length + sounds.SelectMove.Samples.Length
+            + sounds.CancelSelect.Samples.Length + sounds.Hint.Samples.Length + sounds.Undo.Samples.Length
+            + sounds.Pause.Samples.Length + sounds.RestartHint.Samples.Length + sounds.Eat.Samples.Length
+            + sounds.Win.Samples.Length + sounds.GameComplete.Samples.Length + sounds.Lose.Samples.Length;
+    }
+
+    /// <summary>The whole scene with the art already painted: records, objects, first hooks.</summary>
+    [Benchmark]
+    public GameScene BuildScene()
+    {
+        var game = GameScene.Build(new BenchPlatform(), new GameOptions());
+        game.scene.Unload();
+        return game;
+    }
 }
 
-/// <summary>Painting every sprite, at the default window's resolution and at a large monitor's.</summary>
+/// <summary>
+/// Painting at the default window's resolution and at a large monitor's: every sprite (the title's before the
+/// first frame, the rest on the thread pool meanwhile), and the lettering.
+/// </summary>
 [MemoryDiagnoser]
 public class ArtBenchmarks
 {
@@ -23,7 +51,15 @@ public class ArtBenchmarks
     public float pixelsPerUnit;
 
     [Benchmark]
-    public GameArt PaintArt() => GameArt.Paint(pixelsPerUnit);
+    public int PaintEverything()
+    {
+        var art = GameArt.Paint(pixelsPerUnit);
+        int pixels = 0;
+        foreach (var property in typeof(GameArt).GetProperties())
+            if (property.GetValue(art) is Jumpboard.Engine.Rendering.Sprite sprite) pixels += sprite.PixelWidth;
+        foreach (var digit in art.Digits) pixels += digit.PixelWidth;
+        return pixels;
+    }
 
     /// <summary>The glyphs of every sentence of the game, as the scene paints them at start-up.</summary>
     [Benchmark]

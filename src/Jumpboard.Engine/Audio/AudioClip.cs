@@ -1,21 +1,53 @@
 namespace Jumpboard.Engine.Audio;
 
-/// <summary>A mono sound as float samples in -1 to 1.</summary>
+/// <summary>
+/// A mono sound as float samples in -1 to 1. A clip may stand for one still being made
+/// (<see cref="Deferred"/>), so that a scene can hold it at once; the first read of it waits for the making.
+/// </summary>
 public sealed class AudioClip
 {
+    private readonly object _gate = new();
+    private Task<AudioClip>? _making;
+    private volatile bool _made;
+    private string _name = "";
+    private int _sampleRate;
+    private float[] _samples = [];
+
     public AudioClip(string name, int sampleRate, float[] samples)
     {
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
-        Name = name;
-        SampleRate = sampleRate;
-        Samples = samples;
+        _name = name;
+        _sampleRate = sampleRate;
+        _samples = samples;
+        _made = true;
     }
 
-    public string Name { get; }
-    public int SampleRate { get; }
-    public float[] Samples { get; }
+    private AudioClip(Task<AudioClip> making) => _making = making;
+
+    /// <summary>A clip that <paramref name="making"/> is making; it takes that clip's name, rate and samples.</summary>
+    public static AudioClip Deferred(Task<AudioClip> making) => new(making);
+
+    public string Name => Made()._name;
+    public int SampleRate => Made()._sampleRate;
+    public float[] Samples => Made()._samples;
     public float Length => Samples.Length / (float)SampleRate;
 
     /// <summary>Where the host keeps its device-side sound for this clip.</summary>
     public object? HostHandle { get; set; }
+
+    private AudioClip Made()
+    {
+        if (_made) return this;
+        lock (_gate)
+        {
+            if (_made) return this;
+            AudioClip done = _making!.GetAwaiter().GetResult();
+            _name = done._name;
+            _sampleRate = done._sampleRate;
+            _samples = done._samples;
+            _making = null;
+            _made = true;
+            return this;
+        }
+    }
 }

@@ -3,10 +3,18 @@ namespace Jumpboard.Engine.Rendering;
 /// <summary>
 /// An image with its size in world units. The pixels are straight-alpha RGBA, row by row from the top;
 /// the host uploads them once as a texture and keeps it for the sprite's life, and may then let the CPU copy
-/// go with <see cref="ReleasePixels"/>, so that only the texture holds the image.
+/// go with <see cref="ReleasePixels"/>, so that only the texture holds the image. A sprite may also stand for
+/// one still being painted (<see cref="Deferred"/>): scenes can be built around it at once, and the first
+/// read of its size or pixels waits for the painting.
 /// </summary>
 public sealed class Sprite
 {
+    private readonly object _gate = new();
+    private Task<Sprite>? _painting;
+    private volatile bool _painted;
+    private string _name = "";
+    private int _pixelWidth, _pixelHeight;
+    private float _width, _height;
     private byte[]? _rgba;
 
     public Sprite(string name, int pixelWidth, int pixelHeight, byte[] rgba, float width, float height)
@@ -15,33 +23,62 @@ public sealed class Sprite
             throw new ArgumentOutOfRangeException(nameof(pixelWidth), "A sprite has at least one pixel.");
         if (rgba.Length != pixelWidth * pixelHeight * 4)
             throw new ArgumentException($"Sprite '{name}' needs {pixelWidth * pixelHeight * 4} bytes, got {rgba.Length}.", nameof(rgba));
-        Name = name;
-        PixelWidth = pixelWidth;
-        PixelHeight = pixelHeight;
+        _name = name;
+        _pixelWidth = pixelWidth;
+        _pixelHeight = pixelHeight;
         _rgba = rgba;
-        Width = width;
-        Height = height;
+        _width = width;
+        _height = height;
+        _painted = true;
     }
 
-    public string Name { get; }
-    public int PixelWidth { get; }
-    public int PixelHeight { get; }
+    private Sprite(Task<Sprite> painting) => _painting = painting;
+
+    /// <summary>A sprite that <paramref name="painting"/> is making; it takes that sprite's name, size and pixels.</summary>
+    public static Sprite Deferred(Task<Sprite> painting) => new(painting);
+
+    public string Name => Painted()._name;
+    public int PixelWidth => Painted()._pixelWidth;
+    public int PixelHeight => Painted()._pixelHeight;
+
     /// <summary>The pixels; reading them after <see cref="ReleasePixels"/> is a fault and throws.</summary>
-    public byte[] Rgba => _rgba ?? throw new InvalidOperationException($"The pixels of sprite '{Name}' were released after upload.");
+    public byte[] Rgba => Painted()._rgba ?? throw new InvalidOperationException($"The pixels of sprite '{_name}' were released after upload.");
 
     /// <summary>Whether the CPU copy of the pixels is still held.</summary>
-    public bool hasPixels => _rgba is not null;
+    public bool hasPixels => Painted()._rgba is not null;
+
+    /// <summary>Size in world units at a local scale of 1.</summary>
+    public float Width => Painted()._width;
+    public float Height => Painted()._height;
+
+    /// <summary>Whether the pixels are ready, so that reading them does not wait.</summary>
+    public bool isPainted => _painted || _painting!.IsCompleted;
+
+    /// <summary>Where the host keeps its texture for this sprite.</summary>
+    public object? HostHandle { get; set; }
 
     /// <summary>
     /// Drops the CPU copy of the pixels, for a host that has uploaded them and never reads them again (it
     /// would upload again only after losing its texture, which a host that releases must not do).
     /// </summary>
-    public void ReleasePixels() => _rgba = null;
+    public void ReleasePixels() => Painted()._rgba = null;
 
-    /// <summary>Size in world units at a local scale of 1.</summary>
-    public float Width { get; }
-    public float Height { get; }
-
-    /// <summary>Where the host keeps its texture for this sprite.</summary>
-    public object? HostHandle { get; set; }
+    private Sprite Painted()
+    {
+        if (_painted) return this;
+        lock (_gate)
+        {
+            if (_painted) return this;
+            Sprite done = _painting!.GetAwaiter().GetResult();
+            _name = done._name;
+            _pixelWidth = done._pixelWidth;
+            _pixelHeight = done._pixelHeight;
+            _rgba = done._rgba;
+            _width = done._width;
+            _height = done._height;
+            _painting = null;
+            _painted = true;
+            return this;
+        }
+    }
 }

@@ -1,4 +1,3 @@
-using System.Buffers;
 using Jumpboard.Engine.Rendering;
 
 namespace Jumpboard.Game.Art;
@@ -24,8 +23,8 @@ public sealed class Canvas : IDisposable
         PixelsPerUnit = pixelsPerUnit;
         PixelWidth = Math.Max(1, (int)MathF.Round(width * pixelsPerUnit));
         PixelHeight = Math.Max(1, (int)MathF.Round(height * pixelsPerUnit));
-        _rgba = ArrayPool<float>.Shared.Rent(PixelWidth * PixelHeight * 4);
-        Array.Clear(_rgba, 0, PixelWidth * PixelHeight * 4);
+        // Plain arrays rather than pooled ones: a pool would keep the painter's buffers alive after start-up.
+        _rgba = new float[PixelWidth * PixelHeight * 4];
         _scratch = NewMask();
     }
 
@@ -41,20 +40,14 @@ public sealed class Canvas : IDisposable
     /// <summary>A second mask of the same size, for shapes that must be kept while another is drawn.</summary>
     public Mask NewMask()
     {
-        float[] coverage = ArrayPool<float>.Shared.Rent(PixelWidth * PixelHeight);
-        Array.Clear(coverage, 0, PixelWidth * PixelHeight);
+        var coverage = new float[PixelWidth * PixelHeight];
         var mask = new Mask(PixelWidth, PixelHeight, PixelsPerUnit, coverage);
         _masks.Add(mask);
         return mask;
     }
 
-    /// <summary>Gives the buffers back to the pool; the canvas and its masks are not to be used after.</summary>
-    public void Dispose()
-    {
-        foreach (Mask m in _masks) ArrayPool<float>.Shared.Return(m.Buffer);
-        _masks.Clear();
-        ArrayPool<float>.Shared.Return(_rgba);
-    }
+    /// <summary>Lets the masks go; the canvas and its masks are not to be used after.</summary>
+    public void Dispose() => _masks.Clear();
 
     public Canvas Fill(Paint paint, float opacity = 1) => Fill(_scratch, paint, opacity);
 

@@ -16,52 +16,52 @@ public sealed class GameArt
     private GameArt(float ppu)
     {
         PixelsPerUnit = ppu;
-        var digits = new Sprite[10];
-        // Each sprite depends only on its own inputs, so painting them in parallel gives the same result.
-        // The largest go first so that the others fill in around them.
-        Action[] jobs =
-        [
+        // What the first screen shows is painted now, in parallel; everything else is painted on the thread
+        // pool while the scene is built and the title plays, each sprite standing ready to wait for its
+        // painting should it be read sooner. Each depends only on its own inputs, so the pixels are the same
+        // whichever way they are made.
+        Parallel.Invoke(
             () => Logo = TextArt.Logo(ppu),
-            () => Panel = BackdropArt.Panel(ppu),
             () => Background = BackdropArt.Background(ppu),
-            () => Play = ControlArt.Play(ppu),
-            () => Tile = BoardArt.Tile(ppu),
-            () => CommonPiece = BoardArt.CommonPiece(ppu),
-            () => UniquePiece = BoardArt.UniquePiece(ppu),
-            () => PieceShadow = BoardArt.PieceShadow(ppu),
-            () => LevelButtonOuter = BoardArt.LevelButtonOuter(ppu),
-            () => LevelButtonFill = BoardArt.LevelButtonFill(ppu),
-            () => Pause = ControlArt.Pause(ppu),
-            () => Undo = ControlArt.Undo(ppu),
-            () => Restart = ControlArt.Restart(ppu),
-            () => Hint = ControlArt.Hint(ppu),
-            () => NextLevel = ControlArt.NextLevel(ppu),
-            () => LevelSelect = ControlArt.LevelSelect(ppu),
-            () => Rate = ControlArt.Rate(ppu),
-            () => Skip = ControlArt.Skip(ppu),
-            () => SoundOn = ControlArt.SoundOn(ppu),
-            () => SoundOff = ControlArt.SoundOff(ppu),
-            () => PageNext = ControlArt.PageNext(ppu),
-            () => PagePrevious = ControlArt.PagePrevious(ppu),
-            () => AdBadge = ControlArt.AdBadge(ppu),
-            () => AdArrow = ControlArt.AdArrow(ppu),
-            () => NoConnection = ControlArt.NoConnection(ppu),
-            () => Close = ControlArt.Close(ppu),
-            () => FocusRing = ControlArt.FocusRing(ppu),
-            () => FocusFrame = ControlArt.FocusFrame(ppu),
-            () => Colon = TextArt.Colon(ppu),
-            () => HintBadge = FeedbackArt.HintBadge(ppu),
-            () => Pointer = FeedbackArt.Pointer(ppu),
-            () => Ripple = FeedbackArt.Ripple(ppu),
-            () => Glow = FeedbackArt.Glow(ppu),
-            () => Spark = FeedbackArt.Spark(ppu),
-            () => Overlay = BackdropArt.Overlay(),
-            .. Enumerable.Range(0, digits.Length).Select(d => (Action)(() => digits[d] = TextArt.Digit(ppu, d))),
-        ];
-        Parallel.Invoke(jobs);
-        Digits = digits;
+            () => Play = ControlArt.Play(ppu));
+        Panel = Later(() => BackdropArt.Panel(ppu));
+        Tile = Later(() => BoardArt.Tile(ppu));
+        CommonPiece = Later(() => BoardArt.CommonPiece(ppu));
+        UniquePiece = Later(() => BoardArt.UniquePiece(ppu));
+        PieceShadow = Later(() => BoardArt.PieceShadow(ppu));
+        LevelButtonOuter = Later(() => BoardArt.LevelButtonOuter(ppu));
+        LevelButtonFill = Later(() => BoardArt.LevelButtonFill(ppu));
+        Pause = Later(() => ControlArt.Pause(ppu));
+        Undo = Later(() => ControlArt.Undo(ppu));
+        Restart = Later(() => ControlArt.Restart(ppu));
+        Hint = Later(() => ControlArt.Hint(ppu));
+        NextLevel = Later(() => ControlArt.NextLevel(ppu));
+        LevelSelect = Later(() => ControlArt.LevelSelect(ppu));
+        Rate = Later(() => ControlArt.Rate(ppu));
+        Medal = Later(() => ControlArt.Medal(ppu));
+        Skip = Later(() => ControlArt.Skip(ppu));
+        SoundOn = Later(() => ControlArt.SoundOn(ppu));
+        SoundOff = Later(() => ControlArt.SoundOff(ppu));
+        PageNext = Later(() => ControlArt.PageNext(ppu));
+        PagePrevious = Later(() => ControlArt.PagePrevious(ppu));
+        AdBadge = Later(() => ControlArt.AdBadge(ppu));
+        AdArrow = Later(() => ControlArt.AdArrow(ppu));
+        NoConnection = Later(() => ControlArt.NoConnection(ppu));
+        Close = Later(() => ControlArt.Close(ppu));
+        FocusRing = Later(() => ControlArt.FocusRing(ppu));
+        FocusFrame = Later(() => ControlArt.FocusFrame(ppu));
+        Colon = Later(() => TextArt.Colon(ppu));
+        HintBadge = Later(() => FeedbackArt.HintBadge(ppu));
+        Pointer = Later(() => FeedbackArt.Pointer(ppu));
+        Ripple = Later(() => FeedbackArt.Ripple(ppu));
+        Glow = Later(() => FeedbackArt.Glow(ppu));
+        Spark = Later(() => FeedbackArt.Spark(ppu));
+        Overlay = Later(BackdropArt.Overlay);
+        Digits = [.. Enumerable.Range(0, 10).Select(d => Later(() => TextArt.Digit(ppu, d)))];
         Lettering = new Lettering(ppu);
     }
+
+    private static Sprite Later(Func<Sprite> paint) => Sprite.Deferred(Task.Run(paint));
 
     /// <summary>
     /// Paints everything at <paramref name="pixelsPerUnit"/> (clamped to a sane range): the host picks it from
@@ -106,6 +106,7 @@ public sealed class GameArt
     public Sprite NextLevel { get; private set; } = null!;
     public Sprite LevelSelect { get; private set; } = null!;
     public Sprite Rate { get; private set; } = null!;
+    public Sprite Medal { get; private set; } = null!;
     public Sprite Skip { get; private set; } = null!;
     public Sprite SoundOn { get; private set; } = null!;
     public Sprite SoundOff { get; private set; } = null!;

@@ -20,40 +20,42 @@ public sealed class GameSounds
 
     private GameSounds()
     {
-        // Each clip depends only on its own notes, so synthesising them in parallel gives the same samples.
-        Parallel.Invoke(
-            () => SelectFirst = new Synth(0.3f).Pluck(0, E5, 1, 0.09f).Tone(0, E5, 0.25f, 0.06f).ToClip("selectFirst", 0.6f),
-            () => SelectOtherFirst = new Synth(0.3f).Pluck(0, G5, 1, 0.08f).Tone(0, G5, 0.25f, 0.05f).ToClip("selectOtherFirst", 0.6f),
-            () => SelectMove = new Synth(0.42f)
-                .Glide(0, 0.14f, G5 * 0.5f, C6, 0.5f)
-                .Pluck(0.13f, C6, 0.8f, 0.08f)
-                .Tick(0.13f, 0.25f, 0.006f, 0.5f, seed: 3)
-                .ToClip("selectMove", 0.65f),
-            () => CancelSelect = new Synth(0.32f).Pluck(0, G5, 0.8f, 0.06f).Pluck(0.08f, D5, 1, 0.08f).ToClip("cancelSelect", 0.5f),
-            () => Hint = new Synth(0.9f).Bell(0, A5, 0.7f, 0.3f).Bell(0.12f, E6, 0.6f, 0.35f).Tone(0.12f, A4, 0.2f, 0.25f).ToClip("hint", 0.6f),
-            () => Undo = new Synth(0.32f).Glide(0, 0.2f, E5, A4, 0.9f).Pluck(0.16f, A4, 0.5f, 0.07f).ToClip("undo", 0.55f),
-            () => Pause = new Synth(0.3f)
-                .Tone(0, C5, 0.8f, 0.035f, 0.002f).Tick(0, 0.3f, 0.004f, 0.6f, seed: 5)
-                .Tone(0.09f, G5 * 0.5f, 0.7f, 0.04f, 0.002f).Tick(0.09f, 0.25f, 0.004f, 0.6f, seed: 6)
-                .ToClip("pause", 0.5f),
-            () => RestartHint = new Synth(0.5f)
-                .Tone(0, D4, 1, 0.06f, 0.003f).Tick(0, 0.3f, 0.006f, 0.35f, seed: 7)
-                .Tone(0.14f, D4, 1, 0.09f, 0.003f).Tick(0.14f, 0.3f, 0.006f, 0.35f, seed: 8)
-                .ToClip("restartHint", 0.6f),
-            () => Eat = new Synth(0.16f).Glide(0, 0.06f, C6, E5 * 0.5f, 1).Tick(0, 0.4f, 0.008f, 0.25f, seed: 9).ToClip("eat", 0.5f),
-            () => Win = Fanfare("win", [C5, E5, G5], C6, 1.4f),
-            () => GameComplete = Fanfare("gameComplete", [C5, E5, G5, C6, E6], G6, 2.2f),
-            () => Lose = new Synth(1.1f)
-                .Tone(0, A4, 0.8f, 0.22f, 0.015f)
-                .Tone(0.18f, F4, 0.8f, 0.26f, 0.015f)
-                .Tone(0.36f, D4, 0.9f, 0.4f, 0.02f)
-                .Pluck(0.36f, D4, 0.3f, 0.3f)
-                .ToClip("lose", 0.6f));
+        // Each clip depends only on its own notes, so synthesising them in parallel, on the thread pool while
+        // the game starts, gives the same samples; a clip played before it is made waits for it.
+        SelectFirst = Later(() => new Synth(0.3f).Pluck(0, E5, 1, 0.09f).Tone(0, E5, 0.25f, 0.06f).ToClip("selectFirst", 0.6f));
+        SelectOtherFirst = Later(() => new Synth(0.3f).Pluck(0, G5, 1, 0.08f).Tone(0, G5, 0.25f, 0.05f).ToClip("selectOtherFirst", 0.6f));
+        SelectMove = Later(() => new Synth(0.42f)
+            .Glide(0, 0.14f, G5 * 0.5f, C6, 0.5f)
+            .Pluck(0.13f, C6, 0.8f, 0.08f)
+            .Tick(0.13f, 0.25f, 0.006f, 0.5f, seed: 3)
+            .ToClip("selectMove", 0.65f));
+        CancelSelect = Later(() => new Synth(0.32f).Pluck(0, G5, 0.8f, 0.06f).Pluck(0.08f, D5, 1, 0.08f).ToClip("cancelSelect", 0.5f));
+        Hint = Later(() => new Synth(0.9f).Bell(0, A5, 0.7f, 0.3f).Bell(0.12f, E6, 0.6f, 0.35f).Tone(0.12f, A4, 0.2f, 0.25f).ToClip("hint", 0.6f));
+        Undo = Later(() => new Synth(0.32f).Glide(0, 0.2f, E5, A4, 0.9f).Pluck(0.16f, A4, 0.5f, 0.07f).ToClip("undo", 0.55f));
+        Pause = Later(() => new Synth(0.3f)
+            .Tone(0, C5, 0.8f, 0.035f, 0.002f).Tick(0, 0.3f, 0.004f, 0.6f, seed: 5)
+            .Tone(0.09f, G5 * 0.5f, 0.7f, 0.04f, 0.002f).Tick(0.09f, 0.25f, 0.004f, 0.6f, seed: 6)
+            .ToClip("pause", 0.5f));
+        RestartHint = Later(() => new Synth(0.5f)
+            .Tone(0, D4, 1, 0.06f, 0.003f).Tick(0, 0.3f, 0.006f, 0.35f, seed: 7)
+            .Tone(0.14f, D4, 1, 0.09f, 0.003f).Tick(0.14f, 0.3f, 0.006f, 0.35f, seed: 8)
+            .ToClip("restartHint", 0.6f));
+        Eat = Later(() => new Synth(0.16f).Glide(0, 0.06f, C6, E5 * 0.5f, 1).Tick(0, 0.4f, 0.008f, 0.25f, seed: 9).ToClip("eat", 0.5f));
+        Win = Later(() => Fanfare("win", [C5, E5, G5], C6, 1.4f));
+        GameComplete = Later(() => Fanfare("gameComplete", [C5, E5, G5, C6, E6], G6, 2.2f));
+        Lose = Later(() => new Synth(1.1f)
+            .Tone(0, A4, 0.8f, 0.22f, 0.015f)
+            .Tone(0.18f, F4, 0.8f, 0.26f, 0.015f)
+            .Tone(0.36f, D4, 0.9f, 0.4f, 0.02f)
+            .Pluck(0.36f, D4, 0.3f, 0.3f)
+            .ToClip("lose", 0.6f));
     }
+
+    private static AudioClip Later(Func<AudioClip> synthesise) => AudioClip.Deferred(Task.Run(synthesise));
 
     private static readonly Lazy<GameSounds> SharedSounds = new(Synthesise);
 
-    /// <summary>Synthesises every clip afresh (some tens of milliseconds).</summary>
+    /// <summary>Starts synthesising every clip afresh (some tens of milliseconds on the thread pool).</summary>
     public static GameSounds Synthesise() => new();
 
     /// <summary>One set of clips for the whole process, made on first use; the clips never change.</summary>

@@ -32,7 +32,6 @@ public sealed class Mask
     public int PixelHeight { get; }
 
     internal ReadOnlySpan<float> Coverage => _coverage.AsSpan(0, PixelWidth * PixelHeight);
-    internal float[] Buffer => _coverage;
     internal (int x0, int y0, int x1, int y1) Dirty => (_x0, _y0, _x1, _y1);
 
     public Mask Clear()

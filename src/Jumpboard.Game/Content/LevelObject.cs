@@ -68,7 +68,7 @@ public sealed class LevelObject
     /// <summary>The solution tree indexed for play; made afresh on each call, for the level being opened.</summary>
     public SolutionTree OpenTree() => _solutions is not null
         ? SolutionTree.FromList(_solutions)
-        : SolutionTree.FromPacked(_packedTree.Span[.._packedEntries], _packedTree.Span[_packedEntries..]);
+        : SolutionTree.FromPacked(_packedTree, _packedEntries);
 
     List<TreeNode> UnpackSolutions()
     {

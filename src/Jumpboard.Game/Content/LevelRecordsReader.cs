@@ -92,7 +92,8 @@ public static class LevelRecordsReader
     static byte[] Unpack(ReadOnlySpan<byte> compressed, int payloadLength, string name)
     {
         using var decoder = new BrotliDecoder();
-        byte[] payload = new byte[(int)Math.Min(payloadLength, Math.Max(1 << 16, 8L * compressed.Length))];
+        // Guessed from the body at about twice this data's own ratio, so that the shipped records unpack at once.
+        byte[] payload = new byte[(int)Math.Min(payloadLength, Math.Max(1 << 16, 32L * compressed.Length))];
         int read = 0, written = 0;
         while (true)
         {
@@ -116,49 +117,47 @@ public static class LevelRecordsReader
         return payload;
     }
 
-    static LevelObject[] Decode(ReadOnlySpan<byte> payload, int levelCount, int entryCount, string name)
+    // The unpacked payload stays as the store of the packed trees, each record holding its own slice of it:
+    // no copy, and nothing else of the reading outlives it.
+    static LevelObject[] Decode(byte[] payload, int levelCount, int entryCount, string name)
     {
         var levels = new LevelObject[levelCount];
-        // One store for every packed tree; the payload around it is dropped once the records are made.
-        var trees = new byte[2L * entryCount - levelCount];
-        int at = 0, stored = 0, entriesSeen = 0;
+        int at = 0, entriesSeen = 0;
         for (int index = 0; index < levelCount; index++)
         {
             if (payload.Length - at < LevelRecordsFormat.LevelHeaderLength)
             {
                 throw new LevelRecordsException(name, $"record {index} is cut short");
             }
-            int number = BinaryPrimitives.ReadInt32LittleEndian(payload[at..]);
-            int difficulty = BinaryPrimitives.ReadInt32LittleEndian(payload[(at + 4)..]);
-            int totalEnds = BinaryPrimitives.ReadInt32LittleEndian(payload[(at + 8)..]);
-            int goodEnds = BinaryPrimitives.ReadInt32LittleEndian(payload[(at + 12)..]);
-            int entries = BinaryPrimitives.ReadInt32LittleEndian(payload[(at + 16)..]);
+            int number = BinaryPrimitives.ReadInt32LittleEndian(payload.AsSpan(at));
+            int difficulty = BinaryPrimitives.ReadInt32LittleEndian(payload.AsSpan(at + 4));
+            int totalEnds = BinaryPrimitives.ReadInt32LittleEndian(payload.AsSpan(at + 8));
+            int goodEnds = BinaryPrimitives.ReadInt32LittleEndian(payload.AsSpan(at + 12));
+            int entries = BinaryPrimitives.ReadInt32LittleEndian(payload.AsSpan(at + 16));
             at += 20;
-            ReadOnlySpan<byte> layoutBytes = payload.Slice(at, LevelObject.LayoutLength);
+            ReadOnlySpan<byte> layoutBytes = payload.AsSpan(at, LevelObject.LayoutLength);
             if (!layoutBytes.ContainsAnyExcept((byte)0))
             {
                 throw new LevelRecordsException(name, $"record {index} (level {number}) has no pieces on its board");
             }
             at += LevelObject.LayoutLength;
-            if (entries < 1 || payload.Length - at < 2L * entries - 1 || trees.Length - stored < 2L * entries - 1)
+            if (entries < 1 || payload.Length - at < 2L * entries - 1)
             {
                 throw new LevelRecordsException(name, $"record {index} (level {number}) has a bad solution list length {entries}");
             }
-            ReadOnlySpan<byte> packed = payload.Slice(at, 2 * entries - 1);
-            CheckTree(packed[..entries], packed[entries..], index, number, name);
-            at += packed.Length;
+            var packed = new ReadOnlyMemory<byte>(payload, at, 2 * entries - 1);
+            CheckTree(packed.Span[..entries], packed.Span[entries..], index, number, name);
 
             var layout = new int[LevelObject.LayoutLength];
             for (int i = 0; i < layout.Length; i++)
             {
                 layout[i] = layoutBytes[i];
             }
-            packed.CopyTo(trees.AsSpan(stored));
             var level = new LevelObject();
             level.Setup(number, layout, totalEnds, goodEnds);
-            level.Restore(difficulty, trees.AsMemory(stored, packed.Length), entries);
+            level.Restore(difficulty, packed, entries);
             levels[index] = level;
-            stored += packed.Length;
+            at += packed.Length;
             entriesSeen += entries;
         }
         if (at != payload.Length || entriesSeen != entryCount)

@@ -7,11 +7,11 @@ namespace Jumpboard.Game.Content;
 /// </summary>
 public sealed class SolutionTree
 {
-    private readonly int[] _moves;
+    private readonly ReadOnlyMemory<byte> _moves;
     private readonly int[] _childStart;
     private readonly int[] _children;
 
-    private SolutionTree(int[] moves, int[] childStart, int[] children)
+    private SolutionTree(ReadOnlyMemory<byte> moves, int[] childStart, int[] children)
     {
         _moves = moves;
         _childStart = childStart;
@@ -19,45 +19,81 @@ public sealed class SolutionTree
     }
 
     /// <summary>Nodes in the tree, the root included.</summary>
-    public int count => _moves.Length;
+    public int count => _childStart.Length - 1;
 
     public int ChildCount(int node) => _childStart[node + 1] - _childStart[node];
 
     /// <summary>The move that the <paramref name="k"/>-th child of <paramref name="node"/> plays.</summary>
-    public int ChildMove(int node, int k) => _moves[_children[_childStart[node] + k]];
+    public int ChildMove(int node, int k) => MoveOf(_children[_childStart[node] + k]);
 
     /// <summary>The first child of <paramref name="node"/> that plays <paramref name="move"/>, or -1.</summary>
     public int ChildPlaying(int node, int move)
     {
         for (int i = _childStart[node]; i < _childStart[node + 1]; i++)
-            if (_moves[_children[i]] == move) return _children[i];
+            if (MoveOf(_children[i]) == move) return _children[i];
         return -1;
     }
 
-    /// <summary>From a packed pre-order list: one child count per node, then one move per node after the root.</summary>
-    public static SolutionTree FromPacked(ReadOnlySpan<byte> kidCounts, ReadOnlySpan<byte> moves)
+    // The root plays no move, so node k's move is entry k - 1.
+    private int MoveOf(int node) => _moves.Span[node - 1];
+
+    /// <summary>
+    /// From a packed pre-order list (one child count per node, then one move per node after the root), which
+    /// the tree keeps as its moves. In pre-order each node is the next child of the nearest earlier node that
+    /// still has one to come, and a node's children follow one another, so one walk places every child.
+    /// </summary>
+    public static SolutionTree FromPacked(ReadOnlyMemory<byte> packed, int entries)
     {
-        int n = kidCounts.Length;
-        var parents = new int[n];
-        PackedParents(kidCounts, parents);
-        var values = new int[n];
-        values[0] = LevelRecordsFormat.RootValue;
-        for (int id = 1; id < n; id++) values[id] = moves[id - 1];
-        return Index(values, parents);
+        ReadOnlySpan<byte> kidCounts = packed.Span[..entries];
+        var start = GC.AllocateUninitializedArray<int>(entries + 1);
+        start[0] = 0;
+        for (int id = 0; id < entries; id++) start[id + 1] = start[id] + kidCounts[id];
+        var children = GC.AllocateUninitializedArray<int>(entries - 1);
+
+        // The open nodes, nearest last, each with the slot its next child takes: as deep as the tree, which on
+        // this board is a dozen moves, so it lives on the stack unless a tree is far deeper.
+        Span<int> open = stackalloc int[128];
+        open[0] = 0;
+        open[1] = start[0];
+        int depth = 1;
+        for (int id = 1; id < entries; id++)
+        {
+            while (open[2 * depth - 1] == start[open[2 * depth - 2] + 1]) depth--;
+            children[open[2 * depth - 1]++] = id;
+            if (2 * depth + 2 > open.Length)
+            {
+                var deeper = new int[2 * entries];
+                open.CopyTo(deeper);
+                open = deeper;
+            }
+            open[2 * depth] = id;
+            open[2 * depth + 1] = start[id];
+            depth++;
+        }
+        return new SolutionTree(packed[entries..], start, children);
     }
 
-    /// <summary>From a solution list as the level file loader makes it (entry k has id k).</summary>
+    /// <summary>From a solution list as the level file loader makes it (entry k has id k, moves within a byte).</summary>
     public static SolutionTree FromList(IReadOnlyList<TreeNode> solutions)
     {
         int n = solutions.Count;
-        var values = new int[n];
-        var parents = new int[n];
-        for (int id = 0; id < n; id++)
+        var moves = new byte[Math.Max(0, n - 1)];
+        var start = new int[n + 1];
+        for (int id = 1; id < n; id++)
         {
-            values[id] = solutions[id].value;
-            parents[id] = solutions[id].parentId;
+            moves[id - 1] = checked((byte)solutions[id].value);
+            int parent = solutions[id].parentId;
+            if ((uint)parent < (uint)n) start[parent + 1]++;
         }
-        return Index(values, parents);
+        for (int i = 0; i < n; i++) start[i + 1] += start[i];
+        var children = new int[start[n]];
+        var fill = start[..n];
+        for (int id = 1; id < n; id++)
+        {
+            int parent = solutions[id].parentId;
+            if ((uint)parent < (uint)n) children[fill[parent]++] = id;
+        }
+        return new SolutionTree(moves, start, children);
     }
 
     /// <summary>
@@ -78,20 +114,5 @@ public sealed class SolutionTree
             parents[id] = parent;
             open.Push((id, kidCounts[id]));
         }
-    }
-
-    // Children grouped by parent, each group in id order, which is the list order the game has always used.
-    private static SolutionTree Index(int[] values, int[] parents)
-    {
-        int n = values.Length;
-        var start = new int[n + 1];
-        for (int id = 0; id < n; id++)
-            if ((uint)parents[id] < (uint)n) start[parents[id] + 1]++;
-        for (int i = 0; i < n; i++) start[i + 1] += start[i];
-        var children = new int[start[n]];
-        var fill = start.AsSpan(0, n).ToArray();
-        for (int id = 0; id < n; id++)
-            if ((uint)parents[id] < (uint)n) children[fill[parents[id]]++] = id;
-        return new SolutionTree(values, start, children);
     }
 }

@@ -87,6 +87,8 @@ public sealed class GameScene
         var scene = new Scene(platform);
         scene.display.width = options.displayWidth;
         scene.display.height = options.displayHeight;
+        // The records are read on the thread pool while the title's art is painted and the screens are made.
+        var reading = Task.Run(() => LevelRecordsReader.Read(LevelRecordsReader.defaultPath));
         var art = GameArt.Cached(options.pixelsPerUnit);
         var themes = ColorThemes.All(art.Digits);
         if (options.theme < 0 || options.theme >= themes.Length)
@@ -133,7 +135,7 @@ public sealed class GameScene
         var levelSelect = LevelSelectBuilder.Build(scene, gm, art, theme, viewSize, text);
         title.levelSelectScreen = levelSelect;
 
-        var records = LevelRecordsReader.Read(LevelRecordsReader.defaultPath);
+        var records = reading.GetAwaiter().GetResult();
         var play = LevelBuilder.Build(scene, gm, new LevelBuilder.Inputs(art, GameSounds.Shared, theme, records, MinLoadWait,
             viewSize, levelSelect, text));
         var ads = AdBuilder.Build(scene, gm, art, theme, play.load, options);
@@ -170,6 +172,8 @@ public sealed class GameScene
         var viewSize = ViewSize(displayWidth, displayHeight);
         LevelBuilder.Relayout(play, viewSize);
         LevelSelectBuilder.Relayout(levelSelect, viewSize);
+        WinBuilder.Relayout(play.win, viewSize);
+        WinBuilder.Relayout(play.gameComplete, viewSize);
     }
 
     // One soft glow behind every screen, stretched to the view once the camera is fitted.

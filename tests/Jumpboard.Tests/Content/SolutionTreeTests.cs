@@ -6,12 +6,19 @@ namespace Jumpboard.Tests.Content;
 
 public class SolutionTreeTests
 {
-    [Fact]
-    public void An_indexed_tree_answers_as_the_solution_list_does_whether_made_or_read_packed()
+    // A chain far deeper than any board's game, with a branch at the bottom, to walk past the shallow case.
+    private static Node Chain(int depth) =>
+        depth == 0 ? N(5, N(6), N(7)) : N(depth % 32, Chain(depth - 1));
+
+    public static TheoryData<string> Trees => new() { "branching", "deep" };
+
+    [Theory]
+    [MemberData(nameof(Trees))]
+    public void An_indexed_tree_answers_as_the_solution_list_does_whether_made_or_read_packed(string shape)
     {
         var made = new LevelObject();
         made.Setup(1, [2, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0], 1, 1);
-        made.ConvertFromSolutionNodeToTreeNode(N(-1, N(7, N(3), N(9, N(3))), N(12), N(7)), -1);
+        made.ConvertFromSolutionNodeToTreeNode(shape == "deep" ? N(-1, Chain(150)) : N(-1, N(7, N(3), N(9, N(3))), N(12), N(7)), -1);
         LevelObject read = LevelRecordsReader.Read(LevelRecordsWriter.Write([made]), "x.bin")[0];
 
         foreach (SolutionTree tree in new[] { made.OpenTree(), read.OpenTree() })
@@ -20,7 +27,7 @@ public class SolutionTreeTests
             for (int node = 0; node < tree.count; node++)
             {
                 Assert.Equal(made.GetChildMovesOfParent(node), Enumerable.Range(0, tree.ChildCount(node)).Select(k => tree.ChildMove(node, k)));
-                foreach (int move in new[] { 3, 7, 9, 12, 20 })
+                foreach (int move in new[] { 3, 5, 6, 7, 9, 12, 20 })
                     Assert.Equal(made.GetNodeID(move, node), tree.ChildPlaying(node, move));
             }
         }

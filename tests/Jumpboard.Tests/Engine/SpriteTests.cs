@@ -17,4 +17,19 @@ public class SpriteTests
         Assert.Contains("'dot'", e.Message);
         Assert.Equal((2, 1), (sprite.PixelWidth, sprite.PixelHeight)); // the size stays for drawing
     }
+
+    [Fact]
+    public async Task A_deferred_sprite_waits_for_its_painting_and_then_is_that_sprite()
+    {
+        var painting = new TaskCompletionSource<Sprite>();
+        var later = Sprite.Deferred(painting.Task);
+        Assert.False(later.isPainted);
+
+        var read = Task.Run(() => (later.PixelWidth, later.Width, later.Name));
+        Assert.NotSame(read, await Task.WhenAny(read, Task.Delay(50))); // reading its size waits for the painting
+        painting.SetResult(new Sprite("tile", 2, 1, [9, 8, 7, 6, 5, 4, 3, 2], 0.5f, 0.25f));
+        Assert.Equal((2, 0.5f, "tile"), await read);
+        Assert.True(later.isPainted);
+        Assert.Equal([9, 8, 7, 6, 5, 4, 3, 2], later.Rgba);
+    }
 }

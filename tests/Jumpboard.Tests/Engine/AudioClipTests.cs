@@ -1,0 +1,19 @@
+using Jumpboard.Engine.Audio;
+
+namespace Jumpboard.Tests.Engine;
+
+public class AudioClipTests
+{
+    [Fact]
+    public async Task A_deferred_clip_is_the_clip_its_making_gives_once_read()
+    {
+        var making = new TaskCompletionSource<AudioClip>();
+        var later = AudioClip.Deferred(making.Task);
+        var length = Task.Run(() => later.Length);
+        Assert.NotSame(length, await Task.WhenAny(length, Task.Delay(50)));
+
+        making.SetResult(new AudioClip("eat", 4, [0.5f, -0.5f, 0.25f, 0, 0, 0, 0, 0]));
+        Assert.Equal(2, await length);
+        Assert.Equal(("eat", 4, 0.25f), (later.Name, later.SampleRate, later.Samples[2]));
+    }
+}
