@@ -123,6 +123,7 @@ internal static unsafe class WindowHost
                 ticks++;
                 window.PlaySounds(scene);
                 window.ShowCursor(scene.input.cursor);
+                window.UploadPaintedSprites();
                 bool last = scene.quitRequested || ticks >= options.frames;
                 if (_gate.NeedsDraw(scene) || last && options.screenshot is not null)
                 {
