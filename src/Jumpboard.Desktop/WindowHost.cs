@@ -102,8 +102,9 @@ internal static unsafe class WindowHost
         /// <summary>The loop ended because the graphics device went: nothing can be drawn any more.</summary>
         public bool deviceLost { get; private set; }
 
-        // Just under the screen's refresh: a synchronised swap paces the loop, and without one it runs no faster.
-        private double minInterval => refreshInterval * 0.9;
+        // The screen's refresh: a synchronised swap paces the loop, and without one (a virtual display) the loop
+        // runs no faster than the screen could show.
+        private double minInterval => refreshInterval;
 
         public void Run()
         {
