@@ -20,7 +20,7 @@ internal static unsafe class WindowHost
 
     public static int Run(DesktopOptions options, DesktopPlatform platform)
     {
-        if (!GameWindow.StartVideo()) return 1;
+        if (!GameWindow.StartVideo()) return ExitCodes.NoWindow;
         var settings = new WindowSettingsFile(platform.persistentDataPath);
         // Runs with a frame budget open the same window every time so that their pictures repeat.
         bool remember = options.frames is null && options.window is null;
@@ -32,7 +32,7 @@ internal static unsafe class WindowHost
         var sceneOptions = SceneOptions(options, design, Displays.LargestScale(rect, design.width, design.height));
         var build = Task.Run(() => GameScene.Build(platform, sceneOptions));
         using var window = GameWindow.Open(rect, saved?.fullScreen ?? false);
-        if (window is null) return 1;
+        if (window is null) return ExitCodes.NoWindow;
 
         GameScene game;
         try
@@ -56,13 +56,13 @@ internal static unsafe class WindowHost
         if (remember) settings.Save(new WindowSettings(window.windowedRect.x, window.windowedRect.y,
             window.windowedRect.width, window.windowedRect.height, window.fullScreen));
         scene.Unload();
-        if (loop.deviceLost) return 1;
+        if (loop.deviceLost) return ExitCodes.NoWindow;
         if (game.levelRefusal is string refusal)
         {
             Console.Error.WriteLine($"Cannot start: {refusal}");
-            return 2;
+            return ExitCodes.BadCommandLine;
         }
-        return 0;
+        return ExitCodes.Played;
     }
 
     public static GameOptions SceneOptions(DesktopOptions options, (int width, int height) design, float largestScale) => new()
