@@ -164,6 +164,19 @@ internal static class ControlArt
         return c.ToSprite("noConnection");
     }
 
+    /// <summary>The sign that progress is not being saved: a crossed-out disk.</summary>
+    public static Sprite SaveWarning(float ppu)
+    {
+        using var c = new Canvas(0.56f, 0.56f, ppu);
+        Mask m = c.Shape();
+        m.RoundedBox(0, 0, 0.4f, 0.4f, 0.06f);
+        m.Mode(MaskOp.Subtract).RoundedBox(0, 0.12f, 0.2f, 0.12f, 0.02f).RoundedBox(0, -0.08f, 0.26f, 0.14f, 0.03f);
+        m.Mode(MaskOp.Subtract).Capsule(-0.24f, 0.24f, 0.24f, -0.24f, 0.16f);
+        m.Mode(MaskOp.Add).Capsule(-0.24f, 0.24f, 0.24f, -0.24f, 0.065f);
+        c.Fill(Paint.Solid(Color.White));
+        return c.ToSprite("saveWarning");
+    }
+
     private static Sprite Disc(string name, float ppu, float size, Action<Mask> symbol, Action<Canvas>? glint = null)
     {
         float k = size / ControlSize;

@@ -47,6 +47,7 @@ public sealed class GameArt
         AdBadge = Later(() => ControlArt.AdBadge(ppu));
         AdArrow = Later(() => ControlArt.AdArrow(ppu));
         NoConnection = Later(() => ControlArt.NoConnection(ppu));
+        SaveWarning = Later(() => ControlArt.SaveWarning(ppu));
         Close = Later(() => ControlArt.Close(ppu));
         FocusRing = Later(() => ControlArt.FocusRing(ppu));
         FocusFrame = Later(() => ControlArt.FocusFrame(ppu));
@@ -113,6 +114,7 @@ public sealed class GameArt
     public Sprite AdBadge { get; private set; } = null!;
     public Sprite AdArrow { get; private set; } = null!;
     public Sprite NoConnection { get; private set; } = null!;
+    public Sprite SaveWarning { get; private set; } = null!;
     public Sprite Close { get; private set; } = null!;
 
     /// <summary>The ring around the control that the keyboard presses; its centre line has a radius of <see cref="FocusRingRadius"/>.</summary>
