@@ -17,6 +17,9 @@ public sealed class TimedTask
     /// <summary>Game time at which the task resumes (0: next frame); unused while it waits on the clock.</summary>
     internal float resumeAt { get; set; }
 
+    /// <summary>The frame in which the task was started: it is resumed from the next one on.</summary>
+    internal long startFrame { get; init; }
+
     /// <summary>While the task waits on the platform clock: when the wait began and when it ends.</summary>
     internal DateTime? clockFrom { get; set; }
     internal DateTime clockUntil { get; set; }

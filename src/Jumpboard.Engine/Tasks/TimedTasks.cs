@@ -29,7 +29,7 @@ public sealed class TimedTasks
     /// <summary>Starts a task: it runs at once up to its first yield, as a routine started by hand would.</summary>
     internal TimedTask Start(Component owner, IEnumerator<object?> routine)
     {
-        var task = new TimedTask(owner, routine);
+        var task = new TimedTask(owner, routine) { startFrame = _time.frameCount };
         _tasks.Add(task);
         Advance(task);
         return task;
@@ -47,14 +47,15 @@ public sealed class TimedTasks
 
     internal void ResumeDue()
     {
-        // Tasks started during the walk have already run their first part; they are resumed from next frame.
-        int n = _tasks.Count;
-        if (n == 0) return;
+        if (_tasks.Count == 0) return;
+        // A task started in this frame (by a component's hook or by another task) has already run its first
+        // part in it; its next step belongs to the next frame.
+        long frame = _time.frameCount;
         DateTime now = _utcNow();
-        for (int i = 0; i < n; i++)
+        for (int i = 0; i < _tasks.Count; i++)
         {
             var task = _tasks[i];
-            if (task.isRunning && SecondsUntilDue(task, now) <= 0) Advance(task);
+            if (task.isRunning && task.startFrame != frame && SecondsUntilDue(task, now) <= 0) Advance(task);
         }
         _tasks.RemoveAll(static t => !t.isRunning);
     }

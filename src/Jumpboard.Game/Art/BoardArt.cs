@@ -40,10 +40,15 @@ internal static class BoardArt
         return c.ToSprite("commonPiece");
     }
 
-    /// <summary>The unique piece: a coral hexagon wearing a pale star, told from the pearl by shape and by lightness.</summary>
+    /// <summary>
+    /// The unique piece: a coral hexagon wearing a pale star, told from the pearl by shape and by lightness. A
+    /// pale rim keeps its outline clear of any tile colour, dark or light.
+    /// </summary>
     public static Sprite UniquePiece(float ppu)
     {
         using var c = new Canvas(PieceSize, PieceSize, ppu);
+        Hexagon(c.Shape(), 0.29f, 0.06f);
+        c.Fill(Paint.Solid(ArtPalette.StarMark));
         Hexagon(c.Shape(), 0.265f, 0.05f);
         c.Fill(Paint.Radial(ArtPalette.CoralLight, ArtPalette.CoralEdge, -0.09f, 0.11f, 0.48f));
         Hexagon(c.Shape(), 0.2f, 0.03f);

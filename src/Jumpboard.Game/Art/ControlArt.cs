@@ -10,6 +10,7 @@ internal static class ControlArt
 {
     public const float ControlSize = 0.84f;
     public const float PlaySize = 1.5f;
+    public const float MedalSize = 1.2f;
     private const float DiscRadius = 0.38f;
     public const float FocusRingRadius = 0.5f;
     private const float FocusRingSize = 1.3f;
@@ -47,6 +48,28 @@ internal static class ControlArt
         .RoundedBox(-0.21f, -0.21f, 0.33f, 0.33f, 0.07f).RoundedBox(0.21f, -0.21f, 0.33f, 0.33f, 0.07f));
 
     public static Sprite Rate(float ppu) => Disc("rate", ppu, ControlSize, m => BoardArt.Star(m.Offset(0, -0.01f * DiscRadius), 0.58f, 0.25f, 0.05f));
+
+    /// <summary>
+    /// The medal of a won level: a disc on two ribbon tails with a star cut out and a fine ring inside its rim,
+    /// so that it reads as a reward rather than as the rate control's star.
+    /// </summary>
+    public static Sprite Medal(float ppu)
+    {
+        using var c = new Canvas(MedalSize, MedalSize, ppu);
+        const float cy = 0.1f, r = 0.4f;
+        c.Shape().Polygon(0.02f, -0.3f, 0.05f, -0.06f, 0.05f, -0.14f, -0.56f, -0.26f, -0.46f, -0.37f, -0.56f)
+            .Polygon(0.02f, 0.3f, 0.05f, 0.06f, 0.05f, 0.14f, -0.56f, 0.26f, -0.46f, 0.37f, -0.56f);
+        c.Fill(Paint.Solid(new Color(0.8f, 0.8f, 0.8f, 1)));
+        c.Shape().Offset(0, -0.03f).Blur(0.07f).Circle(0, cy, r);
+        c.Fill(Paint.Solid(ArtPalette.Shadow.WithAlpha(0.35f)));
+        c.Shape().Circle(0, cy, r);
+        c.Fill(Paint.Vertical(Color.White, new Color(0.88f, 0.88f, 0.88f, 1), cy + r, cy - r));
+        c.Shape().Ring(0, cy, 0.33f, 0.025f);
+        c.Erase();
+        BoardArt.Star(c.Shape().Offset(0, cy - 0.01f), 0.21f, 0.09f, 0.015f);
+        c.Erase();
+        return c.ToSprite("medal");
+    }
 
     public static Sprite Skip(float ppu) => Disc("skip", ppu, ControlSize, m => m
         .Polygon(0.06f, -0.5f, 0.36f, -0.06f, 0, -0.5f, -0.36f)
@@ -139,6 +162,19 @@ internal static class ControlArt
         m.Mode(MaskOp.Add).Capsule(-0.25f, 0.23f, 0.25f, -0.25f, 0.065f);
         c.Fill(Paint.Solid(Color.White));
         return c.ToSprite("noConnection");
+    }
+
+    /// <summary>The sign that progress is not being saved: a crossed-out disk.</summary>
+    public static Sprite SaveWarning(float ppu)
+    {
+        using var c = new Canvas(0.56f, 0.56f, ppu);
+        Mask m = c.Shape();
+        m.RoundedBox(0, 0, 0.4f, 0.4f, 0.06f);
+        m.Mode(MaskOp.Subtract).RoundedBox(0, 0.12f, 0.2f, 0.12f, 0.02f).RoundedBox(0, -0.08f, 0.26f, 0.14f, 0.03f);
+        m.Mode(MaskOp.Subtract).Capsule(-0.24f, 0.24f, 0.24f, -0.24f, 0.16f);
+        m.Mode(MaskOp.Add).Capsule(-0.24f, 0.24f, 0.24f, -0.24f, 0.065f);
+        c.Fill(Paint.Solid(Color.White));
+        return c.ToSprite("saveWarning");
     }
 
     private static Sprite Disc(string name, float ppu, float size, Action<Mask> symbol, Action<Canvas>? glint = null)

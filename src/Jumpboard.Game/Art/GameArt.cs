@@ -38,6 +38,7 @@ public sealed class GameArt
         NextLevel = Later(() => ControlArt.NextLevel(ppu));
         LevelSelect = Later(() => ControlArt.LevelSelect(ppu));
         Rate = Later(() => ControlArt.Rate(ppu));
+        Medal = Later(() => ControlArt.Medal(ppu));
         Skip = Later(() => ControlArt.Skip(ppu));
         SoundOn = Later(() => ControlArt.SoundOn(ppu));
         SoundOff = Later(() => ControlArt.SoundOff(ppu));
@@ -46,6 +47,7 @@ public sealed class GameArt
         AdBadge = Later(() => ControlArt.AdBadge(ppu));
         AdArrow = Later(() => ControlArt.AdArrow(ppu));
         NoConnection = Later(() => ControlArt.NoConnection(ppu));
+        SaveWarning = Later(() => ControlArt.SaveWarning(ppu));
         Close = Later(() => ControlArt.Close(ppu));
         FocusRing = Later(() => ControlArt.FocusRing(ppu));
         FocusFrame = Later(() => ControlArt.FocusFrame(ppu));
@@ -105,12 +107,14 @@ public sealed class GameArt
     public Sprite NextLevel { get; private set; } = null!;
     public Sprite LevelSelect { get; private set; } = null!;
     public Sprite Rate { get; private set; } = null!;
+    public Sprite Medal { get; private set; } = null!;
     public Sprite Skip { get; private set; } = null!;
     public Sprite SoundOn { get; private set; } = null!;
     public Sprite SoundOff { get; private set; } = null!;
     public Sprite AdBadge { get; private set; } = null!;
     public Sprite AdArrow { get; private set; } = null!;
     public Sprite NoConnection { get; private set; } = null!;
+    public Sprite SaveWarning { get; private set; } = null!;
     public Sprite Close { get; private set; } = null!;
 
     /// <summary>The ring around the control that the keyboard presses; its centre line has a radius of <see cref="FocusRingRadius"/>.</summary>

@@ -15,6 +15,9 @@ public partial class GameManager : IPlayerDataContext
     public Counter? _hintsCountdownDisplay, _adCountdownDisplay;
     public SceneEvent _onHintCountdownEnd = new();
 
+    /// <summary>Raised after every write of the save file with whether it succeeded; the scene shows a sign on failure.</summary>
+    public event Action<bool>? saved;
+
     private PlayerData? _playerData;
     private SaveData _saveData = null!;
     private CatalogueStates? _catalogueStates;
@@ -33,7 +36,12 @@ public partial class GameManager : IPlayerDataContext
     ILevelCatalogue IPlayerDataContext.catalogue => _catalogueStates ??= new CatalogueStates(
         LevelManager.manager ?? throw new InvalidOperationException("The scene has no level catalogue."));
 
-    bool IPlayerDataContext.Save() => _saveData.Save(playerData);
+    bool IPlayerDataContext.Save()
+    {
+        bool written = _saveData.Save(playerData);
+        saved?.Invoke(written);
+        return written;
+    }
 
     partial void LoadProgress()
     {
@@ -121,9 +129,10 @@ public partial class GameManager : IPlayerDataContext
     }
 
     /// <summary>
-    /// Redraws both countdowns at every second of the clock until the period ends, then grants one hint; below
-    /// a full stock the next period begins at once, otherwise counting stops. Between seconds it sleeps, so a
-    /// still screen with the countdown running needs one frame a second.
+    /// Redraws both countdowns at every second of the clock until the period ends, then grants the hints due:
+    /// every whole period since the start counts, as at start-up, so a clock that jumped ahead (a machine waking
+    /// from sleep) grants what a restart would. Below a full stock the next period runs on, otherwise counting
+    /// stops. Between seconds it sleeps, so a still screen with the countdown running needs one frame a second.
     /// </summary>
     private IEnumerator<object?> CountToHintRenewal()
     {
@@ -146,17 +155,32 @@ public partial class GameManager : IPlayerDataContext
                 continue;
             }
 
-            AddHints(1);
-            _onHintCountdownEnd.Invoke();
             if (data.hintsLeft >= PlayerData.fullHints)
             {
-                _isCountingForHints = false;
-                data.ResetHintTimeStamp();
+                // An advert filled the stock during the period: its end still brings one hint, then counting stops.
+                StopCounting(data, 1);
                 yield break;
             }
 
-            data.SetHintTimestamp();
+            HintCatchUp due = HintRenewal.CatchUp(data.hintsLeft, data.hintUseTimestamp, data.GetTimeStamp());
+            if (!due.counting)
+            {
+                StopCounting(data, due.hintsToAdd);
+                yield break;
+            }
+
+            data.AddToHintTimestamp(due.secondsToAdvance);
+            AddHints(due.hintsToAdd);
+            _onHintCountdownEnd.Invoke();
         }
+    }
+
+    private void StopCounting(PlayerData data, int hintsToAdd)
+    {
+        _isCountingForHints = false;
+        data.ResetHintTimeStamp();
+        AddHints(hintsToAdd);
+        _onHintCountdownEnd.Invoke();
     }
 
     // The clock's seconds, which the countdown shows, turn over at whole seconds of the date.

@@ -11,19 +11,27 @@ public static class DataFolder
     public const string appFolder = "jumpboard";
 
     /// <summary>
-    /// The data folder for this machine, created when missing. A folder that cannot be made is still
-    /// answered: the game then plays on the record in memory and every save reports its failure.
+    /// The data folder for this machine, created when missing. Throws <see cref="DataFolderException"/> when
+    /// there is none (no home folder and no --data-dir) or when it cannot be a folder (a file stands there, or
+    /// it cannot be made): a game started on it would keep no progress at all.
     /// </summary>
     public static string Resolve(string? dataDir)
     {
         string folder = Locate(dataDir, Environment.GetEnvironmentVariable, CurrentPlatform());
+        if (File.Exists(folder))
+        {
+            throw new DataFolderException($"The data folder {folder} is a file, not a folder; give a folder with --data-dir.");
+        }
+
         try
         {
             Directory.CreateDirectory(folder);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
+            throw new DataFolderException($"The data folder {folder} cannot be made ({e.Message}); give another with --data-dir.", e);
         }
+
         return folder;
     }
 
@@ -36,7 +44,14 @@ public static class DataFolder
     {
         if (!string.IsNullOrEmpty(dataDir))
         {
-            return Path.GetFullPath(dataDir);
+            try
+            {
+                return Path.GetFullPath(dataDir);
+            }
+            catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+            {
+                throw new DataFolderException($"The data folder '{dataDir}' is not a usable path ({e.Message}).", e);
+            }
         }
 
         if (os == OSPlatform.Windows)
@@ -62,7 +77,7 @@ public static class DataFolder
     {
         string? value = environment(variable);
         return string.IsNullOrEmpty(value)
-            ? throw new InvalidOperationException(
+            ? throw new DataFolderException(
                 $"The environment variable {variable} is not set, so there is no data folder; give one with --data-dir.")
             : value;
     }

@@ -12,7 +12,7 @@ public static class HintRenewal
     /// </summary>
     public static HintCatchUp CatchUp(int hintsLeft, long periodStart, long now)
     {
-        long due = Math.Max(0, now - periodStart) / GameManager.timeToHintSeconds;
+        long due = Math.Max(0, Saturating.Subtract(now, periodStart)) / GameManager.timeToHintSeconds;
         int missing = PlayerData.fullHints - hintsLeft;
         return due < missing
             ? new HintCatchUp((int)due, (int)due * GameManager.timeToHintSeconds, true)

@@ -26,12 +26,16 @@ public sealed class PlayerData
         _levelsState = new Dictionary<int, LevelState> { [0] = LevelState.Idle };
     }
 
-    /// <summary>A record with the given stored values, as read from a save file; the table is taken over.</summary>
+    /// <summary>
+    /// A record with the given stored values, as read from a save file; the table is taken over whole, levels
+    /// beyond the catalogue included, so that they are written back as they came. A negative stock, which no
+    /// play can make, counts as none.
+    /// </summary>
     public PlayerData(int hintsLeft, int skipsLeft, bool ratedGame, long hintUseTimestamp, bool audioOn,
         Dictionary<int, LevelState> levelsState)
     {
-        _hintsLeft = hintsLeft;
-        _skipsLeft = skipsLeft;
+        _hintsLeft = Math.Max(0, hintsLeft);
+        _skipsLeft = Math.Max(0, skipsLeft);
         _ratedGame = ratedGame;
         _hintUseTimestamp = hintUseTimestamp;
         _audioOn = audioOn;
@@ -51,7 +55,7 @@ public sealed class PlayerData
     /// <summary>Start of the running hint countdown in game-clock seconds; -1 when none runs.</summary>
     public long hintUseTimestamp => _hintUseTimestamp;
 
-    public long timeSinceHintUse => GetTimeStamp() - _hintUseTimestamp;
+    public long timeSinceHintUse => Saturating.Subtract(GetTimeStamp(), _hintUseTimestamp);
 
     private IPlayerDataContext context =>
         _context ?? throw new InvalidOperationException("The player record is not installed in a game yet.");
@@ -69,7 +73,7 @@ public sealed class PlayerData
 
     public void AddHints(int hintsToAdd)
     {
-        _hintsLeft += hintsToAdd;
+        _hintsLeft = Math.Max(0, Saturating.Add(_hintsLeft, hintsToAdd));
         Save();
     }
 
@@ -108,12 +112,12 @@ public sealed class PlayerData
 
     public void AddToHintTimestamp(int seconds)
     {
-        _hintUseTimestamp += seconds;
+        _hintUseTimestamp = Saturating.Add(_hintUseTimestamp, seconds);
     }
 
     public void AddSkips()
     {
-        _skipsLeft += 1;
+        _skipsLeft = Saturating.Add(_skipsLeft, 1);
         Save();
     }
 
@@ -180,16 +184,31 @@ public sealed class PlayerData
         Save();
     }
 
+    /// <summary>The largest level of the table that the catalogue holds; 0 when there is none.</summary>
     public int GetLastOpenLevel()
     {
-        return _levelsState.Count == 0 ? 0 : _levelsState.Keys.Max();
+        int last = 0;
+        foreach (int level in _levelsState.Keys)
+        {
+            if (InCatalogue(level))
+            {
+                last = Math.Max(last, level);
+            }
+        }
+
+        return last;
     }
 
-    /// <summary>The number of won levels in the state table; the catalogue's own states do not count.</summary>
+    /// <summary>
+    /// The number of won levels in the state table; the catalogue's own states do not count, nor do levels of
+    /// the table that the catalogue does not hold.
+    /// </summary>
     public int GetNumberOfCompletedLevel()
     {
-        return _levelsState.Values.Count(state => state == LevelState.Win);
+        return _levelsState.Count(entry => entry.Value == LevelState.Win && InCatalogue(entry.Key));
     }
+
+    private bool InCatalogue(int level) => level >= 0 && level < context.catalogue.levelCount;
 
     private void SetLevelState(int index, LevelState state)
     {

@@ -5,14 +5,17 @@ namespace Jumpboard.Game.Progress;
 
 /// <summary>
 /// The save file: one player record in "/savedGame.gd" under the persistent data folder. A save never leaves a
-/// half-written file behind, and a file that cannot be read is kept aside rather than overwritten.
+/// half-written file behind, and a file that is not a save file is kept aside rather than overwritten.
 /// </summary>
 public sealed class SaveData
 {
     public const string fileName = "/savedGame.gd";
 
+    /// <summary>What a save's temporary file is called before its unique ending.</summary>
+    public const string temporaryPrefix = ".tmp-";
+
     // Far above any real record (a few dozen bytes per level), so that a stray huge file is not read whole.
-    private const long largestReadableFile = 4 << 20;
+    private const int largestReadableFile = 4 << 20;
 
     private readonly IPlatform _platform;
 
@@ -24,63 +27,114 @@ public sealed class SaveData
     public string path => _platform.persistentDataPath + fileName;
 
     /// <summary>
-    /// The saved record, or a fresh one when there is no file. A file that cannot be read as a player record is
-    /// moved aside first (to "savedGame.gd.unreadable-" and the time), so that nothing is lost, and a fresh
-    /// record is used.
+    /// The saved record, or a fresh one when there is no file. A file that is not a save file (damaged, foreign,
+    /// a device, far too large) is moved aside first (to "savedGame.gd.unreadable-" and the time), so that
+    /// nothing is lost, and a fresh record is used. A file that is there but cannot be read now throws
+    /// <see cref="SaveFileAccessException"/> and is left as it is: it may well be whole.
     /// </summary>
     public PlayerData Load()
     {
-        if (!File.Exists(path))
+        RemoveLeftOverTemporaryFiles();
+        byte[]? bytes;
+        try
+        {
+            bytes = SaveFileReader.Read(path, largestReadableFile);
+        }
+        catch (InvalidDataException e)
+        {
+            MoveAside(e.Message);
+            return new PlayerData();
+        }
+
+        if (bytes is null)
         {
             return new PlayerData();
         }
 
         try
         {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (file.Length > largestReadableFile)
-            {
-                throw new InvalidDataException($"The save file holds {file.Length} bytes, far more than a record.");
-            }
-
-            var bytes = new MemoryStream((int)file.Length);
-            file.CopyTo(bytes);
-            bytes.Position = 0;
-            return PlayerDataFormat.Read(bytes);
+            return PlayerDataFormat.Read(new MemoryStream(bytes, writable: false));
         }
         catch (Exception e)
         {
-            // Whatever a damaged or foreign file makes the reader throw, start-up goes on with a fresh record.
+            // Whatever a damaged or foreign record makes the decoder throw, start-up goes on with a fresh record.
             MoveAside(e.Message);
             return new PlayerData();
         }
     }
 
     /// <summary>
-    /// Writes the record to a temporary file beside the save file, flushes it to disk and moves it over the old
-    /// file, so that a game killed mid-save keeps the previous file whole. False when it could not be written;
-    /// the record in memory is untouched and the next save writes it whole again.
+    /// Throws <see cref="SaveFileAccessException"/> when a save file is there but cannot be read now, so that
+    /// start-up can stop before anything is shown; what is not a save file at all is left to <see cref="Load"/>.
+    /// </summary>
+    public void CheckReadable()
+    {
+        try
+        {
+            SaveFileReader.Read(path, largestReadableFile);
+        }
+        catch (InvalidDataException)
+        {
+            // Moved aside when the game loads it.
+        }
+    }
+
+    /// <summary>
+    /// Writes the record to a temporary file of its own beside the save file, flushes it to disk, moves it over
+    /// the old file and flushes the folder, so that a game killed mid-save or a power cut keeps one whole record.
+    /// The temporary file is created new, so a link or file already under its name is never written through.
+    /// False on any failure; the record in memory is untouched and the next save writes it whole again.
     /// </summary>
     public bool Save(PlayerData data)
     {
-        string temporary = path + ".tmp";
+        string temporary = path + temporaryPrefix + Guid.NewGuid().ToString("N");
+        bool created = false;
         try
         {
             Directory.CreateDirectory(_platform.persistentDataPath);
-            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
+                created = true;
                 PlayerDataFormat.Write(file, data);
                 file.Flush(flushToDisk: true);
             }
 
             File.Move(temporary, path, overwrite: true);
+            if (PosixFiles.supported)
+            {
+                PosixFiles.FlushFolder(_platform.persistentDataPath);
+            }
+
             return true;
+        }
+        catch (Exception e)
+        {
+            // A save is never worth a crash: whatever went wrong, the player keeps playing on the record in memory.
+            _platform.Log($"Could not save progress to {path}: {e.Message}");
+            if (created)
+            {
+                TryDelete(temporary);
+            }
+
+            return false;
+        }
+    }
+
+    // Saves that were killed before their rename leave their temporary files; the lock on the data folder
+    // makes sure that none of them belongs to a save still running.
+    private void RemoveLeftOverTemporaryFiles()
+    {
+        try
+        {
+            foreach (string file in Directory.EnumerateFiles(_platform.persistentDataPath,
+                Path.GetFileName(path) + temporaryPrefix + "*"))
+            {
+                TryDelete(file);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _platform.Log($"Could not save progress to {path}: {e.Message}");
-            TryDelete(temporary);
-            return false;
+            // A folder that cannot be listed will refuse the save too, which shows.
         }
     }
 
@@ -88,14 +142,23 @@ public sealed class SaveData
     {
         string stamp = _platform.utcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string aside = $"{path}.unreadable-{stamp}";
-        for (int copy = 2; File.Exists(aside); copy++)
+        for (int copy = 2; Path.Exists(aside); copy++)
         {
             aside = $"{path}.unreadable-{stamp}-{copy}";
         }
 
         try
         {
-            File.Move(path, aside);
+            // A rename moves whatever is there, a link or a folder included, without following it.
+            if (Directory.Exists(path) && !File.GetAttributes(path).HasFlag(FileAttributes.ReparsePoint))
+            {
+                Directory.Move(path, aside);
+            }
+            else
+            {
+                File.Move(path, aside);
+            }
+
             _platform.Log($"The save file could not be read ({reason}); kept it as {aside} and started afresh.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -113,7 +176,7 @@ public sealed class SaveData
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Nothing more to do: the next save truncates it.
+            // Nothing more to do: the next start removes it.
         }
     }
 }

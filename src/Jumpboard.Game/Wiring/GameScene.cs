@@ -79,6 +79,9 @@ public sealed class GameScene
     /// <summary>The level screen and the screens and catalogue around it.</summary>
     public LevelBuilder.Built play { get; }
 
+    /// <summary>The sign shown while progress is not being saved.</summary>
+    public GameObject saveWarningSign { get; private init; } = null!;
+
     /// <summary>Keyboard focus and pointer hover.</summary>
     public ControlsBuilder.Built controls { get; }
 
@@ -139,6 +142,7 @@ public sealed class GameScene
         var play = LevelBuilder.Build(scene, gm, new LevelBuilder.Inputs(art, GameSounds.Shared, theme, records, MinLoadWait,
             viewSize, levelSelect, text));
         var ads = AdBuilder.Build(scene, gm, art, theme, play.load, options);
+        var saveWarning = SaveWarningBuilder.Build(scene, gm, art, viewSize);
         LevelShortcut? shortcut = null;
         if (options.level is int level)
         {
@@ -153,7 +157,7 @@ public sealed class GameScene
         if (ads.network is HouseAdNetwork house) ControlsBuilder.BindAdvert(controls, house);
 
         scene.Load();
-        return new GameScene(scene, gm, title, levelSelect, play, shortcut, controls, backdrop);
+        return new GameScene(scene, gm, title, levelSelect, play, shortcut, controls, backdrop) { saveWarningSign = saveWarning };
     }
 
     /// <summary>
@@ -172,6 +176,9 @@ public sealed class GameScene
         var viewSize = ViewSize(displayWidth, displayHeight);
         LevelBuilder.Relayout(play, viewSize);
         LevelSelectBuilder.Relayout(levelSelect, viewSize);
+        WinBuilder.Relayout(play.win, viewSize);
+        WinBuilder.Relayout(play.gameComplete, viewSize);
+        SaveWarningBuilder.Place(saveWarningSign, viewSize);
     }
 
     // One soft glow behind every screen, stretched to the view once the camera is fitted.

@@ -135,10 +135,15 @@ public static class LevelBuilder
         level._adTimer = CountdownGroup(scene, hint, "Ad Countdown", art, out var adCounter);
         manager._hintsCountdownDisplay = hintCounter;
         manager._adCountdownDisplay = adCounter;
-        // A renewed hint refreshes the control only while the level itself runs: a refresh sets its state.
+        // A renewed hint refreshes the control only while the level itself runs (a refresh sets its state), and
+        // not during the win fade, whose faded controls a refresh would bring back.
         manager._onHintCountdownEnd.AddListener(() =>
         {
-            if (GameManager.manager?.currentScreen == level && level.state != State.ChangeScreen) level.UpdateHints(false);
+            if (GameManager.manager?.currentScreen == level && level.state != State.ChangeScreen
+                && level.selectionState != Level.SelectionState.Win)
+            {
+                level.UpdateHints(false);
+            }
         });
 
         level._hintWithoutAdCollider = HintArea(scene, level.hintButton, "Hint Area", new Vector2(1, 1));

@@ -18,10 +18,13 @@ namespace Jumpboard.Game.Wiring;
 public static class LevelSelectBuilder
 {
     /// <summary>Scale of a button's digits: four of them fit inside its fill.</summary>
-    public const float digitScale = 0.26f;
+    public const float digitScale = 0.24f;
 
     /// <summary>Digit slots of a button: the largest level number has four digits.</summary>
     public const int digitSlots = 4;
+
+    /// <summary>Scale of a level button: about a finger wide in either orientation, so one template serves both.</summary>
+    public const float buttonScale = 1.1f;
 
     public static LevelSelect Build(Scene scene, GameManager manager, GameArt art, ColorTheme theme, Vector2 viewSize, GameText text)
     {
@@ -34,7 +37,7 @@ public static class LevelSelectBuilder
         screen._rows = layout.rows;
         screen._cols = layout.cols;
         screen._buttonOffset = layout.buttonOffset;
-        screen._levelButton = ButtonTemplate(art, layout.buttonScale);
+        screen._levelButton = ButtonTemplate(art);
         screen._currentPageMarker = SceneSprites.Marker(scene, obj.transform, "Current Page Marker", layout.page);
         screen._prevPageMarker = SceneSprites.Marker(scene, obj.transform, "Previous Page Marker", layout.page - new Vector3(viewSize.X, 0, 0));
         screen._nextPageMarker = SceneSprites.Marker(scene, obj.transform, "Next Page Marker", layout.page + new Vector3(viewSize.X, 0, 0));
@@ -58,6 +61,8 @@ public static class LevelSelectBuilder
         screen._nextPageMarker.localPosition = layout.page + new Vector3(viewSize.X, 0, 0);
         screen._prevPageButton.transform.localPosition = layout.prevButton;
         screen._nextPageButton.transform.localPosition = layout.nextButton;
+        // A hidden level select waits one view to the right, where it slides in from.
+        if (!screen.gameObject.activeSelf) screen.transform.position = GameManager.manager!.rightScreenMarker.position;
         if (screen._pageNumberDisplay is { } number) number.transform.localPosition = layout.pageNumber;
         if (screen._pageRangeLabel is { } range)
         {
@@ -88,10 +93,10 @@ public static class LevelSelectBuilder
     }
 
     // The outer shape, the inner fill and the digit slots, all white and coloured by the level's state.
-    private static ObjectTemplate ButtonTemplate(GameArt art, float scale) => new("Level Button", scene =>
+    private static ObjectTemplate ButtonTemplate(GameArt art) => new("Level Button", scene =>
     {
         var obj = scene.CreateObject("Level Button", active: false);
-        obj.transform.localScale = new Vector3(scale, scale, 1);
+        obj.transform.localScale = new Vector3(buttonScale, buttonScale, 1);
         obj.AddComponent<BoxCollider2D>().size = new Vector2(BoardArt.LevelButtonSize, BoardArt.LevelButtonSize);
         var button = obj.AddComponent<LevelButton>();
         button.squareFocus = true;

@@ -10,6 +10,9 @@ namespace Jumpboard.Game.Wiring;
 /// </summary>
 public readonly struct LevelSelectLayout
 {
+    /// <summary>Depth of the page buttons: in front of the pages, which slide past beneath them.</summary>
+    public const float pageControlDepth = -0.5f;
+
     public LevelSelectLayout(Vector2 viewSize)
     {
         float halfW = viewSize.X * 0.5f, halfH = viewSize.Y * 0.5f;
@@ -18,13 +21,12 @@ public readonly struct LevelSelectLayout
             rows = 5;
             cols = 4;
             buttonOffset = 1.25f;
-            buttonScale = 1.15f;
             page = new Vector3(0, -0.25f, 0);
             logo = new Vector3(0, halfH - 1.3f, 0);
             logoScale = 0.62f;
             float band = -halfH + 0.85f;
-            prevButton = new Vector3(-1.6f, band, 0);
-            nextButton = new Vector3(1.6f, band, 0);
+            prevButton = new Vector3(-2.0f, band, pageControlDepth);
+            nextButton = new Vector3(2.0f, band, pageControlDepth);
             pageNumber = new Vector3(0, band, 0);
             rangeSize = 0.3f;
         }
@@ -33,12 +35,11 @@ public readonly struct LevelSelectLayout
             rows = 3;
             cols = 6;
             buttonOffset = 1.2f;
-            buttonScale = 1.1f;
             page = new Vector3(0, -0.15f, 0);
             logo = new Vector3(0, halfH - 0.6f, 0);
             logoScale = 0.42f;
-            prevButton = new Vector3(-halfW + 0.7f, page.Y, 0);
-            nextButton = new Vector3(halfW - 0.7f, page.Y, 0);
+            prevButton = new Vector3(-halfW + 0.7f, page.Y, pageControlDepth);
+            nextButton = new Vector3(halfW - 0.7f, page.Y, pageControlDepth);
             pageNumber = new Vector3(0, -halfH + 0.45f, 0);
             rangeSize = 0.34f;
         }
@@ -49,7 +50,6 @@ public readonly struct LevelSelectLayout
 
     /// <summary>Distance between neighbouring buttons' centres, across and down.</summary>
     public float buttonOffset { get; }
-    public float buttonScale { get; }
 
     /// <summary>Centre of the page in view; the neighbouring pages wait one view width to either side.</summary>
     public Vector3 page { get; }

@@ -52,7 +52,7 @@ public static class OverlayParts
 
     /// <summary>The reward of a won level: the star medal in the chosen-start gold.</summary>
     public static SpriteRenderer Medal(Scene scene, Transform owner, GameArt art, ColorTheme theme, Vector3 position, float scale) =>
-        SceneSprites.Add(scene, owner, "Medal", art.Rate, position, theme.selectedStartColor, scale);
+        SceneSprites.Add(scene, owner, "Medal", art.Medal, position, theme.selectedStartColor, scale);
 
     /// <summary>A control whose drawing starts transparent and fades in; its button starts switched off.</summary>
     public static (Button2D button, SpriteRenderer graphic) FadeButton(Scene scene, Transform owner, string name, Sprite sprite,
@@ -88,10 +88,10 @@ public static class OverlayParts
         var (button, graphic) = FadeButton(scene, owner, "Skip Button", art.Skip, position, theme.selectedMoveTileColor, () => { });
         // The button's own area is a point: clicks arrive through whichever of the two areas is enabled.
         button.GetComponent<BoxCollider2D>()!.size = Vector2.Zero;
-        var ad = SceneSprites.Add(scene, graphic.transform, "Skip Ad Badge", art.AdBadge, new Vector3(0.36f, 0.4f, -0.05f),
-            theme.selectedStartColor.WithAlpha(0), 0.7f);
-        var arrow = SceneSprites.Add(scene, graphic.transform, "Skip Ad Arrow", art.AdArrow, new Vector3(-0.08f, 0.42f, -0.05f),
-            theme.selectedMoveTileColor.WithAlpha(0), 0.6f);
+        var ad = SceneSprites.Add(scene, graphic.transform, "Skip Ad Badge", art.AdBadge, new Vector3(0.34f, 0.5f, -0.05f),
+            theme.selectedStartColor.WithAlpha(0), 0.85f);
+        var arrow = SceneSprites.Add(scene, graphic.transform, "Skip Ad Arrow", art.AdArrow, new Vector3(-0.08f, 0.5f, -0.05f),
+            theme.selectedMoveTileColor.WithAlpha(0), 0.75f);
         var withAd = Area(scene, button, "Skip Ad Area", new Vector2(1.3f, 1.3f));
         var withoutAd = Area(scene, button, "Skip Area", controlArea);
         withAd.enabled = false;

@@ -42,10 +42,11 @@ public sealed class Tour(GameScene game)
         var select = game.levelSelect;
         bool SelectIdle() => current == select && select.IsIdle;
         yield return new Stop("level-select", game.title.GoToLevelSelect, SelectIdle);
-        yield return new Stop("level-select-slide", select.GoToNextPage,
+        // Back from the first page to the last, whose four-digit numbers slide in.
+        yield return new Stop("level-select-slide", select.GoToPrevPage,
             () => select.curveTime >= game.manager.screenInCurve.length * 0.3f);
         yield return new Stop(null, () => { }, SelectIdle);
-        yield return new Stop(null, select.GoToPrevPage, SelectIdle);
+        yield return new Stop(null, select.GoToNextPage, SelectIdle);
         yield return new Stop("loading", () => ButtonOf(tourLevel).LoadLevel(), () => current == game.play.load);
         yield return new Stop("level", () => { }, LevelIdle);
         yield return new Stop("selection", () => level.SelectTile(level.possibleStarts[0].startTile),

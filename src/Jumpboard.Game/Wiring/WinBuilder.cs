@@ -18,7 +18,7 @@ namespace Jumpboard.Game.Wiring;
 /// </summary>
 public static class WinBuilder
 {
-    public static readonly Vector3 rateCorner = new(1.62f, 0.95f, 0);
+    public static readonly Vector3 rateCorner = new(1.55f, 0.85f, 0);
 
     /// <summary>Where the win card says which level was solved: between the medal and the buttons.</summary>
     public static readonly Vector3 solvedPosition = new(0, -0.02f, -0.1f);
@@ -33,7 +33,7 @@ public static class WinBuilder
         UseDrop(scene, win, viewSize);
         var owner = win.transform;
         OverlayParts.Card(scene, owner, art, theme, new Vector2(1, 0.9f));
-        OverlayParts.Medal(scene, owner, art, theme, new Vector3(0, 0.62f, -0.1f), 1.0f);
+        OverlayParts.Medal(scene, owner, art, theme, new Vector3(0, 0.66f, -0.1f), 0.9f);
         var color = theme.selectedMoveTileColor;
         win.text = text;
         win.solvedLabel = LabelBuilder.Build(scene, owner, "Solved", art.Lettering, solvedPosition, OverlayParts.cardWordsSize * 0.9f,
@@ -78,5 +78,15 @@ public static class WinBuilder
         var shown = SceneSprites.Marker(scene, null, screen.gameObject.name + " Shown", new Vector3(0, 0, z));
         var below = SceneSprites.Marker(scene, null, screen.gameObject.name + " Below", new Vector3(0, -viewSize.Y, z));
         SceneSprites.Slide(screen, above, shown, below, above.localPosition);
+    }
+
+    /// <summary>The view took a new shape: the markers move one view of the new height away; a hidden screen waits above.</summary>
+    public static void Relayout(Screen screen, Vector2 viewSize)
+    {
+        var slide = (ScreenSlide)screen.showEffect;
+        float z = OverlayParts.overlayDepth;
+        slide.inMarker.localPosition = new Vector3(0, viewSize.Y, z);
+        slide.outMarker.localPosition = new Vector3(0, -viewSize.Y, z);
+        if (!screen.gameObject.activeSelf) screen.transform.position = slide.inMarker.position;
     }
 }

@@ -28,5 +28,35 @@ public static class Contrast
         return sum / weight;
     }
 
+    /// <summary>
+    /// The mean relative luminance of a sprite's outline: its opaque pixels (alpha at least half) that have a
+    /// clear one within <paramref name="reach"/> pixels. This is the edge that sets a shape apart from what lies
+    /// behind it.
+    /// </summary>
+    public static double OutlineLuminance(Sprite sprite, int reach = 2)
+    {
+        int w = sprite.PixelWidth, h = sprite.PixelHeight;
+        byte[] px = sprite.Rgba;
+        bool Opaque(int x, int y) => x >= 0 && y >= 0 && x < w && y < h && px[(y * w + x) * 4 + 3] >= 128;
+        double sum = 0;
+        int count = 0;
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                if (!Opaque(x, y)) continue;
+                bool edge = false;
+                for (int dy = -reach; dy <= reach && !edge; dy++)
+                    for (int dx = -reach; dx <= reach && !edge; dx++)
+                        edge = !Opaque(x + dx, y + dy);
+                if (!edge) continue;
+                int k = (y * w + x) * 4;
+                sum += Luminance(Color.FromBytes(px[k], px[k + 1], px[k + 2]));
+                count++;
+            }
+        }
+        return sum / count;
+    }
+
     private static double Linear(float v) => v <= 0.04045 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
 }

@@ -9,6 +9,9 @@ public class ContrastTests(ITestOutputHelper output)
 {
     private static readonly GameArt Art = GameArt.Paint(GameArt.MinPixelsPerUnit);
 
+    // Outlines are a few pixels wide: measured on pieces painted at the default window's resolution.
+    private static readonly GameArt Sharp = GameArt.Cached(GameArt.DefaultPixelsPerUnit);
+
     private static ColorTheme Theme(string name) => ColorThemes.All(Art.Digits)[ColorThemes.IndexOf(name)];
 
     [Theory]
@@ -58,8 +61,10 @@ public class ContrastTests(ITestOutputHelper output)
         double tile = Contrast.Luminance(t.tileBaseColor);
         return
         [
-            ("common piece on a tile", Contrast.Ratio(Contrast.MeanLuminance(Art.CommonPiece), tile)),
-            ("unique piece on a tile", Contrast.Ratio(Contrast.MeanLuminance(Art.UniquePiece), tile)),
+            ("common piece on a tile", Contrast.Ratio(Contrast.MeanLuminance(Sharp.CommonPiece), tile)),
+            ("unique piece on a tile", Contrast.Ratio(Contrast.MeanLuminance(Sharp.UniquePiece), tile)),
+            ("common piece's outline on a tile", Contrast.Ratio(Contrast.OutlineLuminance(Sharp.CommonPiece), tile)),
+            ("unique piece's outline on a tile", Contrast.Ratio(Contrast.OutlineLuminance(Sharp.UniquePiece), tile)),
         ];
     }
 
@@ -72,14 +77,11 @@ public class ContrastTests(ITestOutputHelper output)
         Assert.True(lowest.ratio >= 3, $"{lowest.what} only {lowest.ratio:F2}:1");
     }
 
-    /// <summary>
-    /// In the default theme the pieces stand out from their tile by 3:1. (The high-contrast theme gives its
-    /// tiles 3:1 against black first, which leaves the coral piece a little under.)
-    /// </summary>
-    [Fact]
-    public void PiecesStandOutFromTheirTileByThreeToOneInTheDefaultTheme()
+    [Theory]
+    [InlineData(ColorThemes.DefaultName)]
+    [InlineData(ColorThemes.HighContrastName)]
+    public void PiecesStandOutFromTheirTileByThreeToOne(string themeName)
     {
-        const string themeName = ColorThemes.DefaultName;
         var pairs = PiecePairs(Theme(themeName));
         foreach (var (what, ratio) in pairs) output.WriteLine($"{themeName} {what}: {ratio:F2}");
         var lowest = pairs.MinBy(p => p.ratio);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jumpboard.Engine.Rendering;
 using Jumpboard.Game.Core;
 using Jumpboard.Tests.Support;
 
@@ -196,5 +197,51 @@ public class ScreenTests
         Assert.Same(top, s.manager.currentScreen);
         button.OnPointerClick();
         Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void Clicks_during_a_screen_change_reach_neither_the_leaving_nor_the_coming_screen()
+    {
+        using var s = new ShellScene(curveLength: 0.1f);
+        s.Boot();
+        var clicked = new List<string>();
+        var coming = s.AddScreen("coming");
+        s.AddButton(s.start, () => clicked.Add("leaving"), new Vector3(-1, 0, 0)).Activate();
+        var comingButton = s.AddButton(coming, () => clicked.Add("coming"), new Vector3(1, 0, 0));
+
+        s.start.ChangeScreen(coming, false);
+        comingButton.Activate();
+        Assert.Equal(State.ChangeScreen, s.start.state);
+        s.scene.QueueClick(new Vector2(-1, 0));
+        s.scene.QueueClick(new Vector2(1, 0));
+        s.Step();
+
+        Assert.Empty(clicked);
+        Assert.Equal(2, s.scene.clicksDelivered);
+    }
+
+    [Fact]
+    public void Returning_to_a_screen_still_in_the_stack_runs_no_show_effect_and_no_set_up()
+    {
+        using var s = new ShellScene(curveLength: 0.1f);
+        var lower = s.start;
+        var fade = s.UseFade(lower, Color.White);
+        s.Boot();
+        s.Step(20);
+        var faded = lower.transform.GetChild(lower.transform.childCount - 1).gameObject.GetComponent<SpriteRenderer>()!;
+        var top = s.AddScreen("top");
+        lower.ChangeScreen(top, true);
+        s.Step(20);
+        Assert.Same(top, s.manager.currentScreen);
+        faded.color = Color.White.WithAlpha(0.5f); // half shown under the top screen
+        lower.calls.Clear();
+
+        top.ChangeScreen(lower, false);
+        s.Step(20);
+
+        Assert.Same(lower, s.manager.currentScreen);
+        Assert.Equal(0.5f, faded.color.a);
+        Assert.Equal([nameof(Screen.AfterIn)], lower.calls.Where(call => call != nameof(Screen.InputState)));
+        Assert.False(fade.isRunning);
     }
 }

@@ -210,6 +210,45 @@ public class SceneTests : IDisposable
         Assert.False(task.isRunning);
     }
 
+    // Starts a routine from its per-frame hook in the frame it is told to.
+    private sealed class FrameStarter : Component
+    {
+        public long startInFrame;
+        public Func<IEnumerator<object?>> routine = null!;
+        protected override void Update()
+        {
+            if (scene.time.frameCount == startInFrame) StartCoroutine(routine());
+        }
+    }
+
+    private static IEnumerator<object?> MarkingFrames(List<long> frames, Scene scene, Action? onFirst = null)
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            frames.Add(scene.time.frameCount);
+            if (i == 0) onFirst?.Invoke();
+            yield return null;
+        }
+    }
+
+    [Fact]
+    public void A_task_started_during_a_frame_takes_its_next_step_in_the_next_frame()
+    {
+        var fromHook = new List<long>();
+        var fromTask = new List<long>();
+        var starter = _scene.CreateObject("s").AddComponent<FrameStarter>();
+        var ticker = _scene.CreateObject("t").AddComponent<Ticker>();
+        starter.startInFrame = 2;
+        // The hook's task starts a second one from its first step, while the frame's tasks are being resumed.
+        starter.routine = () => MarkingFrames(fromHook, _scene, () => ticker.Begin(MarkingFrames(fromTask, _scene)));
+        _scene.Load();
+
+        for (int i = 0; i < 5; i++) _scene.Tick(0.1f);
+
+        Assert.Equal([2, 3, 4], fromHook);
+        Assert.Equal([2, 3, 4], fromTask);
+    }
+
     [Fact]
     public void A_stopped_task_is_never_resumed()
     {

@@ -97,4 +97,24 @@ public class HintControlTests
         Assert.Same(play.manager.tileInfo.digits[3], play.level._hintDigitGraphic.sprite);
         Assert.Equal((0f, 0f, 0f, 0f, false), Shown(play.level));
     }
+
+    [Fact]
+    public void A_hint_renewed_during_the_win_fade_leaves_the_control_faded()
+    {
+        // One renewed hint leaves the stock below full, so a refresh would fade the countdown in.
+        using var play = new PlayScene(TwoKingsBothWays(), hints: 1);
+        play.Tap(0);
+        play.Tap(2);
+        play.Tap(12);
+        play.host.Click(play.Tile(10).gameObject);
+        play.host.RunUntil(() => play.level._hintAdDirectionGraphic.color.a < 0.9f); // the fade has begun
+
+        play.host.platform.utcNow = play.host.platform.utcNow.AddSeconds(Jumpboard.Game.Core.GameManager.timeToHintSeconds);
+        play.host.RunUntil(() => play.level.state == Jumpboard.Game.Core.State.ChangeScreen);
+
+        Assert.Equal(2, play.manager.playerData.hintsLeft);
+        var level = play.level;
+        Assert.All(new[] { level._hintDigitGraphic, level._hintAdDirectionGraphic, level.hintGraphic.GetComponent<SpriteRenderer>()! }
+            .Concat(level._hintTimer), graphic => Assert.Equal(0, graphic.color.a, 0.01f));
+    }
 }

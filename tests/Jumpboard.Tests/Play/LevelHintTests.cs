@@ -87,6 +87,24 @@ public class LevelHintTests
     }
 
     [Fact]
+    public void An_off_solution_hint_shows_the_lowered_count_and_starts_the_move_back_in_its_own_frame()
+    {
+        using var play = new PlayScene(Record(Wide, [LeftJump, M(2, 7, 12)]));
+        play.Tap(12);
+        play.Tap(10);
+        var piece = play.Tile(10).item!;
+        var landed = piece.transform.position;
+
+        play.host.Click(play.level._hintWithoutAdCollider.gameObject);
+
+        Assert.Same(play.manager.tileInfo.digits[2], play.level._hintDigitGraphic.sprite);
+        Assert.Empty(play.level.moveHistory);
+        Assert.Same(play.board.moves.GetReversedMove(play.board.moves.list[RightJump]), play.level.undoMove);
+        play.host.Step();
+        Assert.False(Jumpboard.Engine.Core.Vectors.Approximately(landed, piece.transform.position), "the piece waits to go back");
+    }
+
+    [Fact]
     public void Two_moves_off_the_solution_a_hint_points_at_restart_and_changes_nothing()
     {
         using var play = new PlayScene(Record(Wide, [LeftJump]));

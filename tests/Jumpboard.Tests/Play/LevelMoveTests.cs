@@ -258,4 +258,59 @@ public class LevelMoveTests
         Assert.False(play.level.levelWon);
         Assert.All(play.board.fillLayout, t => Assert.Equal(1, t.highlight.mat.color.a));
     }
+
+    // How close each graphic's colour came to the target while the screen worked, as the largest of the nearest
+    // squared distances: near 0 when every one of them showed it.
+    private static float NearestApproach(PlayScene play, Jumpboard.Engine.Rendering.Color target,
+        params Jumpboard.Game.Board.Highlight[] graphics)
+    {
+        var nearest = graphics.Select(_ => float.MaxValue).ToArray();
+        play.host.RunUntil(() =>
+        {
+            for (int i = 0; i < graphics.Length; i++)
+            {
+                var c = graphics[i].mat.color;
+                float d = (c.r - target.r) * (c.r - target.r) + (c.g - target.g) * (c.g - target.g)
+                    + (c.b - target.b) * (c.b - target.b) + (c.a - target.a) * (c.a - target.a);
+                nearest[i] = Math.Min(nearest[i], d);
+            }
+            return play.manager.currentScreen == play.level && play.level.IsIdle;
+        });
+        return nearest.Max();
+    }
+
+    [Fact]
+    public void A_move_shows_the_selected_move_colour_and_its_undo_the_undo_colour_on_their_three_tiles()
+    {
+        using var play = new PlayScene(TwoKingsBothWays());
+        var theme = play.manager.tileInfo;
+        var tiles = new[] { play.Tile(12).highlight, play.Tile(11).highlight, play.Tile(10).highlight };
+        play.Tap(12);
+
+        play.host.Click(play.Tile(10).gameObject);
+        Assert.InRange(NearestApproach(play, theme.selectedMoveTileColor, tiles), 0, 1e-3f);
+
+        play.host.Click(play.level.undoButton.gameObject);
+        Assert.InRange(NearestApproach(play, theme.undoColor, tiles), 0, 1e-3f);
+        Assert.Equal(TwoKings, play.Position());
+    }
+
+    [Fact]
+    public void A_level_entered_again_after_a_move_shows_every_control_in_its_entry_colour()
+    {
+        using var play = new PlayScene(TwoKingsBothWays());
+        var theme = play.manager.tileInfo;
+        play.Tap(12);
+        play.Tap(10);
+        Assert.True(play.level.undoGraphic.mat.color.Approximately(theme.selectedMoveTileColor));
+
+        play.host.Click(play.level.restartButton.gameObject);
+        play.host.RunUntil(() => play.manager.currentScreen == play.level && play.level.IsIdle);
+
+        var level = play.level;
+        Assert.True(level.undoGraphic.mat.color.Approximately(theme.disabledLevelBackground), $"undo is {level.undoGraphic.mat.color}");
+        Assert.All(new[] { level.hintGraphic, level.pauseGraphic, level.restartGraphic },
+            graphic => Assert.True(graphic.mat.color.Approximately(theme.selectedMoveTileColor), $"{graphic.gameObject.name} is {graphic.mat.color}"));
+        Assert.Equal(TwoKings, play.Position());
+    }
 }

@@ -34,7 +34,7 @@ public class DataFolderTests
     [InlineData("windows", "APPDATA")]
     public void WithoutItsEnvironmentVariableAskForTheCommandLine(string system, string variable)
     {
-        var error = Assert.Throws<InvalidOperationException>(
+        var error = Assert.Throws<DataFolderException>(
             () => DataFolder.Locate(null, Environment(""), systems[system]));
 
         Assert.Contains(variable, error.Message);
@@ -53,16 +53,20 @@ public class DataFolderTests
         Assert.True(Directory.Exists(folder));
     }
 
-    [Fact]
-    public void ResolveAnswersAFolderThatCannotBeMadeSoThatTheGameStillStarts()
+    [Theory]
+    [InlineData("a file")]
+    [InlineData("a folder under a file")]
+    public void ResolveRefusesAFolderThatCannotHoldASave(string where)
     {
         using var temp = new TempFolder();
         string file = Path.Combine(temp.path, "a-file");
-        File.WriteAllText(file, "");
-        string wanted = Path.Combine(file, "data");
+        File.WriteAllText(file, "kept");
+        string wanted = where == "a file" ? file : Path.Combine(file, "data");
 
-        Assert.Equal(wanted, DataFolder.Resolve(wanted));
-        Assert.False(Directory.Exists(wanted));
+        var error = Assert.Throws<DataFolderException>(() => DataFolder.Resolve(wanted));
+
+        Assert.Contains(wanted, error.Message);
+        Assert.Equal("kept", File.ReadAllText(file));
     }
 
     private static Func<string, string?> Environment(string pairs)

@@ -10,6 +10,10 @@ public class GameProgressTests
         now => new PlayerData(hints, 1, false, now - periodStartedAgo, true,
             new Dictionary<int, LevelState> { [0] = LevelState.Idle });
 
+    // How long the running period has run, or null when none runs.
+    private static long? PeriodAge(ProgressScene game) =>
+        game.data.hintUseTimestamp == -1 ? null : game.now - game.data.hintUseTimestamp;
+
     private static string Shown(ProgressScene game) =>
         $"{game.hintsCountdown._minutesDisplay.sprite!.Name}:{game.hintsCountdown._secondsTensDisplay.sprite!.Name}"
         + game.hintsCountdown._secondsDigitsDisplay.sprite!.Name;
@@ -91,16 +95,23 @@ public class GameProgressTests
         Assert.Equal((1, game.now), (game.Saved().hintsLeft, game.Saved().hintUseTimestamp));
     }
 
-    [Fact]
-    public void ALongPauseWhileRunningGrantsOneHintAndAFreshPeriod()
+    [Theory]
+    // hints in hand, seconds into the period, how far the clock jumps while the game runs (a machine asleep)
+    [InlineData(1, 0, 600)]
+    [InlineData(0, 0, 20 * 60)]
+    [InlineData(0, 100, 450)]
+    [InlineData(2, 250, 100)]
+    [InlineData(0, 0, 299)]
+    public void AClockJumpWhileRunningGrantsWhatARestartWould(int hints, int startedAgo, int jump)
     {
-        using var game = new ProgressScene(Saved(0, 0));
+        using var running = new ProgressScene(Saved(hints, startedAgo));
+        running.Pass(jump);
+        using var restarted = new ProgressScene(Saved(hints, startedAgo + jump));
 
-        game.Pass(20 * 60);
-
-        Assert.Equal(1, game.data.hintsLeft);
-        Assert.Equal(game.now, game.data.hintUseTimestamp);
-        Assert.Equal(1, game.renewals);
+        Assert.Equal(restarted.data.hintsLeft, running.data.hintsLeft);
+        Assert.Equal(PeriodAge(restarted), PeriodAge(running));
+        Assert.Equal(restarted.manager.isCountingForHints, running.manager.isCountingForHints);
+        Assert.Equal(Fixtures.Stored(running.data), Fixtures.Stored(running.Saved()));
     }
 
     [Fact]

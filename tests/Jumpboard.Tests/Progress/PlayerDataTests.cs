@@ -102,11 +102,39 @@ public class PlayerDataTests
     [InlineData(new int[0], 0)]
     [InlineData(new[] { 0 }, 0)]
     [InlineData(new[] { 4, 0, 9, 2 }, 9)]
+    [InlineData(new[] { 4, 0, 2492, -3, 10 }, 4)] // levels the catalogue of ten does not hold are not open
     public void TheLastOpenLevelIsTheLargestIndexInTheTable(int[] levels, int expected)
     {
-        PlayerData data = WithTable(levels.Select(level => (level, LevelState.Idle)).ToArray());
+        var game = new FakeGame(new LevelState[10]);
+        PlayerData data = game.Install(WithTable(levels.Select(level => (level, LevelState.Idle)).ToArray()));
 
         Assert.Equal(expected, data.GetLastOpenLevel());
+    }
+
+    [Theory]
+    [InlineData(LevelState.Win)]
+    [InlineData(LevelState.Skip)]
+    [InlineData(LevelState.Idle)]
+    public void WinningALevelLeavesANextLevelThatIsAlreadyOpenAsItIs(LevelState next)
+    {
+        var game = new FakeGame(LevelState.Idle, next, LevelState.Locked);
+        PlayerData data = game.Install(WithTable((0, LevelState.Idle), (1, next)));
+
+        data.ClearedLevel();
+
+        Assert.Equal([LevelState.Win, next, LevelState.Locked], game.states);
+        Assert.Equal($"0:Win,1:{next}", Fixtures.Table(data));
+    }
+
+    [Fact]
+    public void LevelsBeyondTheCatalogueAreKeptButNotCounted()
+    {
+        var game = new FakeGame(LevelState.Win, LevelState.Locked);
+        PlayerData data = game.Install(WithTable((0, LevelState.Win), (7, LevelState.Win), (-1, LevelState.Win)));
+
+        Assert.Equal(1, data.GetNumberOfCompletedLevel());
+        data.ClearedLevel();
+        Assert.Equal("0:Win,7:Win,-1:Win,1:Idle", Fixtures.Table(data));
     }
 
     public static TheoryData<string, Action<PlayerData>, Func<PlayerData, bool>> SavingFlagChanges => new()

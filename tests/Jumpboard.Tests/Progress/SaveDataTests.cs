@@ -44,16 +44,57 @@ public sealed class SaveDataTests : IDisposable
         Assert.Equal([savePath], Directory.GetFileSystemEntries(_temp.path));
     }
 
+    public static TheoryData<string> FailingFolders => ["a folder under a file", "a name with a NUL in it", "a folder at the save file's name"];
+
+    [Theory]
+    [MemberData(nameof(FailingFolders))]
+    public void EveryFailedSaveAnswersFalseAndLeavesNoTemporaryFile(string kind)
+    {
+        switch (kind)
+        {
+            case "a folder under a file":
+                File.WriteAllText(Path.Combine(_temp.path, "blocker"), "");
+                _platform.persistentDataPath = Path.Combine(_temp.path, "blocker", "data");
+                break;
+            case "a name with a NUL in it":
+                _platform.persistentDataPath = _temp.path + "/da\0ta";
+                break;
+            default:
+                Directory.CreateDirectory(Path.Combine(savePath, "kept"));
+                break;
+        }
+
+        Assert.False(_save.Save(Fixtures.Midgame()));
+
+        Assert.Contains("Could not save progress", Assert.Single(_platform.log));
+        Assert.DoesNotContain(Directory.GetFiles(_temp.path, "*", SearchOption.AllDirectories),
+            file => !file.EndsWith("blocker", StringComparison.Ordinal));
+    }
+
     [Fact]
-    public void AFailedSaveLeavesThePreviousFileWhole()
+    public void ASaveNeverWritesThroughALinkAndReplacesALinkedSaveFile()
+    {
+        string victim = Path.Combine(_temp.path, "victim");
+        File.WriteAllText(victim, "keep me");
+        File.CreateSymbolicLink(savePath + ".tmp", victim);
+        File.CreateSymbolicLink(savePath, victim);
+
+        Assert.True(_save.Save(Fixtures.Midgame()));
+
+        Assert.Equal("keep me", File.ReadAllText(victim));
+        Assert.Null(new FileInfo(savePath).LinkTarget);
+        Assert.Equal(Fixtures.Bytes("midgame.gd"), File.ReadAllBytes(savePath));
+    }
+
+    [Fact]
+    public void TemporaryFilesOfKilledSavesAreRemovedAtTheNextStart()
     {
         File.WriteAllBytes(savePath, Fixtures.Bytes("midgame.gd"));
-        Directory.CreateDirectory(savePath + ".tmp"); // the temporary file cannot be made
+        File.WriteAllBytes(savePath + SaveData.temporaryPrefix + "0123", Fixtures.Bytes("fresh.gd")[..100]);
 
-        Assert.False(_save.Save(new PlayerData()));
+        Assert.Equal(Fixtures.Stored(Fixtures.Midgame()), Fixtures.Stored(_save.Load()));
 
-        Assert.Equal(Fixtures.Bytes("midgame.gd"), File.ReadAllBytes(savePath));
-        Assert.Single(_platform.log);
+        Assert.Equal([savePath], Directory.GetFileSystemEntries(_temp.path));
     }
 
     public static TheoryData<string, byte[]> UnreadableFiles => new()
@@ -77,6 +118,38 @@ public sealed class SaveDataTests : IDisposable
         Assert.False(File.Exists(savePath), kind);
         Assert.Equal(content, File.ReadAllBytes(savePath + ".unreadable-20250102-030405"));
         Assert.Contains("savedGame.gd.unreadable-20250102-030405", Assert.Single(_platform.log));
+    }
+
+    public static TheoryData<string> SpecialKinds => new(SpecialFiles.kinds);
+
+    [Theory]
+    [MemberData(nameof(SpecialKinds))]
+    public void AnythingButARegularFileIsMovedAsideUnreadAndAFreshRecordIsUsed(string kind)
+    {
+        SpecialFiles.Make(kind, savePath);
+
+        PlayerData data = _save.Load();
+
+        Assert.Equal(Fixtures.Stored(new PlayerData()), Fixtures.Stored(data));
+        Assert.False(Path.Exists(savePath));
+        Assert.True(Path.Exists(savePath + ".unreadable-20250102-030405"), kind);
+        Assert.Contains("kept it as", Assert.Single(_platform.log));
+        Assert.True(_save.Save(data));
+        Assert.Equal(Fixtures.Bytes("fresh.gd"), File.ReadAllBytes(savePath));
+    }
+
+    [Fact]
+    public void AFileThatCannotBeReadNowStopsTheLoadAndIsLeftAsItIs()
+    {
+        SpecialFiles.MakeUnreadable(savePath, Fixtures.Bytes("midgame.gd"));
+        string[] before = Directory.GetFileSystemEntries(_temp.path);
+
+        var error = Assert.Throws<SaveFileAccessException>(() => _save.Load());
+
+        Assert.Contains(savePath, error.Message);
+        Assert.Contains("cannot be read now", error.Message);
+        Assert.Equal(before, Directory.GetFileSystemEntries(_temp.path));
+        Assert.Empty(_platform.log);
     }
 
     [Fact]

@@ -191,6 +191,61 @@ public class LevelSelectTests
         Assert.False(menus.play.load.gameObject.activeSelf);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the window changes shape while a page slides
+    public void A_new_window_shape_lays_the_pages_out_again_inside_the_view_near_where_the_player_was(bool midSlide)
+    {
+        using var menus = new MenuScene();
+        menus.OpenLevelSelect();
+        var select = menus.levelSelect;
+        menus.host.Click(select._nextPageButton.gameObject);
+        if (!midSlide) menus.Settle();
+        menus.host.game.Reshape(1280, 720);
+        menus.Settle();
+
+        Assert.Equal((3, 6), (select._rows, select._cols));
+        Assert.Equal(menus.catalogue.levelsData.Length / 18, select.totalPages);
+        Assert.Equal(1, select.currentPage); // level 21, first of the page in view before, is on the second page of 18
+        var view = Jumpboard.Game.Wiring.GameScene.ViewSize(1280, 720) * 0.5f;
+        var buttons = menus.PageButtons();
+        Assert.Equal(Enumerable.Range(18, 18), buttons.Select(b => b.levelId));
+        Assert.All(buttons, b =>
+        {
+            var c = b.collider!.worldCenter;
+            Assert.InRange(MathF.Abs(c.X) + 0.5f, 0, view.X);
+            Assert.InRange(MathF.Abs(c.Y) + 0.5f, 0, view.Y);
+        });
+        foreach (var control in new[] { select._prevPageButton, select._nextPageButton })
+            Assert.InRange(MathF.Abs(control.collider!.worldCenter.X) + 0.42f, 0, view.X);
+        Assert.Equal(18, select.currentPageHolder!.transform.childCount);
+        Assert.False(select.previousPageHolder!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_widest_page_range_stays_clear_of_the_page_buttons_and_inside_the_view(int width, int height)
+    {
+        using var menus = new MenuScene(options: new GameOptions { displayWidth = width, displayHeight = height });
+        menus.OpenLevelSelect();
+        var select = menus.levelSelect;
+        menus.Press(select._prevPageButton); // the last page: the longest numbers
+        var label = select._pageRangeLabel!;
+        float half = label.width * label.transform.lossyScale.X * 0.5f;
+        float centre = label.transform.position.X;
+        var view = GameScene.ViewSize(width, height) * 0.5f;
+        Assert.InRange(MathF.Abs(centre) + half, 0, view.X);
+        float labelY = label.transform.position.Y;
+        foreach (var control in new[] { select._prevPageButton, select._nextPageButton })
+        {
+            var c = control.collider!.worldCenter;
+            float radius = ((Jumpboard.Engine.Physics.CircleCollider2D)control.collider).radius;
+            bool sameBand = MathF.Abs(c.Y - labelY) < radius + 0.3f;
+            if (sameBand) Assert.True(MathF.Abs(c.X - centre) - radius >= half, $"label half-width {half} reaches the button at {c.X}");
+        }
+    }
+
     private static List<GameObject> Buttons(GameObject holder) =>
         [.. MenuScene.Buttons(holder).Select(b => b.gameObject)];
 }

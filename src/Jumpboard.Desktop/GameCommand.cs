@@ -1,0 +1,147 @@
+using System.CommandLine;
+using Jumpboard.Game.Ads;
+using Jumpboard.Game.Art;
+using Jumpboard.Game.Content;
+using Jumpboard.Game.Progress;
+
+namespace Jumpboard.Desktop;
+
+/// <summary>
+/// The command line and the start-up checks around the game: every mistake a user can make (an option's value,
+/// the data folder, a second copy, no display) ends in one line on standard error and its own exit code.
+/// </summary>
+internal static class GameCommand
+{
+    private const string About = """
+        Jumpboard: a jump puzzle.
+
+        Keys: arrows move the focus ring to the nearest control that way, Tab and Shift+Tab cycle it, Enter or
+        Space presses it (with no ring, Enter takes the screen's main action); Z, Ctrl+Z or Backspace undo, H hint,
+        R restart, P pause; Page Up, Page Down, the wheel and Left/Right turn the level select's page; Escape
+        quits; F11 switches full screen.
+        """;
+
+    public static int Run(string[] args, TextWriter error)
+    {
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the save file (default: the per-user data folder)." };
+        var frames = new Option<int?>("--frames") { Description = "Run this many frames on a fixed clock in a 540 x 960 window, then exit.", CustomParser = WholeNumber };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame to this PNG file before exiting (without --frames: the window as the game closes)." };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the random source, to replay a run.", CustomParser = WholeNumber };
+        var level = new Option<int?>("--level") { Description = "Start straight in the level of this number (1 is the first), through its loading screen; the level must be open.", CustomParser = WholeNumber };
+        var theme = new Option<string>("--theme") { Description = "Colour theme: " + string.Join(", ", ColorThemes.Names) + ".", DefaultValueFactory = _ => ColorThemes.DefaultName };
+        theme.AcceptOnlyFromAmong([.. ColorThemes.Names]);
+        var ads = new Option<string>("--ads") { Description = "Adverts: house (the game's own rewarded cards) or off (none is ever ready).", DefaultValueFactory = _ => "house" };
+        ads.AcceptOnlyFromAmong("house", "off");
+        var probeUrl = new Option<string?>("--probe-url") { Description = "Web address (http or https) that the connectivity check asks, instead of its public default." };
+        probeUrl.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string?>() is string text && DesktopOptions.ProbeAddress(text) is null)
+                r.AddError($"--probe-url needs an absolute http or https address, not '{text}'.");
+        });
+        var tour = new Option<string?>("--tour") { Description = "Walk through every screen in portrait and landscape, writing one PNG per screen into this folder." };
+        var window = new Option<string?>("--window") { Description = "Open the window at this size in points, as WIDTHxHEIGHT (for example 1280x720)." };
+        window.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string?>() is string text && WindowSizeOption.Parse(text, out string? problem) is null) r.AddError(problem!);
+        });
+
+        var root = new RootCommand(About) { dataDir, frames, screenshot, seed, level, theme, ads, probeUrl, tour, window };
+        root.SetAction(parsed => Start(new DesktopOptions
+        {
+            dataDir = parsed.GetValue(dataDir),
+            frames = parsed.GetValue(frames),
+            screenshot = parsed.GetValue(screenshot),
+            seed = parsed.GetValue(seed),
+            level = parsed.GetValue(level) - 1,
+            theme = parsed.GetValue(theme)!,
+            window = parsed.GetValue(window) is string size ? WindowSizeOption.Parse(size, out _) : null,
+            ads = parsed.GetValue(ads) == "off" ? AdNetworkKind.Off : AdNetworkKind.House,
+            probeUrl = parsed.GetValue(probeUrl) is string text ? DesktopOptions.ProbeAddress(text) : null,
+        }, parsed.GetValue(tour), error));
+
+        ParseResult result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            // The parser's messages may run over several lines (a list of choices); the user gets one.
+            error.WriteLine(string.Join(' ', result.Errors[0].Message.Split((char[])['\n', '\r', '\t'], StringSplitOptions.RemoveEmptyEntries)));
+            return ExitCodes.BadCommandLine;
+        }
+
+        return result.Invoke();
+    }
+
+    private static int Start(DesktopOptions options, string? tourFolder, TextWriter error)
+    {
+        try
+        {
+            if (OptionsCheck.Problem(options, tourFolder, LevelCount) is string problem)
+            {
+                error.WriteLine(problem);
+                return ExitCodes.BadCommandLine;
+            }
+        }
+        catch (LevelRecordsException e)
+        {
+            error.WriteLine($"Cannot start: {e.Message}");
+            return ExitCodes.BadCommandLine;
+        }
+
+        if (tourFolder is not null)
+        {
+            return TourHost.Run(options, tourFolder);
+        }
+
+        string folder;
+        try
+        {
+            folder = DataFolder.Resolve(options.dataDir);
+        }
+        catch (DataFolderException e)
+        {
+            error.WriteLine(e.Message);
+            return ExitCodes.NoDataFolder;
+        }
+
+        DataFolderLock hold;
+        try
+        {
+            hold = DataFolderLock.Acquire(folder);
+        }
+        catch (DataFolderInUseException e)
+        {
+            error.WriteLine(e.Message);
+            return ExitCodes.AlreadyRunning;
+        }
+
+        using (hold)
+        {
+            using var network = new HttpWebRequests(HttpWebRequests.DefaultTimeout);
+            var platform = new DesktopPlatform(folder, options.seed ?? Environment.TickCount, network);
+            try
+            {
+                new SaveData(platform).CheckReadable();
+                return WindowHost.Run(options, platform);
+            }
+            catch (SaveFileAccessException e)
+            {
+                error.WriteLine(e.Message);
+                return ExitCodes.NoDataFolder;
+            }
+        }
+    }
+
+    private static int? WholeNumber(System.CommandLine.Parsing.ArgumentResult argument)
+    {
+        string text = argument.Tokens.Count == 1 ? argument.Tokens[0].Value : "";
+        if (int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int value))
+        {
+            return value;
+        }
+
+        string option = argument.Parent is System.CommandLine.Parsing.OptionResult parent ? parent.Option.Name : "the option";
+        argument.AddError($"{option} wants a whole number, not '{text}'.");
+        return null;
+    }
+
+    private static int LevelCount() => LevelRecordsReader.Read(LevelRecordsReader.defaultPath).Length;
+}

@@ -1,0 +1,112 @@
+using Jumpboard.Game.Progress;
+using Jumpboard.Tests.Progress;
+
+namespace Jumpboard.Tests.Desktop;
+
+/// <summary>
+/// Every mistake a user can make on the command line or around it ends in one line on standard error and its
+/// own exit code, before any window is asked for.
+/// </summary>
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly TempFolder _temp = new();
+
+    public void Dispose() => _temp.Dispose();
+
+    public static TheoryData<string, int, string> Mistakes => new()
+    {
+        // arguments ({t} is a fresh folder), exit code, what the line says
+        { "--level abc", 2, "--level wants a whole number, not 'abc'." },
+        { "--level 2493", 2, "--level 2493 does not exist: the game has levels 1 to" },
+        { "--level 99999", 2, "--level 99999 does not exist" },
+        { "--level 0", 2, "--level counts from 1, not 0." },
+        { "--level 99999999999", 2, "--level wants a whole number" },
+        { "--frames 0", 2, "--frames must be 1 or more, not 0." },
+        { "--frames -5", 2, "--frames must be 1 or more, not -5." },
+        { "--frames x", 2, "--frames wants a whole number, not 'x'." },
+        { "--theme nope", 2, "Argument 'nope' not recognized. Must be one of: 'default' 'high-contrast'" },
+        { "--bogus", 2, "Unrecognized command or argument '--bogus'." },
+        { "--screenshot {t}/missing/shot.png", 2, "--screenshot {t}/missing/shot.png: the folder {t}/missing does not exist." },
+        { "--screenshot {t}", 2, "--screenshot {t} is a folder; give a file name ending in .png." },
+        { "--screenshot {t}/shot.jpg", 2, "--screenshot {t}/shot.jpg must be a file name ending in .png." },
+        { "--screenshot /proc/shot.png", 2, "--screenshot /proc/shot.png: cannot write into /proc" },
+        { "--tour /proc/tour", 2, "--tour /proc/tour: the folder cannot be made" },
+        { "--tour {t}/file", 2, "--tour {t}/file is a file; give a folder for the pictures." },
+        { "--data-dir {t}/file", 3, "The data folder {t}/file is a file, not a folder; give a folder with --data-dir." },
+        { "--data-dir {t}/file/data", 3, "The data folder {t}/file/data cannot be made" },
+        { "--probe-url ftp://x", 2, "--probe-url needs an absolute http or https address, not 'ftp://x'." },
+        { "--data-dir {t}/data", 1, "Could not open a window" },
+        { "--tour {t}/pictures", 1, "Could not open a window" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Mistakes))]
+    public void AMistakeEndsInOneLineAndItsExitCode(string args, int exitCode, string message)
+    {
+        File.WriteAllText(Path.Combine(_temp.path, "file"), "kept");
+
+        var (code, error) = GameProcess.Run(args.Replace("{t}", _temp.path).Split(' '));
+
+        AssertOneLine(error, message.Replace("{t}", _temp.path));
+        Assert.Equal(exitCode, code);
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(_temp.path, "file")));
+    }
+
+    [Theory]
+    [InlineData(null, "Could not open a window")]
+    [InlineData(":97", "Could not open a window")]
+    public void WithoutADisplayTheGameSaysSoInsteadOfCrashing(string? display, string message)
+    {
+        var (code, error) = GameProcess.Run(["--data-dir", _temp.path, "--frames", "1"],
+            new Dictionary<string, string?> { ["DISPLAY"] = display });
+
+        AssertOneLine(error, message);
+        Assert.Equal(1, code);
+    }
+
+    [Fact]
+    public void WithoutAHomeFolderTheGameAsksForADataFolder()
+    {
+        var (code, error) = GameProcess.Run([], new Dictionary<string, string?> { ["HOME"] = null, ["XDG_DATA_HOME"] = null });
+
+        AssertOneLine(error, "The environment variable HOME is not set, so there is no data folder; give one with --data-dir.");
+        Assert.Equal(3, code);
+    }
+
+    [Fact]
+    public void ASecondCopyOnTheSameFolderSaysTheGameIsRunningAndTouchesNothing()
+    {
+        File.WriteAllBytes(Path.Combine(_temp.path, "savedGame.gd"), Fixtures.Bytes("midgame.gd"));
+        using (DataFolderLock.Acquire(_temp.path))
+        {
+            var (code, error) = GameProcess.Run(["--data-dir", _temp.path]);
+
+            AssertOneLine(error, $"The game is already running on the data folder {_temp.path}; close it first");
+            Assert.Equal(4, code);
+        }
+
+        Assert.Equal(Fixtures.Bytes("midgame.gd"), File.ReadAllBytes(Path.Combine(_temp.path, "savedGame.gd")));
+        // Once the first copy has gone, the folder is free again.
+        Assert.Equal(1, GameProcess.Run(["--data-dir", _temp.path]).exitCode);
+    }
+
+    [Fact]
+    public void ASaveFileThatCannotBeReadNowStopsStartUpAndIsKept()
+    {
+        string save = Path.Combine(_temp.path, "savedGame.gd");
+        SpecialFiles.MakeUnreadable(save, Fixtures.Bytes("midgame.gd"));
+        string[] before = Directory.GetFileSystemEntries(_temp.path);
+
+        var (code, error) = GameProcess.Run(["--data-dir", _temp.path]);
+
+        AssertOneLine(error, $"The save file {save} is there but cannot be read now");
+        Assert.Equal(3, code);
+        Assert.Equal(before.Order(), Directory.GetFileSystemEntries(_temp.path).Where(e => !e.EndsWith(DataFolderLock.fileName)).Order());
+    }
+
+    private static void AssertOneLine(string error, string expectedStart)
+    {
+        string line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith(expectedStart, line);
+    }
+}

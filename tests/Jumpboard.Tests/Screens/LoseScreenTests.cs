@@ -1,0 +1,156 @@
+using Jumpboard.Game.Ads;
+using Jumpboard.Game.Content;
+using Jumpboard.Game.Core;
+using Jumpboard.Game.Screens;
+using Jumpboard.Tests.Ads;
+using Jumpboard.Tests.Play;
+using static Jumpboard.Tests.Play.Levels;
+
+namespace Jumpboard.Tests.Screens;
+
+[Collection("Scene")]
+public class LoseScreenTests
+{
+    // The cross level as level 0 in the given state, the next level locked, the game's own ad manager on a
+    // network whose readiness the test sets; one move loses it.
+    private static (PlayScene play, ScriptedAdNetwork network) Lost(LevelState state, bool advertReady)
+    {
+        var play = new PlayScene(Cross(), advertReady: null, states: new() { [0] = state });
+        var network = new ScriptedAdNetwork { ready = advertReady };
+        ((AdManager)play.manager.adManager).network = network;
+        play.Tap(6);
+        play.Tap(0);
+        Assert.Same(play.host.game.play.lose, play.manager.currentScreen);
+        return (play, network);
+    }
+
+    [Theory]
+    // state, advert ready, skip drawn, badge and arrow drawn, the area enabled once ready
+    [InlineData(LevelState.Win, false, true, false, "free")]
+    [InlineData(LevelState.Skip, true, true, false, "free")]
+    [InlineData(LevelState.Idle, true, true, true, "advert")]
+    [InlineData(LevelState.Idle, false, false, false, "advert")]
+    public void The_skip_control_takes_its_look_from_the_level_state_and_the_advert(LevelState state, bool ready,
+        bool skipDrawn, bool badgeDrawn, string area)
+    {
+        var (play, _) = Lost(state, ready);
+        using var _p = play;
+        var lose = play.host.game.play.lose;
+
+        Assert.Equal(skipDrawn ? 1 : 0, lose._skipGraphic.color.a, 4);
+        Assert.Equal(badgeDrawn ? 1 : 0, lose._skipAdGraphic.color.a, 4);
+        Assert.Equal(badgeDrawn ? 1 : 0, lose._skipArrowGraphic.color.a, 4);
+        Assert.Equal(area == "advert", lose._skipWithAdCollider.enabled);
+        Assert.Equal(area == "free", lose._skipWithoutAdCollider.enabled);
+        Assert.True(lose._skipButton.isInteractable);
+        foreach (var graphic in new[] { lose._undoGraphic, lose._restartGraphic, lose._levelSelectGraphic })
+            Assert.Equal(1, graphic.color.a, 4);
+    }
+
+    [Theory]
+    [InlineData(LevelState.Win)]
+    [InlineData(LevelState.Skip)]
+    public void A_free_skip_keeps_the_level_state_and_opens_the_next_level(LevelState state)
+    {
+        var (play, network) = Lost(state, advertReady: true);
+        using var _p = play;
+        var lose = play.host.game.play.lose;
+
+        play.host.Click(lose._skipButton.gameObject);
+        var load = play.host.game.play.load;
+        play.host.RunUntil(() => play.manager.currentScreen == load);
+        Assert.Equal(2, load.levelNumber);
+        play.host.RunUntil(() => play.manager.currentScreen == play.level && play.level.IsIdle);
+
+        Assert.Empty(network.shown);
+        Assert.Equal(1, play.catalogue.selectedLevel);
+        Assert.Same(play.catalogue.levelsData[1].level, play.level.currentLevel);
+        Assert.Equal([play.level], play.manager.screens);
+        var saved = play.Saved().levelsState;
+        Assert.Equal(state, saved[0]);
+        Assert.Equal(LevelState.Idle, saved[1]);
+    }
+
+    [Fact]
+    public void A_skip_through_an_advert_shows_it_and_a_watched_one_skips()
+    {
+        var (play, network) = Lost(LevelState.Idle, advertReady: true);
+        using var _p = play;
+        play.host.Click(play.host.game.play.lose._skipButton.gameObject);
+        Assert.Equal([AdManager.skipPlacement], network.shown);
+        network.End(ShowResult.Finished);
+        play.host.RunUntil(() => play.manager.currentScreen == play.level && play.level.IsIdle);
+        Assert.Equal(1, play.catalogue.selectedLevel);
+        Assert.Equal(LevelState.Skip, play.Saved().levelsState[0]);
+    }
+
+    [Fact]
+    public void With_no_advert_ready_the_skip_area_blinks_the_no_connection_sign_instead()
+    {
+        var (play, network) = Lost(LevelState.Idle, advertReady: false);
+        using var _p = play;
+        var lose = play.host.game.play.lose;
+        var sign = lose._hintNoNet.mat;
+        Assert.Equal(0, sign.color.a, 4);
+
+        play.host.Click(lose._skipButton.gameObject);
+        Assert.Empty(network.shown);
+        Assert.Equal(State.Action, lose.state);
+        float brightest = 0;
+        while (lose.state == State.Action)
+        {
+            play.host.Step();
+            brightest = Math.Max(brightest, sign.color.a);
+        }
+        Assert.True(brightest > 0.9f, $"the sign reached only {brightest}");
+        Assert.Equal(0, sign.color.a, 3);
+        Assert.True(lose._skipButton.isInteractable); // the buttons answer again
+        Assert.Same(lose, play.manager.currentScreen);
+    }
+
+    [Fact]
+    public void The_no_connection_sign_blinks_only_on_the_current_screen_and_once_at_a_time()
+    {
+        using var play = new PlayScene(Cross());
+        var lose = play.host.game.play.lose;
+        lose.ShowNoNet(); // the level is current
+        play.host.Step(5);
+        Assert.Equal(0, lose._hintNoNet.mat.color.a, 4);
+
+        play.Tap(6);
+        play.Tap(0);
+        lose.ShowNoNet();
+        lose.ShowNoNet();
+        Assert.Single(lose.toAnimate!);
+    }
+
+    [Fact]
+    public void Restart_rebuilds_the_level_through_the_loading_screen_with_the_same_number()
+    {
+        var (play, _) = Lost(LevelState.Idle, advertReady: false);
+        using var _p = play;
+        var record = play.level.currentLevel;
+        var start = record.layout;
+        play.host.Click(play.host.game.play.lose._restartButton.gameObject);
+        var load = play.host.game.play.load;
+        play.host.RunUntil(() => play.manager.currentScreen == load);
+        Assert.Equal([load], play.manager.screens);
+        Assert.Equal(1, load.levelNumber);
+        play.host.RunUntil(() => play.manager.currentScreen == play.level && play.level.IsIdle);
+        Assert.Same(record, play.level.currentLevel);
+        Assert.Empty(play.level.moveHistory);
+        Assert.Equal(start.Select(v => v is 1 or 2 ? v : 0), play.Position());
+    }
+
+    [Fact]
+    public void The_level_select_button_leaves_the_level_behind()
+    {
+        var (play, _) = Lost(LevelState.Idle, advertReady: false);
+        using var _p = play;
+        play.Press(play.host.game.play.lose._levelSelectButton.gameObject);
+        Assert.Same(play.host.game.levelSelect, play.manager.currentScreen);
+        Assert.Equal([play.host.game.levelSelect], play.manager.screens);
+        Assert.False(play.level.gameObject.activeSelf);
+        Assert.False(play.host.game.play.lose.gameObject.activeSelf);
+    }
+}

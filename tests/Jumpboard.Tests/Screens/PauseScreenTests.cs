@@ -1,0 +1,166 @@
+using Jumpboard.Game.Ads;
+using Jumpboard.Game.Content;
+using Jumpboard.Game.Screens;
+using Jumpboard.Tests.Ads;
+using Jumpboard.Tests.Play;
+using static Jumpboard.Tests.Play.Levels;
+
+namespace Jumpboard.Tests.Screens;
+
+[Collection("Scene")]
+public class PauseScreenTests
+{
+    private static (PlayScene play, ScriptedAdNetwork network, PauseScreen pause) Paused(LevelState state, bool advertReady,
+        int index = 0)
+    {
+        var play = new PlayScene(TwoKingsBothWays(), index: index, advertReady: null,
+            states: new() { [0] = LevelState.Idle, [index] = state });
+        var network = new ScriptedAdNetwork { ready = advertReady };
+        ((AdManager)play.manager.adManager).network = network;
+        var pause = play.host.game.play.pause;
+        play.Press(play.level.pauseButton.gameObject);
+        Assert.Same(pause, play.manager.currentScreen);
+        return (play, network, pause);
+    }
+
+    [Theory]
+    // state, advert ready, skip drawn, badge and arrow drawn, skip answers
+    [InlineData(LevelState.Win, false, true, false, true)]
+    [InlineData(LevelState.Skip, false, true, false, true)]
+    [InlineData(LevelState.Idle, true, true, true, true)]
+    [InlineData(LevelState.Idle, false, false, false, false)]
+    public void The_skip_control_takes_its_look_from_the_level_state_and_the_advert(LevelState state, bool ready,
+        bool skipDrawn, bool badgeDrawn, bool answers)
+    {
+        var (play, network, pause) = Paused(state, ready);
+        using var _p = play;
+        Assert.Equal(skipDrawn, pause._skipGraphic.gameObject.activeInHierarchy);
+        Assert.Equal(badgeDrawn, pause._skipAdGraphic.gameObject.activeInHierarchy);
+        Assert.Equal(badgeDrawn, pause._skipArrowGraphic.gameObject.activeInHierarchy);
+        if (skipDrawn) Assert.Equal(1, pause._skipGraphic.color.a, 4);
+        Assert.Equal(answers, pause._skipLevelButton.isInteractable);
+        if (answers)
+        {
+            bool free = state != LevelState.Idle;
+            Assert.Equal(free, pause._skipWithoutAdCollider.enabled);
+            Assert.Equal(!free, pause._skipWithAdCollider.enabled);
+        }
+
+        play.host.Click(pause._skipLevelButton.gameObject);
+        play.host.Step(2);
+        if (!answers)
+        {
+            Assert.Empty(network.shown);
+            Assert.Same(pause, play.manager.currentScreen);
+        }
+        else if (state == LevelState.Idle) Assert.Equal([AdManager.skipPlacement], network.shown);
+        else
+        {
+            play.host.RunUntil(() => play.manager.currentScreen == play.level && play.level.IsIdle);
+            Assert.Equal(1, play.catalogue.selectedLevel);
+            Assert.Equal(state, play.Saved().levelsState[0]);
+        }
+    }
+
+    [Fact]
+    public void The_sound_switch_saves_the_setting_and_the_mixer_follows()
+    {
+        var (play, _, pause) = Paused(LevelState.Idle, false);
+        using var _p = play;
+        var art = pause._audioOn;
+        Assert.Same(pause._audioOn, pause._audioGraphic.sprite);
+
+        play.Press(pause._audioButton.gameObject);
+        Assert.Same(pause._audioOff, pause._audioGraphic.sprite);
+        Assert.False(play.Saved().audioOn);
+        Assert.Same(play.manager._offAudio, play.host.scene.audio.target);
+
+        play.Press(pause._audioButton.gameObject);
+        Assert.Same(art, pause._audioGraphic.sprite);
+        Assert.True(play.Saved().audioOn);
+        Assert.Same(play.manager._onAudio, play.host.scene.audio.target);
+
+        // Off, then back to the level and into the pause screen again: the switch still shows off.
+        play.Press(pause._audioButton.gameObject);
+        play.Press(pause._backButton.gameObject);
+        play.Press(play.level.pauseButton.gameObject);
+        Assert.Same(pause._audioOff, pause._audioGraphic.sprite);
+    }
+
+    [Fact]
+    public void The_level_number_fades_in_with_the_screen()
+    {
+        var (play, _, pause) = Paused(LevelState.Idle, false, index: 11);
+        using var _p = play;
+        var digits = play.manager.tileInfo.digits;
+        var slots = pause._levelNumDisplay.digits;
+        Assert.Same(digits[2], slots[0].sprite);
+        Assert.Same(digits[1], slots[1].sprite);
+        Assert.Equal(1, slots[0].color.a, 4);
+        Assert.Equal(1, slots[1].color.a, 4);
+        Assert.False(slots[2].gameObject.activeSelf);
+        Assert.True(slots[0].transform.localPosition.X > slots[1].transform.localPosition.X); // read left to right
+    }
+
+    [Fact]
+    public void Back_returns_to_the_level_as_it_was_and_the_level_select_leaves_it_behind()
+    {
+        var (play, _, pause) = Paused(LevelState.Idle, false);
+        using var _p = play;
+        Assert.Equal([play.level, pause], play.manager.screens);
+        play.Press(pause._backButton.gameObject);
+        Assert.Same(play.level, play.manager.currentScreen);
+        Assert.Equal([0, 12], play.ActiveTiles());
+
+        play.Press(play.level.pauseButton.gameObject);
+        play.Press(pause._levelSelectButton.gameObject);
+        Assert.Same(play.host.game.levelSelect, play.manager.currentScreen);
+        Assert.Equal([play.host.game.levelSelect], play.manager.screens);
+        Assert.False(play.level.gameObject.activeSelf);
+        Assert.False(pause.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Restart_from_the_level_after_a_pause_shows_the_same_number_and_record()
+    {
+        var (play, _, pause) = Paused(LevelState.Idle, false, index: 4);
+        using var _p = play;
+        var record = play.level.currentLevel;
+        play.Press(pause._backButton.gameObject);
+        play.Tap(0);
+        play.Tap(2);
+        play.host.Click(play.level.restartButton.gameObject);
+        var load = play.host.game.play.load;
+        play.host.RunUntil(() => play.manager.currentScreen == load);
+        Assert.Equal(5, load.levelNumber);
+        play.host.RunUntil(() => play.manager.currentScreen == play.level && play.level.IsIdle);
+        Assert.Same(record, play.level.currentLevel);
+        Assert.Empty(play.level.moveHistory);
+    }
+
+    [Fact]
+    public void The_no_connection_sign_does_not_blink_while_another_screen_is_current()
+    {
+        using var play = new PlayScene(TwoKingsBothWays());
+        var pause = play.host.game.play.pause;
+        pause.ShowNoNet();
+        Assert.Null(pause.toAnimate);
+        play.host.Step(5);
+        Assert.Same(play.level, play.manager.currentScreen);
+        Assert.True(play.level.IsIdle);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(0)]
+    public void The_hints_in_hand_show_on_the_pause_screen(int hints)
+    {
+        using var play = new PlayScene(TwoKingsBothWays(), hints: hints);
+        play.Press(play.level.pauseButton.gameObject);
+        var pause = play.host.game.play.pause;
+        var count = pause.GetComponentInChildren<Jumpboard.Game.Widgets.NumbersDisplay>()!;
+        Assert.Equal(hints == 0, count._adDisplay.activeSelf);
+        Assert.Equal(hints > 0, count._singleDisplay.activeSelf);
+        if (hints > 0) Assert.Same(play.manager.tileInfo.digits[hints], count._singleDigit.sprite);
+    }
+}
