@@ -57,7 +57,7 @@ public static class WinBuilder
         UseDrop(scene, complete, viewSize);
         var owner = complete.transform;
         SceneSprites.Add(scene, owner, "Logo", art.Logo, new Vector3(0, 1.45f, -0.1f), Color.White, 0.8f);
-        OverlayParts.Medal(scene, owner, art, theme, new Vector3(0, -0.5f, -0.1f), 1.6f);
+        OverlayParts.Medal(scene, owner, art, theme, new Vector3(0, -0.55f, -0.1f), 1.35f);
         var color = theme.selectedMoveTileColor;
         LabelBuilder.Build(scene, owner, "All Solved", art.Lettering, allSolvedPosition, OverlayParts.cardWordsSize, color, 20)
             .SetText(text.everyLevelSolved);
