@@ -2,7 +2,8 @@
 # Runs the game and an empty Raylib-cs window (540 x 960, 60 fps) side by side under one virtual display, in
 # pairs, and prints the game's figures, the empty window's, and their ratios:
 #   start to first frame  (--frames 1, median of N pairs): wall time, CPU time, peak memory;
-#   10 s on the title and 10 s idle in a level (after a settling pause): CPU time and peak memory.
+#   10 s on the title and 10 s idle in a level (after a settling pause): CPU time and peak memory. The level
+#   is the third, played from a record in which the first two are won, so that no first-level lesson moves.
 # The game is measured as a folder is published, compiled ahead of time (ReadyToRun), or with --plain as
 # `dotnet build -c Release` leaves it, compiled as it runs.
 # Usage: bench/side-by-side.sh [--plain] [pairs]   (default 5 pairs; the 10 s runs are made once per program)
@@ -30,13 +31,16 @@ empty=bench/EmptyWindow/bin/Release/net10.0/EmptyWindow
 
 echo "game: $([ "$plain" -eq 1 ] && echo "the Release build" || echo "a ReadyToRun publish")"
 xvfb-run -a -s "-screen 0 1600x1200x24" python3 - "$pairs" "$game" "$empty" <<'PY'
-import os, signal, statistics, subprocess, sys, tempfile, time
+import os, shutil, signal, statistics, subprocess, sys, tempfile, time
 
 pairs, game, empty = int(sys.argv[1]), sys.argv[2], sys.argv[3]
 tick = os.sysconf("SC_CLK_TCK")
 
-def data_dir():
-    return ["--data-dir", tempfile.mkdtemp(prefix="jumpboard-bench-")]
+def data_dir(save=None):
+    folder = tempfile.mkdtemp(prefix="jumpboard-bench-")
+    if save:
+        shutil.copy(save, os.path.join(folder, "savedGame.gd"))
+    return ["--data-dir", folder]
 
 def first_frame(cmd):
     """Wall and CPU seconds and peak MiB of one run that exits after its first frame."""
@@ -83,7 +87,8 @@ for _ in range(pairs):
 median = lambda runs, k: statistics.median(r[k] for r in runs)
 
 title = steady([game, *data_dir()]), steady([empty])
-level = steady([game, "--level", "1", *data_dir()]), steady([empty])
+midgame = "tests/Jumpboard.Tests/Progress/Fixtures/midgame.gd"
+level = steady([game, "--level", "3", *data_dir(midgame)]), steady([empty])
 
 rows = [
     ("start to first frame: wall s", median(game_runs, 0), median(empty_runs, 0)),
@@ -94,7 +99,7 @@ rows = [
     ("10 s idle in a level: CPU s", level[0][0], level[1][0]),
     ("10 s idle in a level: peak MiB", level[0][1], level[1][1]),
 ]
-print(f"{pairs} pairs for the first frame; one 10 s run each on the title and in level 1")
+print(f"{pairs} pairs for the first frame; one 10 s run each on the title and in level 3")
 print(f"{'':34}{'game':>10}{'empty':>10}{'ratio':>8}")
 for name, g, e in rows:
     print(f"{name:34}{g:10.3f}{e:10.3f}{(g / e if e else float('inf')):8.2f}")

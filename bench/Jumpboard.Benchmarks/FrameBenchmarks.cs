@@ -34,6 +34,15 @@ public class FrameBenchmarks
     [Benchmark]
     public void IdleLevelTick() => _game.scene.Tick(Frame);
 
+    /// <summary>What the host asks of a still level each time it wakes: a tick, whether to draw, when to wake next.</summary>
+    [Benchmark]
+    public float IdleLevelWake()
+    {
+        long drawn = _game.scene.drawVersion;
+        _game.scene.Tick(Frame);
+        return _game.scene.drawVersion == drawn ? _game.scene.SecondsToNextFrame() : 0;
+    }
+
     /// <summary>A frame with the pointer moving over the board and the controls: the hover test, glow and cursor.</summary>
     [Benchmark]
     public void PointerMovingTick()

@@ -63,10 +63,13 @@ public class ArtBenchmarks
 
     /// <summary>The glyphs of every sentence of the game, as the scene paints them at start-up.</summary>
     [Benchmark]
-    public Lettering PaintLettering()
+    public int PaintLettering()
     {
         var lettering = new Lettering(pixelsPerUnit);
-        lettering.Prepare(Jumpboard.Game.Words.GameText.English.Characters());
-        return lettering;
+        string characters = Jumpboard.Game.Words.GameText.English.Characters();
+        lettering.Prepare(characters);
+        int pixels = 0;
+        foreach (char c in characters) pixels += lettering[c].sprite?.PixelWidth ?? 0;
+        return pixels;
     }
 }

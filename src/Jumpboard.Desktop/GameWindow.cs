@@ -148,6 +148,9 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public void UploadSprites(Scene scene) => _drawer.UploadAll(scene);
 
+    /// <summary>Uploads sprites painted in the background since the last call, between frames.</summary>
+    public void UploadPaintedSprites() => _drawer.UploadPainted();
+
     public void ShowCursor(PointerCursor cursor)
     {
         if (cursor == _shownCursor) return;

@@ -15,20 +15,41 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
 {
     private readonly List<nint> _textures = [];
     private readonly List<SpriteRenderer> _drawList = [];
+    private readonly List<Sprite> _stillPainting = [];
 
-    /// <summary>Uploads the sprite of every renderer the scene has, shown or not, so no frame waits on one.</summary>
+    /// <summary>
+    /// Uploads the sprite of every renderer the scene has, shown or not, so no frame waits on one; sprites still
+    /// being painted go up as soon as their painting is done (<see cref="UploadPainted"/>).
+    /// </summary>
     public void UploadAll(Scene scene)
     {
-        foreach (var r in scene.spriteRenderers)
-            if (r.sprite is Sprite s) TextureOf(s);
+        var renderers = scene.spriteRenderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i].sprite is not Sprite s || s.HostHandle is not null) continue;
+            if (s.isPainted) TextureOf(s);
+            else if (!_stillPainting.Contains(s)) _stillPainting.Add(s);
+        }
+    }
+
+    /// <summary>Uploads the sprites whose painting finished since the last call; never waits for one.</summary>
+    public void UploadPainted()
+    {
+        for (int i = _stillPainting.Count - 1; i >= 0; i--)
+        {
+            if (!_stillPainting[i].isPainted) continue;
+            TextureOf(_stillPainting[i]);
+            _stillPainting.RemoveAt(i);
+        }
     }
 
     public void Draw(Scene scene, Viewport view)
     {
         var cam = scene.mainCamera!;
-        // Sprites the game assigned since the last frame go up first, so the frame itself only draws.
+        // Sprites the game assigned since the last frame go up first, so the frame itself only draws (one still
+        // being painted is waited for here: it is to be shown now).
         scene.CollectDrawList(_drawList);
-        foreach (var r in _drawList) TextureOf(r.sprite!);
+        for (int i = 0; i < _drawList.Count; i++) TextureOf(_drawList[i].sprite!);
 
         var c = cam.transform.position;
         float pxPerUnit = view.height / cam.viewHeight;

@@ -21,10 +21,10 @@ internal static class TourHost
 
     public static int Run(DesktopOptions options, string folder)
     {
-        if (!GameWindow.StartVideo()) return 1;
+        if (!GameWindow.StartVideo()) return ExitCodes.NoWindow;
         var first = new ScreenRect(0, 0, Orientations[0].width, Orientations[0].height);
         using var window = GameWindow.Open(first, fullScreen: false);
-        if (window is null) return 1;
+        if (window is null) return ExitCodes.NoWindow;
         Directory.CreateDirectory(folder);
 
         foreach (var (orientation, width, height) in Orientations)

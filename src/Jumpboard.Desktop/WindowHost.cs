@@ -20,7 +20,7 @@ internal static unsafe class WindowHost
 
     public static int Run(DesktopOptions options, DesktopPlatform platform)
     {
-        if (!GameWindow.StartVideo()) return 1;
+        if (!GameWindow.StartVideo()) return ExitCodes.NoWindow;
         var settings = new WindowSettingsFile(platform.persistentDataPath);
         // Runs with a frame budget open the same window every time so that their pictures repeat.
         bool remember = options.frames is null && options.window is null;
@@ -32,7 +32,7 @@ internal static unsafe class WindowHost
         var sceneOptions = SceneOptions(options, design, Displays.LargestScale(rect, design.width, design.height));
         var build = Task.Run(() => GameScene.Build(platform, sceneOptions));
         using var window = GameWindow.Open(rect, saved?.fullScreen ?? false);
-        if (window is null) return 1;
+        if (window is null) return ExitCodes.NoWindow;
 
         GameScene game;
         try
@@ -56,13 +56,13 @@ internal static unsafe class WindowHost
         if (remember) settings.Save(new WindowSettings(window.windowedRect.x, window.windowedRect.y,
             window.windowedRect.width, window.windowedRect.height, window.fullScreen));
         scene.Unload();
-        if (loop.deviceLost) return 1;
+        if (loop.deviceLost) return ExitCodes.NoWindow;
         if (game.levelRefusal is string refusal)
         {
             Console.Error.WriteLine($"Cannot start: {refusal}");
-            return 2;
+            return ExitCodes.BadCommandLine;
         }
-        return 0;
+        return ExitCodes.Played;
     }
 
     public static GameOptions SceneOptions(DesktopOptions options, (int width, int height) design, float largestScale) => new()
@@ -96,19 +96,19 @@ internal static unsafe class WindowHost
         private readonly Scene scene = game.scene;
         private readonly Stopwatch _clock = Stopwatch.StartNew();
         private bool _quit;
-        private bool _dirty = true;
+        private readonly RedrawGate _gate = new();
         private bool _woken;
 
         /// <summary>The loop ended because the graphics device went: nothing can be drawn any more.</summary>
         public bool deviceLost { get; private set; }
 
-        // Just under the screen's refresh: a synchronised swap paces the loop, and without one it runs no faster.
-        private double minInterval => refreshInterval * 0.9;
+        // The screen's refresh: a synchronised swap paces the loop, and without one (a virtual display) the loop
+        // runs no faster than the screen could show.
+        private double minInterval => refreshInterval;
 
         public void Run()
         {
             double lastTick = _clock.Elapsed.TotalSeconds;
-            long drawn = long.MinValue;
             int ticks = 0;
             while (true)
             {
@@ -124,12 +124,12 @@ internal static unsafe class WindowHost
                 ticks++;
                 window.PlaySounds(scene);
                 window.ShowCursor(scene.input.cursor);
+                window.UploadPaintedSprites();
                 bool last = scene.quitRequested || ticks >= options.frames;
-                if (_dirty || scene.drawVersion != drawn || last && options.screenshot is not null)
+                if (_gate.NeedsDraw(scene) || last && options.screenshot is not null)
                 {
                     window.Draw(scene, last ? options.screenshot : null);
-                    drawn = scene.drawVersion;
-                    _dirty = false;
+                    _gate.Drew(scene);
                 }
                 if (last) return;
 
@@ -180,18 +180,18 @@ internal static unsafe class WindowHost
                     break;
                 case WindowSignal.ToggleFullScreen:
                     window.ToggleFullScreen();
-                    _dirty = true;
+                    _gate.Invalidate();
                     break;
                 case WindowSignal.Resized:
                     window.NoteWindowMoved();
                     Reshape();
-                    _dirty = true;
+                    _gate.Invalidate();
                     break;
                 case WindowSignal.Moved:
                     window.NoteWindowMoved();
                     return;
                 case WindowSignal.Redraw:
-                    _dirty = true;
+                    _gate.Invalidate();
                     break;
             }
             _woken = true;

@@ -5,7 +5,7 @@ namespace Jumpboard.Game.Art;
 
 /// <summary>
 /// The game's words, one white sprite per character in the strokes of the title and the digits, painted on
-/// first use (or ahead with <see cref="Prepare"/>) and kept. A line of text is a row of these sprites, so any
+/// the thread pool from first use (or ahead with <see cref="Prepare"/>) and kept. A line of text is a row of these sprites, so any
 /// number in any sentence shows without painting anything new.
 /// Sizes are in units where capitals stand 0.8 tall; every glyph sprite shares one frame whose centre is the
 /// middle of the capitals, so glyphs laid side by side at the same height share a baseline.
@@ -31,13 +31,16 @@ public sealed class Lettering
 
     public Glyph this[char c] => _glyphs.GetOrAdd(c, static (ch, ppu) => new Lazy<Glyph>(() => Draw(ch, ppu)), PixelsPerUnit).Value;
 
-    /// <summary>Paints every character of <paramref name="characters"/> that is not painted yet, in parallel.</summary>
+    /// <summary>
+    /// Makes the glyph of every character of <paramref name="characters"/> that has none yet: its measures at
+    /// once, its painting started on the thread pool.
+    /// </summary>
     public void Prepare(string characters)
     {
         var distinct = characters.Distinct().ToArray();
         foreach (char c in distinct)
             if (!Has(c)) throw new ArgumentOutOfRangeException(nameof(characters), c, "The lettering has no drawing for this character.");
-        Parallel.ForEach(distinct, c => _ = this[c]);
+        foreach (char c in distinct) _ = this[c];
     }
 
     /// <summary>The width of a line of text, from the left edge of its first ink to the right edge of its last.</summary>
@@ -55,11 +58,18 @@ public sealed class Lettering
         bool digit = char.IsAsciiDigit(c);
         var (left, right) = digit ? (-Glyphs.DigitHalfWidth, Glyphs.DigitHalfWidth) : Glyphs.LetterExtent(c);
         float ink = right - left + Stroke;
+        // The measures are known at once, so lines can be laid out; the strokes are painted on the thread pool.
+        var sprite = Sprite.Deferred(Task.Run(() => PaintGlyph(c, digit, left, right, ink, ppu)));
+        return new Glyph(sprite, ink, ink + Tracking);
+    }
+
+    private static Sprite PaintGlyph(char c, bool digit, float left, float right, float ink, float ppu)
+    {
         using var canvas = new Canvas(ink + 2 * Pad, FrameHeight, ppu);
         // Digits are drawn about their own middle, which is the middle of the capitals.
         var path = new StrokePath(1, -(left + right) * 0.5f, digit ? 0 : -CapHeight * 0.5f);
         canvas.Shape().Stroke(digit ? Glyphs.Digit(path, c - '0') : Glyphs.Letter(path, c), Stroke);
         canvas.Fill(Paint.Solid(Color.White));
-        return new Glyph(canvas.ToSprite("glyph" + (int)c), ink, ink + Tracking);
+        return canvas.ToSprite("glyph" + (int)c);
     }
 }

@@ -33,13 +33,14 @@ public sealed partial class Level
     {
         if (lesson is null) return;
         var catalogue = LevelManager.manager!;
-        var moves = currentLevel.GetChildMovesOfParent(LevelObject.rootId);
-        if (catalogue.selectedLevel != lessonLevel || GameManager.manager!.playerData.GetNumberOfCompletedLevel() > 0 || moves.Count == 0)
+        // The opened level's indexed tree: the record's list form would be unpacked for every level entered.
+        if (catalogue.selectedLevel != lessonLevel || GameManager.manager!.playerData.GetNumberOfCompletedLevel() > 0
+            || _solutionTree.ChildCount(LevelObject.rootId) == 0)
         {
             lesson.Hide();
             return;
         }
-        var move = board.moves.list[moves[0]];
+        var move = board.moves.list[_solutionTree.ChildMove(LevelObject.rootId, 0)];
         lesson.Show(move.startTile.piecePositionMarker.position, move.endTile.piecePositionMarker.position);
     }
 
