@@ -25,10 +25,12 @@ public readonly struct LevelSelectLayout
             logo = new Vector3(0, halfH - 1.3f, 0);
             logoScale = 0.62f;
             float band = -halfH + 0.85f;
-            prevButton = new Vector3(-2.0f, band, pageControlDepth);
-            nextButton = new Vector3(2.0f, band, pageControlDepth);
+            // The range shares the band with the page buttons: small enough, and the buttons far enough out,
+            // that the widest range stays clear of a button's focus ring, which stays inside the view.
+            prevButton = new Vector3(-2.1f, band, pageControlDepth);
+            nextButton = new Vector3(2.1f, band, pageControlDepth);
             pageNumber = new Vector3(0, band, 0);
-            rangeSize = 0.3f;
+            rangeSize = 0.26f;
         }
         else
         {

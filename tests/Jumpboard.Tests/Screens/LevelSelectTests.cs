@@ -264,7 +264,7 @@ public class LevelSelectTests
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
-    public void The_widest_page_range_stays_clear_of_the_page_buttons_and_inside_the_view(int width, int height)
+    public void The_widest_page_range_stays_clear_of_the_page_buttons_and_their_focus_rings(int width, int height)
     {
         using var menus = new MenuScene(options: new GameOptions { displayWidth = width, displayHeight = height });
         menus.OpenLevelSelect();
@@ -280,8 +280,11 @@ public class LevelSelectTests
         {
             var c = control.collider!.worldCenter;
             float radius = ((Jumpboard.Engine.Physics.CircleCollider2D)control.collider).radius;
-            bool sameBand = MathF.Abs(c.Y - labelY) < radius + 0.3f;
-            if (sameBand) Assert.True(MathF.Abs(c.X - centre) - radius >= half, $"label half-width {half} reaches the button at {c.X}");
+            // The keyboard's focus ring stands its gap outside the button, with its stroke and shadow beyond.
+            float ring = radius + Jumpboard.Game.Controls.KeyboardFocus.ringGap + 0.13f;
+            Assert.InRange(MathF.Abs(c.X) + ring, 0, view.X);
+            bool sameBand = MathF.Abs(c.Y - labelY) < ring + 0.3f;
+            if (sameBand) Assert.True(MathF.Abs(c.X - centre) - ring >= half + 0.1f, $"label half-width {half} reaches the focus ring of the button at {c.X}");
         }
     }
 
