@@ -53,6 +53,10 @@ internal sealed unsafe class GameWindow : IDisposable
         SDL_SetNumberProperty(props, SDL_PROP_WINDOW_CREATE_HEIGHT_NUMBER, rect.height);
         SDL_SetBooleanProperty(props, SDL_PROP_WINDOW_CREATE_RESIZABLE_BOOLEAN, true);
         SDL_SetBooleanProperty(props, SDL_PROP_WINDOW_CREATE_HIGH_PIXEL_DENSITY_BOOLEAN, true);
+        // Made hidden and shown below: a window manager that draws a frame puts the frame of a window shown as it is
+        // made at the place asked, but the inside of one shown afterwards, and the inside's place is the one
+        // remembered. Shown at once, the window would open a frame's height higher on every start.
+        SDL_SetBooleanProperty(props, SDL_PROP_WINDOW_CREATE_HIDDEN_BOOLEAN, true);
         var window = SDL_CreateWindowWithProperties(props);
         SDL_DestroyProperties(props);
         var renderer = window is null ? null : SDL_CreateRenderer(window, (byte*)null);
@@ -64,6 +68,8 @@ internal sealed unsafe class GameWindow : IDisposable
         }
         SDL_SetRenderVSync(renderer, 1);
         SDL_SetWindowMinimumSize(window, WindowSettingsFile.MinSide, WindowSettingsFile.MinSide);
+        SDL_ShowWindow(window);
+        SDL_SyncWindow(window);
         var opened = new GameWindow(window, renderer);
         if (fullScreen) opened.ToggleFullScreen();
         return opened;

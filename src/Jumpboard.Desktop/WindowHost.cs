@@ -85,9 +85,9 @@ internal static unsafe class WindowHost
             var area = workArea ?? new ScreenRect(0, 0, width, height);
             return new ScreenRect(area.x + Math.Max(0, (area.width - width) / 2), area.y + Math.Max(0, (area.height - height) / 2), width, height);
         }
-        if (saved is not null && WindowPlacement.Restore(saved.rect, Displays.WorkAreas()) is ScreenRect restored) return restored;
-        float aspect = DesignSize.Portrait.width / (float)DesignSize.Portrait.height;
-        return workArea is ScreenRect a ? WindowPlacement.FirstStart(a, aspect) : new ScreenRect(0, 0, width, height);
+        if (workArea is not ScreenRect a) return new ScreenRect(0, 0, width, height);
+        if (saved is not null) return WindowPlacement.Restore(saved.rect, Displays.WorkAreas(), a);
+        return WindowPlacement.FirstStart(a, DesignSize.Portrait.width / (float)DesignSize.Portrait.height);
     }
 
     /// <summary>One run of the event, tick and draw loop.</summary>

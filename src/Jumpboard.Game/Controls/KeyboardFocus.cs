@@ -36,6 +36,7 @@ public sealed class KeyboardFocus : Component
     private Vector2[] _points = new Vector2[16];
     private readonly Dictionary<GameObject, Button2D> _remembered = [];
     private Button2D? _focused;
+    private Button2D? _pressed;
     private GameObject? _layer;
     private bool _keyboardInUse;
 
@@ -120,9 +121,11 @@ public sealed class KeyboardFocus : Component
         return true;
     }
 
-    private static void Press(Button2D button)
+    private void Press(Button2D button)
     {
-        if (ClickTargets.Reachable(button)) button.OnPointerClick();
+        if (!ClickTargets.Reachable(button)) return;
+        _pressed = button;
+        button.OnPointerClick();
     }
 
     private void StartKeyboard(GameObject layer)
@@ -202,12 +205,15 @@ public sealed class KeyboardFocus : Component
         return _candidates.Count;
     }
 
-    // The ring follows its button, stays put while the screen is busy, and goes while another screen comes in.
+    // The ring follows its button and goes while another screen comes in. While the screen is busy it stays on
+    // the button just pressed or one still switched on; a button the busy screen switched off under another's
+    // press (the tile a hint's piece leaves) loses it until the screen rests and the focus moves on.
     private void PlaceRing(Screen screen, bool ready)
     {
         var target = _focused;
         bool show = _keyboardInUse && target is not null && target.gameObject.activeInHierarchy
-            && (ready ? ClickTargets.Reachable(target) : screen.state == State.Action);
+            && (ready ? ClickTargets.Reachable(target)
+                : screen.state == State.Action && (target.isInteractable || target == _pressed));
         var shown = show && target!.squareFocus ? frame : ring;
         (shown == ring ? frame : ring).gameObject.SetActive(false);
         if (!show)

@@ -22,8 +22,13 @@ public sealed partial class Level
     /// <summary>The index of the level that teaches the first move.</summary>
     public const int lessonLevel = 0;
 
-    private void ShowLevelNumber() =>
-        levelLabel?.SetText(text.LevelNumber(LevelManager.manager!.selectedLevel + 1));
+    // Lit again at each entry: the win fade clears it with the controls.
+    private void ShowLevelNumber()
+    {
+        if (levelLabel is null) return;
+        levelLabel.SetText(text.LevelNumber(LevelManager.manager!.selectedLevel + 1));
+        levelLabel.SetAlpha(1);
+    }
 
     /// <summary>
     /// Shows the first move of the stored solution on the first level for as long as the player has won no

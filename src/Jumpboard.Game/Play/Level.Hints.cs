@@ -105,9 +105,14 @@ public sealed partial class Level
         FadeOut(restartGraphic);
         FadeOut(RequireHighlight(_hintAdDirectionGraphic));
         FadeOut(RequireHighlight(_hintAdGraphic));
-        FadeOut(RequireHighlight(_hintDigitGraphic));
         FadeOut(RequireHighlight(_hintNoNetGraphic));
-        if (_hintBadgeGraphic is not null) FadeOut(RequireHighlight(_hintBadgeGraphic));
+        if (_hintBadgeGraphic is not null)
+        {
+            FadeOut(RequireHighlight(_hintBadgeGraphic));
+            AddAnimation(_fadeHintDigitWithBadge, true, true);
+        }
+        else FadeOut(RequireHighlight(_hintDigitGraphic));
+        if (levelLabel is not null) AddAnimation(_fadeLevelLabelWithControls, true, true);
         foreach (var graphic in _hintTimer) FadeOut(RequireHighlight(graphic));
         foreach (var graphic in _adTimer) FadeOut(RequireHighlight(graphic));
         Celebrate();
@@ -115,6 +120,22 @@ public sealed partial class Level
     }
 
     private void FadeOut(Highlight graphic) => AddAnimation(graphic.steps.ClearAlpha, true, false);
+
+    // The digit is drawn in the ground's colour, so at the badge's opacity it would sink into the fading badge
+    // twice as fast as the badge into the ground: it stays whole while the badge fades and goes with it at the end.
+    private bool FadeHintDigitWithBadge()
+    {
+        bool done = RequireHighlight(_hintBadgeGraphic!).phase == Highlight.Phase.Idle;
+        SetAlpha(_hintDigitGraphic, done ? _hintBadgeGraphic!.color.a : 1);
+        return done;
+    }
+
+    // The level's number takes the pause control's opacity, frame by frame, so that it fades with the controls.
+    private bool FadeLevelLabelWithControls()
+    {
+        levelLabel!.SetAlpha(pauseGraphic.mat.color.a);
+        return pauseGraphic.phase == Highlight.Phase.Idle;
+    }
 
     private static Highlight RequireHighlight(Engine.Core.Component on) =>
         on.GetComponent<Highlight>() ?? throw new InvalidOperationException($"'{on.gameObject.name}' has no Highlight.");

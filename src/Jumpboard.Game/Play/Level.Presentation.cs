@@ -14,7 +14,7 @@ public sealed partial class Level
 
     // The level's own steps as delegates made once, so that registering them allocates nothing.
     private Func<bool> _showHintAd = null!, _hideHintAd = null!, _showHintCounter = null!, _hideHintCounter = null!,
-        _scaleRestart = null!;
+        _scaleRestart = null!, _fadeHintDigitWithBadge = null!, _fadeLevelLabelWithControls = null!;
 
     private void MakeSteps()
     {
@@ -23,6 +23,8 @@ public sealed partial class Level
         _showHintCounter = ShowHintCounter;
         _hideHintCounter = HideHintCounter;
         _scaleRestart = ScaleRestart;
+        _fadeHintDigitWithBadge = FadeHintDigitWithBadge;
+        _fadeLevelLabelWithControls = FadeLevelLabelWithControls;
     }
 
     /// <summary>

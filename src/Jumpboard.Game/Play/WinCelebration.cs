@@ -7,7 +7,8 @@ namespace Jumpboard.Game.Play;
 /// <summary>
 /// The moment of a win: a glow swells behind the unique piece and a burst of sparks flies out of it and fades,
 /// all within <see cref="duration"/>, which is shorter than the win fade. Every sprite is made with the scene;
-/// a frame only moves and tints them.
+/// a frame only moves and tints them. A burst near an edge of the view turns its sparks away from that edge and
+/// cuts their flight short of it, so that none is cut off.
 /// </summary>
 public sealed class WinCelebration : Component
 {
@@ -18,8 +19,17 @@ public sealed class WinCelebration : Component
     public Color glowColor = Color.White;
     public float glowScale = 1.6f;
     public float burstRadius = 1.5f;
+
+    /// <summary>How far from the view's edges a spark's centre stays: half the largest spark, and a little air.</summary>
+    public float edgeMargin = 0.25f;
+
+    /// <summary>How far a spark falls by the end, as if thrown.</summary>
+    public const float sparkDrop = 0.35f;
+
     private Vector2[] _directions = [];
     private float[] _reach = [];
+    private Vector2[] _aim = [];
+    private float[] _flight = [];
     private Vector3 _origin;
     private float _time;
     private bool _playing;
@@ -35,6 +45,8 @@ public sealed class WinCelebration : Component
         // Spread by the golden angle, each spark reaching a little further or less far than its neighbour.
         _directions = new Vector2[sparks.Length];
         _reach = new float[sparks.Length];
+        _aim = new Vector2[sparks.Length];
+        _flight = new float[sparks.Length];
         for (int i = 0; i < sparks.Length; i++)
         {
             float a = i * 2.39996f;
@@ -48,11 +60,42 @@ public sealed class WinCelebration : Component
     {
         PlanBurst();
         _origin = at;
+        AimInsideView();
         _time = 0;
         _playing = true;
         gameObject.SetActive(true);
         Pose(0);
     }
+
+    // Each spark keeps its planned way unless its end would leave the view: then it is mirrored away from that
+    // edge, and if the way is still too long (a corner, a small view) it stops where the view ends.
+    private void AimInsideView()
+    {
+        var cam = scene.mainCamera;
+        for (int i = 0; i < sparks.Length; i++)
+        {
+            var dir = _directions[i];
+            float reach = burstRadius * _reach[i];
+            if (cam is null)
+            {
+                (_aim[i], _flight[i]) = (dir, reach);
+                continue;
+            }
+            var c = cam.transform.position;
+            float halfW = cam.viewWidth * 0.5f - edgeMargin, halfH = cam.viewHeight * 0.5f - edgeMargin;
+            float left = c.X - halfW, right = c.X + halfW, bottom = c.Y - halfH + sparkDrop, top = c.Y + halfH;
+            float endX = _origin.X + dir.X * reach, endY = _origin.Y + dir.Y * reach;
+            if (endX > right || endX < left) dir.X = endX > right ? -MathF.Abs(dir.X) : MathF.Abs(dir.X);
+            if (endY > top || endY < bottom) dir.Y = endY > top ? -MathF.Abs(dir.Y) : MathF.Abs(dir.Y);
+            reach = MathF.Min(reach, Room(_origin.X, dir.X, left, right));
+            reach = MathF.Min(reach, Room(_origin.Y, dir.Y, bottom, top));
+            (_aim[i], _flight[i]) = (dir, MathF.Max(0, reach));
+        }
+    }
+
+    // How far one may go from a point along one component of a direction before leaving [low, high].
+    private static float Room(float from, float step, float low, float high) =>
+        step > 1e-4f ? (high - from) / step : step < -1e-4f ? (low - from) / step : float.PositiveInfinity;
 
     public void Stop()
     {
@@ -86,10 +129,10 @@ public sealed class WinCelebration : Component
         for (int i = 0; i < sparks.Length; i++)
         {
             var spark = sparks[i];
-            float d = burstRadius * _reach[i] * fly;
+            float d = _flight[i] * fly;
             // A little fall towards the end, as if thrown.
-            float drop = 0.35f * k * k;
-            spark.transform.position = new Vector3(_origin.X + _directions[i].X * d, _origin.Y + _directions[i].Y * d - drop,
+            float drop = sparkDrop * k * k;
+            spark.transform.position = new Vector3(_origin.X + _aim[i].X * d, _origin.Y + _aim[i].Y * d - drop,
                 spark.transform.position.Z);
             spark.transform.localScale = new Vector3(size, size, 1);
             spark.color = spark.color.WithAlpha(fade);

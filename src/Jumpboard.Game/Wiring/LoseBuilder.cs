@@ -31,8 +31,8 @@ public static class LoseBuilder
         var owner = lose.transform;
         var card = OverlayParts.Card(scene, owner, art, theme, new Vector2(1, 0.8f));
         var color = theme.selectedMoveTileColor;
-        var words = LabelBuilder.Build(scene, owner, "No Move Left", art.Lettering, wordsPosition, OverlayParts.cardWordsSize, color, 16);
-        words.SetText(text.noMoveLeft);
+        var words = LabelBuilder.Build(scene, owner, "No Moves Left", art.Lettering, wordsPosition, OverlayParts.cardWordsSize, color, 16);
+        words.SetText(text.noMovesLeft);
         // Clear until the screen's fade brings it up with the card.
         words.SetAlpha(0);
         (lose._undoButton, lose._undoGraphic) = OverlayParts.FadeButton(scene, owner, "Undo Button", art.Undo,

@@ -12,7 +12,7 @@ public sealed record GameText(
     string levelNumber,
     string levelSolved,
     string everyLevelSolved,
-    string noMoveLeft,
+    string noMovesLeft,
     string paused,
     string pageRange,
     string progress,
@@ -22,7 +22,7 @@ public sealed record GameText(
         levelNumber: "Level {0}",
         levelSolved: "Level {0} solved!",
         everyLevelSolved: "Every level solved!",
-        noMoveLeft: "No move left",
+        noMovesLeft: "No moves left",
         paused: "Paused",
         pageRange: "Levels {0}\u2013{1}",
         progress: "{0} of {1} levels won",
@@ -55,7 +55,7 @@ public sealed record GameText(
 
     /// <summary>Every character that any sentence of this table can show, numbers included.</summary>
     public string Characters() =>
-        string.Concat(levelNumber, levelSolved, everyLevelSolved, noMoveLeft, paused, pageRange, progress, groupSeparator,
+        string.Concat(levelNumber, levelSolved, everyLevelSolved, noMovesLeft, paused, pageRange, progress, groupSeparator,
             "-0123456789").Replace("{0}", "").Replace("{1}", "");
 
     private static string Name(int levelNumber) => levelNumber.ToString(CultureInfo.InvariantCulture);

@@ -102,6 +102,36 @@ public class KeyboardFocusTests
     }
 
     [Fact]
+    public void After_a_hint_move_the_ring_leaves_the_emptied_tile_and_the_keys_go_on_from_there()
+    {
+        using var play = new PlayScene(TwoKingsBothWays(), hints: 2);
+        Key(play, Jumpboard.Engine.Input.Key.Tab);
+        while (Focus(play).focused != Tile(play, 0)) Key(play, Jumpboard.Engine.Input.Key.Tab);
+
+        // The hint plays the first stored move, from tile 0: the ring must never stand on that tile once it is empty.
+        play.host.PressKey(Jumpboard.Engine.Input.Key.H);
+        for (int frame = 0; frame < 600 && !play.level.IsIdle; frame++)
+        {
+            if (Focus(play).ringShown && Focus(play).focused == Tile(play, 0)) Assert.NotNull(play.Tile(0).item);
+            play.host.Step();
+        }
+        Assert.Equal([LeftJump], play.level.moveHistory);
+        Assert.Null(play.Tile(0).item);
+
+        Assert.True(Focus(play).ringShown);
+        var focused = Focus(play).focused!;
+        Assert.True(ClickTargets.Reachable(focused));
+        var tap = ClickTargets.TapPoint(focused);
+        var ring = Focus(play).ring.gameObject.activeSelf ? Focus(play).ring : Focus(play).frame;
+        Assert.Equal(tap.X, ring.transform.position.X, 3);
+        Assert.Equal(tap.Y, ring.transform.position.Y, 3);
+
+        Key(play, Jumpboard.Engine.Input.Key.Tab);
+        Assert.NotSame(focused, Focus(play).focused);
+        Assert.True(ClickTargets.Reachable(Focus(play).focused!));
+    }
+
+    [Fact]
     public void Nothing_moves_or_presses_while_the_level_is_busy()
     {
         using var play = new PlayScene(TwoKingsBothWays());

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jumpboard.Engine.Rendering;
 
 namespace Jumpboard.Tests.Play;
 
@@ -33,6 +34,53 @@ public class HintBadgeTests
         play.Press(win.nextLevelButton.gameObject);
         play.host.RunUntil(() => play.manager.currentScreen == level && level.IsIdle);
         Assert.Equal(1, badge.color.a);
+        Assert.Equal(1, digit.color.a);
+    }
+
+    // A colour laid over another at the given opacity, as the screen blends it.
+    private static Vector3 Over(Color top, float alpha, Vector3 under) =>
+        under + (new Vector3(top.r, top.g, top.b) - under) * alpha;
+
+    [Fact]
+    public void In_the_win_fade_the_count_stays_as_clear_on_its_badge_as_the_badge_on_the_ground_and_the_level_number_fades_with_the_controls()
+    {
+        using var play = new PlayScene(hints: 2);
+        var level = play.level;
+        var badge = level._hintBadgeGraphic!;
+        var digit = level._hintDigitGraphic;
+        var label = level.levelLabel!;
+        var ground = play.manager.tileInfo.backgroundColor;
+        var groundRgb = new Vector3(ground.r, ground.g, ground.b);
+        var (start, end) = Solutions.PlayAllButTheLast(play);
+        play.Tap(start);
+        play.host.Click(play.Tile(end).gameObject);
+
+        var win = play.host.game.play.win;
+        int midFadeFrames = 0;
+        while (play.manager.currentScreen != win)
+        {
+            float a = badge.color.a;
+            if (a is > 0.1f and < 0.9f)
+            {
+                midFadeFrames++;
+                var badgeSeen = Over(badge.color, a, groundRgb);
+                var digitSeen = Over(digit.color, digit.color.a, badgeSeen);
+                float badgeOnGround = Vector3.Distance(badgeSeen, groundRgb);
+                float digitOnBadge = Vector3.Distance(digitSeen, badgeSeen);
+                Assert.True(digitOnBadge >= 0.95f * badgeOnGround, $"badge {a:0.00}: count {digitOnBadge:0.000} vs badge {badgeOnGround:0.000}");
+                Assert.Equal(level.pauseGraphic.mat.color.a, label.slots[0].color.a, 3);
+            }
+            play.host.Step();
+        }
+        Assert.True(midFadeFrames > 3);
+        play.host.RunUntil(() => win.IsIdle);
+        Assert.InRange(digit.color.a, 0, 0.05f);
+        Assert.All(label.slots, s => Assert.InRange(s.color.a, 0, 0.05f));
+
+        play.Press(win.nextLevelButton.gameObject);
+        play.host.RunUntil(() => play.manager.currentScreen == level && level.IsIdle);
+        Assert.Equal("Level 2", label.text);
+        Assert.All(label.slots, s => Assert.Equal(1, s.color.a));
         Assert.Equal(1, digit.color.a);
     }
 }

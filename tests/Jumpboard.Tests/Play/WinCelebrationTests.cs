@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jumpboard.Game.Play;
+using static Jumpboard.Tests.Play.Levels;
 
 namespace Jumpboard.Tests.Play;
 
@@ -41,5 +42,42 @@ public class WinCelebrationTests
         Assert.Same(play.level, play.manager.currentScreen);
         Assert.False(celebration.gameObject.activeInHierarchy);
         play.host.RunUntil(() => play.manager.currentScreen == play.host.game.play.win);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 10, 5, 0)] // landscape, the piece lands on the top left tile
+    [InlineData(1280, 720, 12, 7, 2)] // landscape, the top right tile
+    [InlineData(1280, 720, 0, 5, 10)] // landscape, the bottom left tile
+    [InlineData(540, 960, 10, 5, 0)] // portrait, the top left tile
+    public void Every_spark_stays_whole_inside_the_view_wherever_the_piece_lands(int width, int height, int start, int eat, int end)
+    {
+        using var play = new PlayScene(Record(Layout([start], [eat]), [M(start, eat, end)]));
+        play.host.game.Reshape(width, height);
+        play.Settle();
+        var celebration = play.level.celebration!;
+        var cam = play.host.scene.mainCamera!;
+        var c = cam.transform.position;
+
+        play.Tap(start);
+        play.host.Click(play.Tile(end).gameObject);
+        play.host.RunUntil(() => celebration.playing);
+        var landed = play.Tile(end).piecePositionMarker.position;
+        float farthest = 0;
+        while (celebration.playing)
+        {
+            foreach (var spark in celebration.sparks)
+            {
+                var p = spark.transform.position;
+                float half = spark.sprite!.Width * 0.5f * spark.transform.localScale.X;
+                Assert.InRange(p.X - half, c.X - cam.viewWidth / 2, c.X + cam.viewWidth / 2);
+                Assert.InRange(p.X + half, c.X - cam.viewWidth / 2, c.X + cam.viewWidth / 2);
+                Assert.InRange(p.Y - half, c.Y - cam.viewHeight / 2, c.Y + cam.viewHeight / 2);
+                Assert.InRange(p.Y + half, c.Y - cam.viewHeight / 2, c.Y + cam.viewHeight / 2);
+                farthest = MathF.Max(farthest, Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(landed.X, landed.Y)));
+            }
+            play.host.Step();
+        }
+        // Still a burst, not a huddle on the piece.
+        Assert.True(farthest > 0.8f, $"the sparks flew only {farthest:0.00}");
     }
 }

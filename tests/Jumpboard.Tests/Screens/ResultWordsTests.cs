@@ -68,7 +68,7 @@ public class ResultWordsTests
         play.Tap(6);
         play.Tap(0);
         Assert.Same(lose, play.manager.currentScreen);
-        AssertShows(Text.noMoveLeft, Words(lose), lose);
+        AssertShows(Text.noMovesLeft, Words(lose), lose);
     }
 
     [Fact]
