@@ -15,6 +15,12 @@ public sealed class KeyBindings : Component
     /// <summary>Pressed by a wheel turn away from the player (previous page), and towards the player.</summary>
     public Button2D? wheelAway, wheelToward;
 
+    /// <summary>
+    /// Takes the turns of the wheel buttons' keys and notches that come while the screen is busy (positive:
+    /// towards <see cref="wheelToward"/>), so that quick turns are not lost; none where busy turns are dropped.
+    /// </summary>
+    public Action<int>? busyTurns;
+
     public KeyBindings Bind(Key key, Button2D button)
     {
         _keys.Add((key, button));

@@ -66,6 +66,8 @@ public sealed class KeyboardFocus : Component
             if (_keyboardInUse && (_focused is null || !ClickTargets.Reachable(_focused))) Refocus(layer);
             HandleKeys(layer);
         }
+        else if (layer.GetComponent<KeyBindings>() is { busyTurns: { } busy } bindings && BusyTurns(bindings, scene.input) is int turns and not 0)
+            busy(turns);
         PlaceRing(screen, ready);
     }
 
@@ -118,7 +120,26 @@ public sealed class KeyboardFocus : Component
         var wheel = input.scrollNotches > 0 ? bindings.wheelAway : input.scrollNotches < 0 ? bindings.wheelToward : null;
         if (wheel is null) return false;
         Press(wheel);
+        // Several notches in one frame: the first starts the slide, the rest wait behind it.
+        int more = Math.Abs(input.scrollNotches) - 1;
+        if (more > 0) bindings.busyTurns?.Invoke(input.scrollNotches > 0 ? -more : more);
         return true;
+    }
+
+    // The keys and notches of a frame that would press the wheel's buttons, as turns towards wheelToward.
+    private static int BusyTurns(KeyBindings bindings, SceneInput input)
+    {
+        int turns = 0;
+        if (bindings.wheelAway is not null && bindings.wheelToward is not null) turns -= input.scrollNotches;
+        foreach (var key in AllKeys)
+        {
+            if (!input.GetKeyDown(key)) continue;
+            var bound = bindings.For(key);
+            if (bound is null) continue;
+            if (bound == bindings.wheelToward) turns++;
+            else if (bound == bindings.wheelAway) turns--;
+        }
+        return turns;
     }
 
     private void Press(Button2D button)

@@ -26,6 +26,10 @@ public sealed class LevelSelect : Screen
     private bool _movedToNext;
     private bool _regridPending;
     private float _curveTime;
+    private int _queuedTurns;
+
+    /// <summary>How much faster a page slides while more turns wait behind it, so that a run of quick turns keeps up.</summary>
+    public const float queuedSlideSpeed = 2.5f;
 
     /// <summary>Shows the range of level numbers on the page in view (scene value; optional).</summary>
     public TextLine? _pageRangeLabel;
@@ -50,6 +54,9 @@ public sealed class LevelSelect : Screen
     public int prevPage => _currentPage == 0 ? _totalPages : _currentPage - 1;
     public int buttonsPerPage => _rows * _cols;
     public float curveTime => _curveTime;
+
+    /// <summary>Page turns waiting for the slide in progress to end (positive: towards the next page).</summary>
+    public int queuedTurns => _queuedTurns;
     public GameObject? currentPageHolder => _currentPageHolder;
     public GameObject? previousPageHolder => _previousPageHolder;
     public GameObject? nextPageHolder => _nextPageHolder;
@@ -79,6 +86,7 @@ public sealed class LevelSelect : Screen
 
     public override void BeforeOut()
     {
+        _queuedTurns = 0;
         _nextPageButton.Deactivate();
         _prevPageButton.Deactivate();
     }
@@ -97,7 +105,7 @@ public sealed class LevelSelect : Screen
     {
         if (HasAnimations)
         {
-            _curveTime += scene.time.deltaTime;
+            _curveTime += scene.time.deltaTime * (_queuedTurns != 0 ? queuedSlideSpeed : 1);
             RunAnimations();
             return;
         }
@@ -123,6 +131,31 @@ public sealed class LevelSelect : Screen
         _curveTime = 0;
         SetState(State.Input);
         if (_regridPending) BuildPages();
+        TakeQueuedTurn();
+    }
+
+    /// <summary>
+    /// Counts page turns that come while a page slides (keys and wheel notches): each one is played once the
+    /// slide before it ends, so that no turn is lost. Ignored while no page slides: a turn then starts a slide.
+    /// </summary>
+    public void QueueTurns(int turns)
+    {
+        if (state != State.Action || _currentPageHolder is null) return;
+        _queuedTurns += turns;
+    }
+
+    private void TakeQueuedTurn()
+    {
+        if (_queuedTurns > 0)
+        {
+            _queuedTurns--;
+            GoToNextPage();
+        }
+        else if (_queuedTurns < 0)
+        {
+            _queuedTurns++;
+            GoToPrevPage();
+        }
     }
 
     /// <summary>

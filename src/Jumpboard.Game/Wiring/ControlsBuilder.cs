@@ -41,6 +41,7 @@ public static class ControlsBuilder
             .Bind(Key.Right, levelSelect._nextPageButton).Bind(Key.PageDown, levelSelect._nextPageButton);
         pages.wheelAway = levelSelect._prevPageButton;
         pages.wheelToward = levelSelect._nextPageButton;
+        pages.busyTurns = levelSelect.QueueTurns;
 
         var level = play.level;
         Bindings(level)

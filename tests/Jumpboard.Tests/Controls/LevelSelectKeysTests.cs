@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Input;
 using Jumpboard.Game.Core;
 using Jumpboard.Tests.Screens;
@@ -44,24 +45,60 @@ public class LevelSelectKeysTests
     private static MenuScene Open60() =>
         new(Enumerable.Range(0, 60).ToDictionary(i => i, _ => Jumpboard.Game.Content.LevelState.Idle));
 
-    [Fact]
-    public void Page_keys_during_a_page_slide_are_ignored_and_Up_and_Down_still_move_the_focus()
+    [Theory]
+    // turns given a tenth of a second apart, all while the first slide runs; the pages passed on the way
+    [InlineData("PageDown PageDown PageDown", "1 2 3")]
+    [InlineData("toward toward toward", "1 2 3")]
+    [InlineData("Right PageDown toward", "1 2 3")]
+    [InlineData("PageUp PageUp PageUp", "-1 -2 -3")] // back round from the first page to the last ones
+    [InlineData("PageDown PageDown PageUp", "1")]
+    [InlineData("toward3", "1 2 3")]                 // three notches in one frame
+    public void Every_page_turn_during_a_page_slide_counts_and_the_pages_slide_past_in_turn(string inputs, string passed)
     {
         using var menus = Open60();
         menus.OpenLevelSelect();
         var select = menus.levelSelect;
-        menus.host.PressKey(Key.PageDown);
-        Assert.Equal(State.Action, select.state);
-        menus.host.PressKey(Key.PageDown);
-        menus.host.Scroll(-1);
-        menus.Settle();
-        Assert.Equal(1, select.currentPage);
+        int pages = select.totalPages + 1;
+        var seen = new List<int> { 0 };
+        bool Note()
+        {
+            if (seen[^1] != select.currentPage) seen.Add(select.currentPage);
+            return select.state == State.Input && select.queuedTurns == 0;
+        }
+        foreach (var input in inputs.Split(' '))
+        {
+            switch (input)
+            {
+                case "toward": menus.host.Scroll(-1); break;
+                case "toward3": menus.host.Scroll(-3); break;
+                default: menus.host.PressKey(Enum.Parse<Key>(input)); break;
+            }
+            Assert.Equal(State.Action, select.state);
+            for (int frame = 0; frame < 6; frame++)
+            {
+                Note();
+                menus.host.Step();
+            }
+        }
+        menus.host.RunUntil(Note, 2000);
+        var expected = passed.Split(' ').Select(p => (int.Parse(p, System.Globalization.CultureInfo.InvariantCulture) + pages) % pages);
+        Assert.Equal([0, .. expected], seen);
+        // The page in view has come to rest at its place, its buttons those of that page.
+        Assert.True(Vectors.Approximately(select.currentPageHolder!.transform.position, select._currentPageMarker.position));
+        Assert.Equal(select.currentPage * select.buttonsPerPage, menus.PageButtons().Min(b => b.levelId));
+    }
 
+    [Fact]
+    public void Up_and_Down_move_the_focus_on_the_level_select_without_turning_the_page()
+    {
+        using var menus = Open60();
+        menus.OpenLevelSelect();
+        var select = menus.levelSelect;
         menus.host.PressKey(Key.Tab);
         var first = menus.host.game.controls.focus.focused;
         menus.host.PressKey(Key.Down);
         Assert.NotSame(first, menus.host.game.controls.focus.focused);
-        Assert.Equal(1, select.currentPage);
+        Assert.Equal(0, select.currentPage);
     }
 
     [Fact]
