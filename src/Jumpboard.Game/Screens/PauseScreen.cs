@@ -39,6 +39,9 @@ public sealed class PauseScreen : ButtonFadeScreen
 
     public SkipKind skipKind => SkipOffer.Current();
 
+    /// <summary>Distance between the centres of neighbouring buttons of the card's row (scene value).</summary>
+    public float _rowSpacing = 1.04f;
+
     public override void Setup()
     {
         base.Setup();
@@ -67,6 +70,7 @@ public sealed class PauseScreen : ButtonFadeScreen
                 _skipGraphic.gameObject.SetActive(false);
                 break;
         }
+        LayOutRow(skipKind != SkipKind.None);
         onEnter.Invoke();
     }
 
@@ -100,6 +104,23 @@ public sealed class PauseScreen : ButtonFadeScreen
         _backButton.Deactivate();
         _levelSelectButton.Deactivate();
         _skipLevelButton.Deactivate();
+    }
+
+    // The row centred on the buttons it shows, so that a missing skip leaves no gap; the skip itself, when
+    // shown, stands where it was built, third of four.
+    private void LayOutRow(bool skipShown)
+    {
+        int count = skipShown ? 4 : 3;
+        Place(_backButton, 0, count);
+        Place(_levelSelectButton, 1, count);
+        Place(_audioButton, count - 1, count);
+    }
+
+    private void Place(Button2D button, int index, int count)
+    {
+        var t = button.transform;
+        var p = t.localPosition;
+        t.localPosition = p with { X = (index - (count - 1) * 0.5f) * _rowSpacing };
     }
 
     /// <summary>Bound to the back button: the level is in the stack, so only its entered hook runs.</summary>

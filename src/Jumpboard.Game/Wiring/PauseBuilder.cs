@@ -51,6 +51,7 @@ public static class PauseBuilder
         (audio, pause._audioGraphic) = OverlayParts.FadeButton(scene, owner, "Sound Button", art.SoundOn,
             new Vector3(columns[3], buttonRow, 0), color, pause.SwitchAudio);
         pause._audioButton = audio;
+        pause._rowSpacing = columns[1] - columns[0];
         pause._audioOn = art.SoundOn;
         pause._audioOff = art.SoundOff;
         pause._levelNumDisplay = SceneSprites.Number(scene, owner, "Level Number", new Vector3(0, numberRow, -0.1f), 0.55f, 4, color);

@@ -87,6 +87,25 @@ public class PauseScreenTests
         Assert.Same(pause._audioOff, pause._audioGraphic.sprite);
     }
 
+    [Theory]
+    // advert ready, skip shown
+    [InlineData(true, true)]
+    [InlineData(false, false)] // no advert for an unsolved level: no skip, and no gap where it would be
+    public void The_card_row_is_evenly_spaced_and_centred_on_the_buttons_it_shows(bool ready, bool skipShown)
+    {
+        var (play, _, pause) = Paused(LevelState.Idle, ready);
+        using var _p = play;
+        var shown = new[] { pause._backButton, pause._levelSelectButton, pause._skipLevelButton, pause._audioButton }
+            .Where(b => b.gameObject.activeInHierarchy).Select(b => b.collider!.worldCenter.X).ToList();
+        Assert.Equal(skipShown ? 4 : 3, shown.Count);
+        Assert.Equal(shown.Order(), shown); // back, level select, (skip,) sound, left to right
+        var gaps = shown.Zip(shown.Skip(1), (a, b) => b - a).ToList();
+        Assert.All(gaps, g => Assert.Equal(gaps[0], g, 3));
+        Assert.InRange(gaps[0], 0.9f, 1.2f);
+        Assert.Equal(pause.transform.position.X, (shown[0] + shown[^1]) / 2, 3);
+        if (skipShown) Assert.Equal(Jumpboard.Game.Wiring.LoseBuilder.columns[2], pause._skipLevelButton.transform.localPosition.X, 3);
+    }
+
     [Fact]
     public void The_level_number_fades_in_with_the_screen()
     {
