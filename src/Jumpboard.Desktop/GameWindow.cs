@@ -53,6 +53,10 @@ internal sealed unsafe class GameWindow : IDisposable
         SDL_SetNumberProperty(props, SDL_PROP_WINDOW_CREATE_HEIGHT_NUMBER, rect.height);
         SDL_SetBooleanProperty(props, SDL_PROP_WINDOW_CREATE_RESIZABLE_BOOLEAN, true);
         SDL_SetBooleanProperty(props, SDL_PROP_WINDOW_CREATE_HIGH_PIXEL_DENSITY_BOOLEAN, true);
+        // Made hidden and shown below: a window manager that draws a frame puts the frame of a window shown as it is
+        // made at the place asked, but the inside of one shown afterwards, and the inside's place is the one
+        // remembered. Shown at once, the window would open a frame's height higher on every start.
+        SDL_SetBooleanProperty(props, SDL_PROP_WINDOW_CREATE_HIDDEN_BOOLEAN, true);
         var window = SDL_CreateWindowWithProperties(props);
         SDL_DestroyProperties(props);
         var renderer = window is null ? null : SDL_CreateRenderer(window, (byte*)null);
@@ -64,6 +68,8 @@ internal sealed unsafe class GameWindow : IDisposable
         }
         SDL_SetRenderVSync(renderer, 1);
         SDL_SetWindowMinimumSize(window, WindowSettingsFile.MinSide, WindowSettingsFile.MinSide);
+        SDL_ShowWindow(window);
+        SDL_SyncWindow(window);
         var opened = new GameWindow(window, renderer);
         if (fullScreen) opened.ToggleFullScreen();
         return opened;
@@ -164,16 +170,20 @@ internal sealed unsafe class GameWindow : IDisposable
         else _sound.Flush(scene.audio);
     }
 
-    /// <summary>Draws the scene and shows it; first writes the picture to <paramref name="screenshot"/> when given.</summary>
-    public void Draw(Scene scene, string? screenshot = null)
+    /// <summary>
+    /// Draws the scene and shows it; first writes the picture to <paramref name="screenshot"/> when given. False
+    /// when that picture could not be written (said on standard error).
+    /// </summary>
+    public bool Draw(Scene scene, string? screenshot = null)
     {
         _drawer.Draw(scene, ViewOf(scene));
-        if (screenshot is not null) WriteScreenshot(screenshot);
+        bool written = screenshot is null || WriteScreenshot(screenshot);
         SDL_RenderPresent(_renderer);
+        return written;
     }
 
     // Reads the frame back before it is shown: after the swap the back buffer's content is undefined.
-    private void WriteScreenshot(string path)
+    private bool WriteScreenshot(string path)
     {
         string full = Path.GetFullPath(path);
         var read = SDL_RenderReadPixels(_renderer, null);
@@ -182,7 +192,7 @@ internal sealed unsafe class GameWindow : IDisposable
         if (rgba is null)
         {
             Console.Error.WriteLine($"Could not read the window's pixels for {full}: {SDL_GetError()}");
-            return;
+            return false;
         }
         int w = rgba->w, h = rgba->h;
         var pixels = new byte[w * h * 4];
@@ -191,15 +201,7 @@ internal sealed unsafe class GameWindow : IDisposable
         SDL_DestroySurface(rgba);
         // The frame is opaque on screen whatever alpha the blending left in the buffer.
         for (int i = 3; i < pixels.Length; i += 4) pixels[i] = 255;
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            File.WriteAllBytes(full, PngEncoder.Encode(w, h, pixels));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"Could not write the screenshot to {full}: {e.Message}");
-        }
+        return ScreenshotFile.Write(full, w, h, pixels, Console.Error);
     }
 
     private ScreenRect CurrentRect()

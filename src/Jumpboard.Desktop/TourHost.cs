@@ -54,7 +54,7 @@ internal static class TourHost
                     if (stop.name is null) continue;
                     for (int i = 0; i < SettleFrames; i++) Step(window, game.scene);
                     string file = Path.Combine(folder, $"{stop.name}-{orientation}.png");
-                    window.Draw(game.scene, file);
+                    if (!window.Draw(game.scene, file)) return ExitCodes.BadCommandLine;
                     Console.WriteLine(file);
                 }
             }

@@ -62,7 +62,7 @@ internal static unsafe class WindowHost
             Console.Error.WriteLine($"Cannot start: {refusal}");
             return ExitCodes.BadCommandLine;
         }
-        return ExitCodes.Played;
+        return loop.screenshotFailed ? ExitCodes.BadCommandLine : ExitCodes.Played;
     }
 
     public static GameOptions SceneOptions(DesktopOptions options, (int width, int height) design, float largestScale) => new()
@@ -85,9 +85,9 @@ internal static unsafe class WindowHost
             var area = workArea ?? new ScreenRect(0, 0, width, height);
             return new ScreenRect(area.x + Math.Max(0, (area.width - width) / 2), area.y + Math.Max(0, (area.height - height) / 2), width, height);
         }
-        if (saved is not null && WindowPlacement.Restore(saved.rect, Displays.WorkAreas()) is ScreenRect restored) return restored;
-        float aspect = DesignSize.Portrait.width / (float)DesignSize.Portrait.height;
-        return workArea is ScreenRect a ? WindowPlacement.FirstStart(a, aspect) : new ScreenRect(0, 0, width, height);
+        if (workArea is not ScreenRect a) return new ScreenRect(0, 0, width, height);
+        if (saved is not null) return WindowPlacement.Restore(saved.rect, Displays.WorkAreas(), a);
+        return WindowPlacement.FirstStart(a, DesignSize.Portrait.width / (float)DesignSize.Portrait.height);
     }
 
     /// <summary>One run of the event, tick and draw loop.</summary>
@@ -102,6 +102,9 @@ internal static unsafe class WindowHost
         /// <summary>The loop ended because the graphics device went: nothing can be drawn any more.</summary>
         public bool deviceLost { get; private set; }
 
+        /// <summary>The picture asked for with --screenshot could not be written.</summary>
+        public bool screenshotFailed { get; private set; }
+
         // The screen's refresh: a synchronised swap paces the loop, and without one (a virtual display) the loop
         // runs no faster than the screen could show.
         private double minInterval => refreshInterval;
@@ -115,7 +118,7 @@ internal static unsafe class WindowHost
                 if (_quit)
                 {
                     // Closed from outside: the picture asked for is the window as it was left.
-                    if (options.screenshot is not null && !deviceLost) window.Draw(scene, options.screenshot);
+                    if (options.screenshot is not null && !deviceLost) screenshotFailed = !window.Draw(scene, options.screenshot);
                     return;
                 }
                 double now = _clock.Elapsed.TotalSeconds;
@@ -128,7 +131,7 @@ internal static unsafe class WindowHost
                 bool last = scene.quitRequested || ticks >= options.frames;
                 if (_gate.NeedsDraw(scene) || last && options.screenshot is not null)
                 {
-                    window.Draw(scene, last ? options.screenshot : null);
+                    screenshotFailed = !window.Draw(scene, last ? options.screenshot : null);
                     _gate.Drew(scene);
                 }
                 if (last) return;

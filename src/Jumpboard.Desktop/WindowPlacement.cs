@@ -22,10 +22,11 @@ internal static class WindowPlacement
     }
 
     /// <summary>
-    /// The remembered rectangle when its centre still lies on one of <paramref name="workAreas"/>, made to fit
-    /// that area; null when it lies on none (a monitor unplugged since).
+    /// The remembered rectangle, made to fit the work area under its centre. When its centre lies on none of
+    /// <paramref name="workAreas"/> (a monitor unplugged since) it keeps its size, made to fit, and is centred in
+    /// <paramref name="fallback"/>.
     /// </summary>
-    public static ScreenRect? Restore(ScreenRect saved, IReadOnlyList<ScreenRect> workAreas)
+    public static ScreenRect Restore(ScreenRect saved, IReadOnlyList<ScreenRect> workAreas, ScreenRect fallback)
     {
         foreach (var area in workAreas)
         {
@@ -35,6 +36,7 @@ internal static class WindowPlacement
             int y = Math.Clamp(saved.y, area.y, area.y + area.height - h);
             return new ScreenRect(x, y, w, h);
         }
-        return null;
+        int fw = Math.Min(saved.width, fallback.width), fh = Math.Min(saved.height, fallback.height);
+        return new ScreenRect(fallback.x + (fallback.width - fw) / 2, fallback.y + (fallback.height - fh) / 2, fw, fh);
     }
 }

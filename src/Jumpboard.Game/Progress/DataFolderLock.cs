@@ -18,7 +18,8 @@ public sealed class DataFolderLock : IDisposable
 
     /// <summary>
     /// Takes the folder, or throws <see cref="DataFolderInUseException"/> when another game holds it. A folder in
-    /// which the lock file cannot even be made is taken without a lock: no copy can save into it either.
+    /// which the lock file cannot even be made (writing denied, a read-only file system, a special folder such as
+    /// /proc) is taken without a lock: no copy can save into it either, and the game shows that it is not saving.
     /// </summary>
     public static DataFolderLock Acquire(string folder)
     {
@@ -31,11 +32,11 @@ public sealed class DataFolderLock : IDisposable
         {
             throw new DataFolderInUseException(folder);
         }
-        catch (UnauthorizedAccessException) when (File.Exists(path))
+        catch (Exception e) when (CannotWrite(e) && File.Exists(path))
         {
             return Acquire(path, folder);
         }
-        catch (UnauthorizedAccessException)
+        catch (Exception e) when (CannotWrite(e))
         {
             return new DataFolderLock(null);
         }
@@ -54,9 +55,13 @@ public sealed class DataFolderLock : IDisposable
         {
             throw new DataFolderInUseException(folder);
         }
-        catch (UnauthorizedAccessException)
+        catch (Exception e) when (CannotWrite(e))
         {
             return new DataFolderLock(null);
         }
     }
+
+    // Every other failure to open the lock file (EACCES, EROFS, ENOENT under /proc, ENOTDIR...) says the same:
+    // nothing can be written there. Only a lock already held, caught before this, stops the game.
+    private static bool CannotWrite(Exception e) => e is UnauthorizedAccessException or IOException;
 }

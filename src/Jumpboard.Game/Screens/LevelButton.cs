@@ -14,6 +14,15 @@ public sealed class LevelButton : Button2D
     /// <summary>Distance between the centres of neighbouring digits, in the digits' own units.</summary>
     public const float digitSpacing = 0.7f;
 
+    /// <summary>Width of a digit's ink, in the digits' own units: the glyph box and its stroke.</summary>
+    public const float digitInkWidth = 0.57f;
+
+    /// <summary>
+    /// Widest a number may be drawn, in the digits' own units: up to three digits fit at full size, a longer
+    /// number shrinks so that it keeps a margin inside the button's fill instead of crossing its rim.
+    /// </summary>
+    public const float maxNumberWidth = 2.3f;
+
     public SpriteRenderer[] _textSprites = [];
     public SpriteRenderer _background = null!;
     public SpriteRenderer _fillBackground = null!;
@@ -46,13 +55,16 @@ public sealed class LevelButton : Button2D
         _numberDisplay = new SpriteRenderer[n];
         foreach (var slot in _textSprites) slot.gameObject.SetActive(false);
         var sprites = GameManager.manager!.tileInfo.digits;
+        float scale = MathF.Min(1f, maxNumberWidth / (digitSpacing * (n - 1) + digitInkWidth));
+        float spacing = digitSpacing * scale;
         for (int k = n - 1; k >= 0; k--)
         {
             int power = (int)MathF.Pow(10, k);
             int d = number / power;
             var slot = _numberDisplay[k] = _textSprites[k];
             slot.sprite = sprites[d];
-            slot.transform.localPosition = new Vector3(digitSpacing * 0.5f * (n - 1) - digitSpacing * k, 0, -0.2f);
+            slot.transform.localPosition = new Vector3(spacing * 0.5f * (n - 1) - spacing * k, 0, -0.2f);
+            slot.transform.localScale = new Vector3(scale, scale, 1);
             slot.gameObject.SetActive(true);
             number -= d * power;
         }

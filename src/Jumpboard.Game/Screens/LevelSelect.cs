@@ -27,9 +27,6 @@ public sealed class LevelSelect : Screen
     private bool _regridPending;
     private float _curveTime;
 
-    /// <summary>Shows the number of the page in view, counting from 1 (scene value; optional).</summary>
-    public NumDisplay? _pageNumberDisplay;
-
     /// <summary>Shows the range of level numbers on the page in view (scene value; optional).</summary>
     public TextLine? _pageRangeLabel;
 
@@ -259,7 +256,6 @@ public sealed class LevelSelect : Screen
 
     private void ShowPageNumber(int page)
     {
-        _pageNumberDisplay?.SetNumber(page + 1);
         if (_pageRangeLabel is null) return;
         int first = page * buttonsPerPage, last = Math.Min(first + buttonsPerPage, LevelManager.manager!.levelsData.Length) - 1;
         _pageRangeLabel.SetText(last < first ? "" : text.PageRange(first + 1, last + 1));

@@ -63,7 +63,6 @@ public static class LevelSelectBuilder
         screen._nextPageButton.transform.localPosition = layout.nextButton;
         // A hidden level select waits one view to the right, where it slides in from.
         if (!screen.gameObject.activeSelf) screen.transform.position = GameManager.manager!.rightScreenMarker.position;
-        if (screen._pageNumberDisplay is { } number) number.transform.localPosition = layout.pageNumber;
         if (screen._pageRangeLabel is { } range)
         {
             range.transform.localPosition = layout.pageNumber;

@@ -104,7 +104,7 @@ public static class OverlayParts
         });
 
         // Invisible until it blinks: the blink swings to its colour and back to where it started.
-        var sign = SceneSprites.Add(scene, owner, "No Connection", art.NoConnection, position + new Vector3(0, -0.85f, -0.1f),
+        var sign = SceneSprites.Add(scene, owner, "No Connection", art.NoConnection, position + new Vector3(0, -0.8f, -0.1f),
             theme.undoAsHint.WithAlpha(0), 0.75f);
         var noNet = sign.gameObject.AddComponent<Highlight>();
         noNet.mat = sign;

@@ -20,12 +20,12 @@ namespace Jumpboard.Game.Wiring;
 /// </summary>
 public static class PauseBuilder
 {
-    public const float numberRow = 0.5f, buttonRow = -0.42f;
+    public const float numberRow = 0.38f, buttonRow = -0.54f;
 
     /// <summary>Where the card's title stands: above the level's number.</summary>
-    public static readonly Vector3 titlePosition = new(0, 1.17f, -0.1f);
+    public static readonly Vector3 titlePosition = new(0, 1.05f, -0.1f);
 
-    public static readonly Vector3 hintCorner = new(-1.62f, 0.95f, -0.1f);
+    public static readonly Vector3 hintCorner = new(-1.62f, 0.83f, -0.1f);
 
     public static PauseScreen Build(Scene scene, GameManager manager, GameArt art, ColorTheme theme, Level level,
         LevelSelect levelSelect, GameText text)

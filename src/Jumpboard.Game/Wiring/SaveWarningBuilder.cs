@@ -7,8 +7,8 @@ using Jumpboard.Game.Core;
 namespace Jumpboard.Game.Wiring;
 
 /// <summary>
-/// Builds the sign that progress is not being saved: a small crossed-out disk at the top of the view, between the level's controls, in
-/// front of every screen, shown by the game manager while saves fail.
+/// Builds the sign that progress is not being saved: a small crossed-out disk at the top of the view, clear of the board and the
+/// level's controls, in front of every screen, shown by the game manager while saves fail.
 /// </summary>
 public static class SaveWarningBuilder
 {
@@ -31,9 +31,13 @@ public static class SaveWarningBuilder
         return sign;
     }
 
-    /// <summary>Puts the sign at the middle of the view's top edge.</summary>
+    /// <summary>
+    /// Puts the sign at the view's top edge: in the middle on a portrait view, above the level's number between pause and hint;
+    /// on a landscape view, where the board reaches the top edge, halfway between the pause control and the board.
+    /// </summary>
     public static void Place(GameObject sign, Vector2 viewSize)
     {
-        sign.transform.position = new Vector3(0, viewSize.Y / 2 - edgeMargin, signDepth);
+        float x = viewSize.Y > viewSize.X ? 0 : (new LevelLayout(viewSize).pause.X - GameScene.BoardHalfSpan) / 2;
+        sign.transform.position = new Vector3(x, viewSize.Y / 2 - edgeMargin, signDepth);
     }
 }

@@ -36,6 +36,8 @@ public sealed class CommandLineTests : IDisposable
         { "--data-dir {t}/file/data", 3, "The data folder {t}/file/data cannot be made" },
         { "--probe-url ftp://x", 2, "--probe-url needs an absolute http or https address, not 'ftp://x'." },
         { "--data-dir {t}/data", 1, "Could not open a window" },
+        { "--data-dir /proc", 1, "Could not open a window" },
+        { "--data-dir /proc/self", 1, "Could not open a window" },
         { "--tour {t}/pictures", 1, "Could not open a window" },
     };
 

@@ -32,21 +32,27 @@ public class WindowPlacementTests
     {
         ScreenRect[] areas = [new(0, 0, 1920, 1040), new(1920, 0, 1280, 1000)];
         var onSecond = new ScreenRect(2000, 50, 500, 880);
-        Assert.Equal(onSecond, WindowPlacement.Restore(onSecond, areas));
+        Assert.Equal(onSecond, WindowPlacement.Restore(onSecond, areas, areas[0]));
     }
 
     [Fact]
     public void A_remembered_window_larger_than_its_screen_now_is_fitted_into_it()
     {
         ScreenRect[] areas = [new(0, 0, 1366, 728)];
-        var r = WindowPlacement.Restore(new ScreenRect(600, -100, 1000, 1400), areas)!.Value;
+        var r = WindowPlacement.Restore(new ScreenRect(600, -100, 1000, 1400), areas, areas[0]);
         Assert.Equal(new ScreenRect(366, 0, 1000, 728), r); // shrunk to the screen and moved back onto it
     }
 
-    [Fact]
-    public void A_window_left_on_a_monitor_unplugged_since_is_not_restored()
+    [Theory]
+    // saved: x, y, width, height; then the window expected in a 1920 × 1040 work area at (0, 30)
+    [InlineData(2200, 100, 800, 600, 560, 250, 800, 600)]     // a monitor to the right unplugged since: same size, centred
+    [InlineData(-5000, -4000, 540, 960, 690, 70, 540, 960)]   // far above and to the left
+    [InlineData(3000, 0, 2400, 1400, 0, 30, 1920, 1040)]      // larger than the screen left: shrunk to it
+    [InlineData(1900, 500, 800, 600, 560, 250, 800, 600)]     // mostly off the right edge, centre off the screen
+    public void A_window_left_off_every_screen_keeps_its_size_and_is_centred_on_the_screen_left(
+        int x, int y, int w, int h, int ex, int ey, int ew, int eh)
     {
-        ScreenRect[] areas = [new(0, 0, 1920, 1040)];
-        Assert.Null(WindowPlacement.Restore(new ScreenRect(2200, 100, 540, 960), areas));
+        var area = new ScreenRect(0, 30, 1920, 1040);
+        Assert.Equal(new ScreenRect(ex, ey, ew, eh), WindowPlacement.Restore(new ScreenRect(x, y, w, h), [area], area));
     }
 }

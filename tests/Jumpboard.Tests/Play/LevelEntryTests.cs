@@ -15,7 +15,7 @@ public class LevelEntryTests
         using var host = new HeadlessHost(new GameOptions { level = level });
         host.RunUntil(() => host.scene.quitRequested);
         Assert.StartsWith(reason, host.game.levelRefusal);
-        Assert.DoesNotContain('\n', host.game.levelRefusal);
+        Assert.DoesNotContain('\n', host.game.levelRefusal!);
         Assert.False(host.game.play.load.gameObject.activeSelf);
         Assert.False(host.game.play.level.gameObject.activeSelf);
     }

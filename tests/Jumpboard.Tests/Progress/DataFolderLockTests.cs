@@ -23,4 +23,21 @@ public sealed class DataFolderLockTests : IDisposable
         first.Dispose();
         DataFolderLock.Acquire(_temp.path).Dispose();
     }
+
+    [Theory]
+    [InlineData("/proc")]
+    [InlineData("/proc/self")]
+    [InlineData("{t}/file")]
+    public void AFolderInWhichNoLockFileCanBeMadeIsTakenWithoutOne(string folder)
+    {
+        // Root may write anywhere a mode allows nothing, so these are folders that refuse a new file to anyone.
+        File.WriteAllText(Path.Combine(_temp.path, "file"), "");
+        folder = folder.Replace("{t}", _temp.path);
+
+        using (DataFolderLock.Acquire(folder))
+        {
+            Assert.False(File.Exists(Path.Combine(folder, DataFolderLock.fileName)));
+            DataFolderLock.Acquire(folder).Dispose(); // no copy can save there, so none is kept out
+        }
+    }
 }

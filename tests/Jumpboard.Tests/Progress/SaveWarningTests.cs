@@ -1,5 +1,8 @@
+using System.Numerics;
 using Jumpboard.Engine.Core;
+using Jumpboard.Engine.Physics;
 using Jumpboard.Engine.Rendering;
+using Jumpboard.Game.Wiring;
 using Jumpboard.Tests.Support;
 
 namespace Jumpboard.Tests.Progress;
@@ -40,5 +43,77 @@ public sealed class SaveWarningTests
 
         Assert.Equal([true], results);
         Assert.False(host.game.saveWarningSign.activeInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void TheSignCoversNoTileControlOrLabelOfTheLevelOrTheLevelSelect(int width, int height)
+    {
+        using var temp = new TempFolder();
+        string blocker = Path.Combine(temp.path, "data");
+        File.WriteAllText(blocker, "");
+        var options = new GameOptions { displayWidth = width, displayHeight = height };
+
+        using (var host = new HeadlessHost(options with { level = 0 }, dataPath: Path.Combine(blocker, "inner")))
+        {
+            var level = host.game.play.level;
+            host.RunUntil(() => host.game.manager.currentScreen == level && level.IsIdle);
+            AssertSignCoversNothing(host);
+        }
+
+        using (var host = new HeadlessHost(options, dataPath: Path.Combine(blocker, "inner")))
+        {
+            var title = host.game.title;
+            host.RunUntil(() => host.game.manager.currentScreen == title && title.IsIdle);
+            AssertSignCoversNothing(host);
+            host.ClickAt(title.playButton.GetComponent<Collider2D>()!.worldCenter);
+            var select = host.game.levelSelect;
+            host.RunUntil(() => host.game.manager.currentScreen == select && select.IsIdle);
+            AssertSignCoversNothing(host);
+        }
+    }
+
+    private static void AssertSignCoversNothing(HeadlessHost host)
+    {
+        var sign = host.game.saveWarningSign.GetComponent<SpriteRenderer>()!;
+        Assert.True(sign.gameObject.activeInHierarchy);
+        var drawn = new List<SpriteRenderer>();
+        host.scene.CollectDrawList(drawn);
+        var (signLow, signHigh) = Painted(sign);
+        var camera = host.scene.mainCamera!;
+        Assert.InRange(signLow.X, -camera.viewWidth / 2, camera.viewWidth / 2);
+        Assert.InRange(signHigh.Y, -camera.viewHeight / 2, camera.viewHeight / 2);
+        foreach (var other in drawn)
+        {
+            if (other == sign || other.gameObject.name == "Backdrop" || other.tint.a == 0) continue;
+            var (low, high) = Painted(other);
+            bool apart = high.X <= signLow.X || low.X >= signHigh.X || high.Y <= signLow.Y || low.Y >= signHigh.Y;
+            Assert.True(apart, $"The sign covers '{other.gameObject.name}' on {host.game.manager.currentScreen!.gameObject.name}.");
+        }
+    }
+
+    // The world rectangle of a sprite's painted pixels: its transparent margin covers nothing a player sees.
+    private static (Vector2 low, Vector2 high) Painted(SpriteRenderer renderer)
+    {
+        var sprite = renderer.sprite!;
+        int w = sprite.PixelWidth, h = sprite.PixelHeight;
+        int left = w, right = -1, top = h, bottom = -1;
+        byte[] rgba = sprite.Rgba;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+                if (rgba[(y * w + x) * 4 + 3] > 0)
+                {
+                    left = Math.Min(left, x);
+                    right = Math.Max(right, x);
+                    top = Math.Min(top, y);
+                    bottom = Math.Max(bottom, y);
+                }
+        Vector3 scale = renderer.transform.lossyScale, centre = renderer.transform.position;
+        float unitX = sprite.Width * scale.X / w, unitY = sprite.Height * scale.Y / h;
+        // Pixel rows run down from the top; world y runs up.
+        var low = new Vector2(centre.X + (left - w / 2f) * unitX, centre.Y - (bottom + 1 - h / 2f) * unitY);
+        var high = new Vector2(centre.X + (right + 1 - w / 2f) * unitX, centre.Y - (top - h / 2f) * unitY);
+        return (low, high);
     }
 }

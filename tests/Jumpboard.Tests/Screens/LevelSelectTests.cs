@@ -115,7 +115,7 @@ public class LevelSelectTests
     [InlineData(6, "7@0")]
     [InlineData(9, "1@-0.35 0@0.35")]
     [InlineData(99, "1@-0.7 0@0 0@0.7")]
-    [InlineData(2491, "2@-1.05 4@-0.35 9@0.35 2@1.05")]
+    [InlineData(2491, "2@-0.904 4@-0.301 9@0.301 2@0.904")] // four digits close up to fit
     public void Digits_are_centred_on_the_button_with_the_units_on_the_right(int level, string expected)
     {
         using var menus = new MenuScene();
@@ -129,6 +129,45 @@ public class LevelSelectTests
         Assert.Equal(expected, string.Join(' ', shown));
         Assert.Equal(expected.Split(' ').Length, button.numberDisplay.Count);
         Assert.All(button.numberDisplay, s => Assert.Equal(-0.2f, s.transform.localPosition.Z));
+    }
+
+    [Theory]
+    [InlineData(6)]
+    [InlineData(87)]
+    [InlineData(887)]
+    [InlineData(2487)]
+    public void A_number_of_any_length_is_drawn_inside_the_button_fill_with_a_margin(int level)
+    {
+        using var menus = new MenuScene();
+        menus.OpenLevelSelect();
+        var button = menus.PageButtons()[3];
+        button.SetLevel(level);
+
+        var fill = InkX(button._fillBackground);
+        float margin = (fill.max - fill.min) * 0.08f;
+        float left = button.numberDisplay.Min(s => InkX(s).min), right = button.numberDisplay.Max(s => InkX(s).max);
+        Assert.InRange(left, fill.min + margin, fill.max);
+        Assert.InRange(right, fill.min, fill.max - margin);
+        // Still readable: each digit keeps most of its full height.
+        Assert.All(button.numberDisplay, s => Assert.InRange(s.transform.lossyScale.Y, 0.8f * LevelSelectBuilder.digitScale * LevelSelectBuilder.buttonScale, 1));
+    }
+
+    // The world x range of a sprite's opaque pixels.
+    private static (float min, float max) InkX(SpriteRenderer renderer)
+    {
+        var sprite = renderer.sprite!;
+        int w = sprite.PixelWidth, h = sprite.PixelHeight, first = w, last = -1;
+        var rgba = sprite.Rgba;
+        for (int x = 0; x < w; x++)
+            for (int y = 0; y < h; y++)
+                if (rgba[(y * w + x) * 4 + 3] > 40)
+                {
+                    first = Math.Min(first, x);
+                    last = Math.Max(last, x);
+                }
+        float unit = sprite.Width / w * renderer.transform.lossyScale.X;
+        float left = renderer.transform.position.X - sprite.Width * renderer.transform.lossyScale.X * 0.5f;
+        return (left + first * unit, left + (last + 1) * unit);
     }
 
     private static int IndexOf(IReadOnlyList<Sprite> sprites, Sprite sprite)
