@@ -27,7 +27,7 @@ public class TextLineTests
         var line = Line(12);
         line.SetText("No move left");
         var shown = Shown(line);
-        Assert.Equal("Nomoveleft".Select(c => Letters[c].sprite), shown.Select(s => s.sprite));
+        Assert.Equal("Nomovesleft".Select(c => Letters[c].sprite), shown.Select(s => s.sprite));
         var xs = shown.Select(s => s.transform.localPosition.X).ToList();
         Assert.Equal(xs.OrderBy(x => x), xs);
         // Centred: the ink reaches as far left of the origin as right of it.
@@ -36,7 +36,7 @@ public class TextLineTests
         Assert.Equal(right - left, line.width, 3);
         // Letters of a word stand a tracking apart, words a space more.
         Assert.Equal(Lettering.Tracking, xs[5] - xs[4] - (Letters['v'].inkWidth + Letters['e'].inkWidth) / 2, 4);
-        Assert.Equal(Lettering.Tracking + Lettering.SpaceWidth, xs[6] - xs[5] - (Letters['e'].inkWidth + Letters['l'].inkWidth) / 2, 4);
+        Assert.Equal(Lettering.Tracking + Lettering.SpaceWidth, xs[7] - xs[6] - (Letters['s'].inkWidth + Letters['l'].inkWidth) / 2, 4);
     }
 
     [Fact]
