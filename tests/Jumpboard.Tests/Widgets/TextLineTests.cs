@@ -25,7 +25,7 @@ public class TextLineTests
     public void A_text_shows_one_glyph_per_visible_character_left_to_right_and_centred()
     {
         var line = Line(12);
-        line.SetText("No move left");
+        line.SetText("No moves left");
         var shown = Shown(line);
         Assert.Equal("Nomovesleft".Select(c => Letters[c].sprite), shown.Select(s => s.sprite));
         var xs = shown.Select(s => s.transform.localPosition.X).ToList();
