@@ -2,12 +2,15 @@ using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Rendering;
 using Jumpboard.Engine.Tasks;
 using Jumpboard.Game.Core;
+using Jumpboard.Game.Widgets;
+using Jumpboard.Game.Words;
 
 namespace Jumpboard.Game.Ads;
 
 /// <summary>
-/// The game's own ad network: a rewarded card drawn over whatever screen is current, with the reward it earns,
-/// a countdown and a close control. Closed after the countdown it reports finished, before it skipped; a card
+/// The game's own ad network: a rewarded card drawn over whatever screen is current, with the reward it earns
+/// in pictures and words, a countdown and a close control; when the countdown ends, words say the reward is
+/// ready to collect by closing. Closed after the countdown it reports finished, before it skipped; a card
 /// that cannot be shown reports failed. After set-up, and after each card, the next one takes a moment to load.
 /// Results are handed over in this component's frame hook, never from inside a click or a show request.
 /// </summary>
@@ -31,6 +34,11 @@ public sealed class HouseAdNetwork : Component, IAdNetwork
     public IReadOnlyList<Sprite> digits = [];
     public Sprite hintReward = null!, skipReward = null!, otherReward = null!;
     public Color closeWaitingColor, closeReadyColor;
+    public TextLine rewardLabel = null!, readyLabel = null!;
+    public GameText text = GameText.English;
+
+    /// <summary>How many hints the hint advert earns, as its words say (scene value).</summary>
+    public int hintsEarned = GameManager.hintsAddition;
 
     private string? _gameId;
     private bool _loaded;
@@ -82,6 +90,12 @@ public sealed class HouseAdNetwork : Component, IAdNetwork
             AdManager.skipPlacement => skipReward,
             _ => otherReward,
         };
+        rewardLabel.SetText(placementId switch
+        {
+            AdManager.hintPlacement => text.AdvertHints(hintsEarned),
+            AdManager.skipPlacement => text.advertSkip,
+            _ => text.advertOther,
+        });
         closeGraphic.color = closeWaitingColor;
         _shownDigit = -1;
         ShowCountdown();
@@ -118,13 +132,14 @@ public sealed class HouseAdNetwork : Component, IAdNetwork
         _delivering.Clear();
     }
 
-    // The whole seconds left, rounded up; at the end the digit goes and the close control lights up.
+    // The whole seconds left, rounded up; at the end the digit gives way to the words and the close control lights up.
     private void ShowCountdown()
     {
         int digit = _remaining <= 0 ? 0 : Math.Min((int)MathF.Ceiling(_remaining), digits.Count - 1);
         if (digit == _shownDigit) return;
         _shownDigit = digit;
         countdownGraphic.gameObject.SetActive(digit > 0);
+        readyLabel.gameObject.SetActive(digit == 0);
         if (digit > 0) countdownGraphic.sprite = digits[digit];
         else closeGraphic.color = closeReadyColor;
     }

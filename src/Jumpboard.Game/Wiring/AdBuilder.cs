@@ -7,12 +7,14 @@ using Jumpboard.Game.Art;
 using Jumpboard.Game.Board;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Screens;
+using Jumpboard.Game.Words;
 
 namespace Jumpboard.Game.Wiring;
 
 /// <summary>
 /// Builds the ad manager on the game manager, and the game's own ad network with its rewarded card: a shade
-/// that catches every click, a card with the advert badge and the reward, a countdown and a close control.
+/// that catches every click, a card with the advert badge and the reward in pictures and words, a countdown
+/// that gives way to the words that the reward is ready, and a close control.
 /// </summary>
 public static class AdBuilder
 {
@@ -20,9 +22,9 @@ public static class AdBuilder
     public const float advertDepth = -6;
 
     public static AdManager Build(Scene scene, GameManager manager, GameArt art, ColorTheme theme, LevelLoad load,
-        GameOptions options)
+        GameOptions options, GameText text)
     {
-        var network = BuildHouseNetwork(scene, art, theme);
+        var network = BuildHouseNetwork(scene, art, theme, text);
         network.stocked = options.ads == AdNetworkKind.House;
 
         var ads = manager.gameObject.AddComponent<AdManager>();
@@ -33,7 +35,10 @@ public static class AdBuilder
         return ads;
     }
 
-    private static HouseAdNetwork BuildHouseNetwork(Scene scene, GameArt art, ColorTheme theme)
+    /// <summary>Size of the card's words: the reward under its pictures, and the smaller line that it is ready.</summary>
+    public const float rewardWordsSize = 0.42f, readyWordsSize = 0.3f;
+
+    private static HouseAdNetwork BuildHouseNetwork(Scene scene, GameArt art, ColorTheme theme, GameText text)
     {
         var root = scene.CreateObject("House Ad Network");
         root.transform.position = new Vector3(0, 0, advertDepth);
@@ -55,6 +60,13 @@ public static class AdBuilder
         network.rewardGraphic = Part(scene, card.transform, "Reward", art.Hint, new Vector3(0.95f, 0.55f, -0.1f), 1.3f, Color.White);
         network.countdownGraphic = Part(scene, card.transform, "Countdown", art.Digits[0], new Vector3(0, -0.8f, -0.1f), 0.75f,
             theme.selectedStartColor);
+        network.text = text;
+        network.rewardLabel = LabelBuilder.Build(scene, card.transform, "Reward Words", art.Lettering, new Vector3(0, -0.2f, -0.1f),
+            rewardWordsSize, theme.selectedMoveTileColor, 16);
+        network.readyLabel = LabelBuilder.Build(scene, card.transform, "Ready Words", art.Lettering, new Vector3(0, -0.85f, -0.1f),
+            readyWordsSize, theme.selectedMoveTileColor, 32);
+        network.readyLabel.SetText(text.rewardReady);
+        network.readyLabel.gameObject.SetActive(false);
         network.digits = art.Digits;
         network.hintReward = art.Hint;
         network.skipReward = art.Skip;

@@ -141,7 +141,7 @@ public sealed class GameScene
         var records = reading.GetAwaiter().GetResult();
         var play = LevelBuilder.Build(scene, gm, new LevelBuilder.Inputs(art, GameSounds.Shared, theme, records, MinLoadWait,
             viewSize, levelSelect, text));
-        var ads = AdBuilder.Build(scene, gm, art, theme, play.load, options);
+        var ads = AdBuilder.Build(scene, gm, art, theme, play.load, options, text);
         var saveWarning = SaveWarningBuilder.Build(scene, gm, art, viewSize);
         LevelShortcut? shortcut = null;
         if (options.level is int level)

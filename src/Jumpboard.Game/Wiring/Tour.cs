@@ -1,3 +1,4 @@
+using Jumpboard.Game.Ads;
 using Jumpboard.Game.Board;
 using Jumpboard.Game.Content;
 using Jumpboard.Game.Core;
@@ -65,6 +66,14 @@ public sealed class Tour(GameScene game)
 
         yield return new Stop(null, game.play.lose.Restart, LevelIdle);
         yield return new Stop("hint", level.Hint, () => LevelIdle() && level.moveHistory.Count == 1);
+        // The game's own advert card, counting down and then ready; set up here, as no network probe answers a tour.
+        if (game.manager.adManager is AdManager { network: HouseAdNetwork { stocked: true } house })
+        {
+            yield return new Stop(null, () => house.Initialize("tour", testMode: true), house.IsReady);
+            yield return new Stop("advert", () => house.Show(AdManager.hintPlacement, _ => { }), () => house.isShowing);
+            yield return new Stop("advert-ready", () => { }, () => house.remaining <= 0);
+            yield return new Stop(null, house.Close, () => !house.isShowing && LevelIdle());
+        }
         var pause = game.play.pause;
         yield return new Stop(null, level.Pause, () => current == pause && pause.IsIdle);
         yield return new Stop("pause", pause.SwitchAudio, () => pause.IsIdle && !game.manager.playerData.audioOn);

@@ -16,6 +16,10 @@ public sealed record GameText(
     string paused,
     string pageRange,
     string progress,
+    string advertHints,
+    string advertSkip,
+    string advertOther,
+    string rewardReady,
     string groupSeparator)
 {
     public static GameText English { get; } = new(
@@ -26,6 +30,10 @@ public sealed record GameText(
         paused: "Paused",
         pageRange: "Levels {0}\u2013{1}",
         progress: "{0} of {1} levels won",
+        advertHints: "{0} hints",
+        advertSkip: "Skip this level",
+        advertOther: "Advert",
+        rewardReady: "Ready: close to collect",
         groupSeparator: ",");
 
     /// <summary>The level being played; <paramref name="number"/> is the level's index + 1.</summary>
@@ -38,6 +46,9 @@ public sealed record GameText(
 
     /// <summary>How many levels are won out of how many there are.</summary>
     public string Progress(int won, int total) => Fill(progress, Number(won), Number(total));
+
+    /// <summary>What watching an advert earns: this many hints.</summary>
+    public string AdvertHints(int hints) => Fill(advertHints, Number(hints));
 
     /// <summary>A whole number grouped by thousands: 2492 as "2,492".</summary>
     public string Number(int value)
@@ -55,7 +66,8 @@ public sealed record GameText(
 
     /// <summary>Every character that any sentence of this table can show, numbers included.</summary>
     public string Characters() =>
-        string.Concat(levelNumber, levelSolved, everyLevelSolved, noMovesLeft, paused, pageRange, progress, groupSeparator,
+        string.Concat(levelNumber, levelSolved, everyLevelSolved, noMovesLeft, paused, pageRange, progress, advertHints, advertSkip,
+            advertOther, rewardReady, groupSeparator,
             "-0123456789").Replace("{0}", "").Replace("{1}", "");
 
     private static string Name(int levelNumber) => levelNumber.ToString(CultureInfo.InvariantCulture);

@@ -96,6 +96,70 @@ public class HouseAdvertTests
         Assert.Single(play.level.moveHistory);
     }
 
+    [Theory]
+    [InlineData(AdManager.hintPlacement, 540, 960, "3 hints")]
+    [InlineData(AdManager.hintPlacement, 1280, 720, "3 hints")]
+    [InlineData(AdManager.skipPlacement, 540, 960, "Skip this level")]
+    [InlineData(AdManager.skipPlacement, 1280, 720, "Skip this level")]
+    public void TheCardSaysWhatItEarnsAndOnceTheCountdownEndsThatClosingCollectsIt(string placement, int width, int height,
+        string reward)
+    {
+        using var play = ReadyWithNoHints();
+        play.host.game.Reshape(width, height);
+        play.Settle();
+        var house = House(play);
+        if (placement == AdManager.hintPlacement) PressHint(play);
+        else play.manager.adManager.ShowSkipAd();
+        Assert.True(house.card.activeInHierarchy);
+
+        Assert.Equal(reward, house.rewardLabel.text);
+        Assert.True(house.rewardLabel.gameObject.activeInHierarchy);
+        Assert.False(house.readyLabel.gameObject.activeInHierarchy);
+        AssertInsideTheCard(play, house, house.rewardLabel);
+
+        play.host.RunUntil(() => house.remaining <= 0);
+        play.host.Step();
+        Assert.False(house.countdownGraphic.gameObject.activeSelf);
+        Assert.True(house.readyLabel.gameObject.activeInHierarchy);
+        Assert.Equal("Ready: close to collect", house.readyLabel.text);
+        AssertInsideTheCard(play, house, house.readyLabel);
+
+        // Shown again, the card counts down afresh without the words of a ready reward.
+        play.host.Click(house.closeGraphic.gameObject);
+        play.host.RunUntil(house.IsReady);
+        house.Show(AdManager.skipPlacement, _ => { });
+        Assert.True(house.card.activeInHierarchy);
+        Assert.Equal("Skip this level", house.rewardLabel.text);
+        Assert.True(house.countdownGraphic.gameObject.activeSelf);
+        Assert.False(house.readyLabel.gameObject.activeInHierarchy);
+    }
+
+    // Every shown letter lies on the card's panel, clear of the close control, and in the view.
+    private static void AssertInsideTheCard(PlayScene play, HouseAdNetwork house, Jumpboard.Game.Widgets.TextLine line)
+    {
+        var card = house.card.transform;
+        var panel = Enumerable.Range(0, card.childCount).Select(card.GetChild).Single(t => t.gameObject.name == "Panel");
+        var centre = panel.position;
+        var scale = panel.lossyScale;
+        float halfW = 2.3f * scale.X - 0.1f, halfH = 1.6f * scale.Y - 0.1f;
+        var close = house.closeGraphic.transform.position;
+        float closeReach = 0.45f * house.closeGraphic.transform.lossyScale.X / 0.8f;
+        var cam = play.host.scene.mainCamera!;
+        var shown = line.slots.Where(s => s.gameObject.activeInHierarchy).ToList();
+        Assert.Equal(line.text.Count(c => c != ' '), shown.Count);
+        foreach (var slot in shown)
+        {
+            var p = slot.transform.position;
+            float half = slot.sprite!.Width * 0.5f * slot.transform.lossyScale.X;
+            Assert.InRange(p.X - half, centre.X - halfW, centre.X + halfW);
+            Assert.InRange(p.X + half, centre.X - halfW, centre.X + halfW);
+            Assert.InRange(p.Y, centre.Y - halfH, centre.Y + halfH);
+            Assert.True(MathF.Abs(p.X - close.X) > closeReach + half || MathF.Abs(p.Y - close.Y) > closeReach + half,
+                $"'{line.text}' runs under the close control");
+            Assert.InRange(p.X, cam.transform.position.X - cam.viewWidth / 2, cam.transform.position.X + cam.viewWidth / 2);
+        }
+    }
+
     [Fact]
     public void TheCardClosedEarlyGrantsNothingAndTheNextAdvertTakesAMomentToLoad()
     {

@@ -32,6 +32,7 @@ public class GameTextTests
         Assert.Equal("Level 2492 solved!", English.LevelSolved(2492));
         Assert.Equal("Levels 2481\u20132492", English.PageRange(2481, 2492));
         Assert.Equal("12 of 2,492 levels won", English.Progress(12, 2492));
+        Assert.Equal("1,200 hints", English.AdvertHints(1200));
     }
 
     /// <summary>Every character a sentence can show has a drawing, so no label can come out with a gap.</summary>
@@ -41,7 +42,8 @@ public class GameTextTests
         string characters = English.Characters();
         Assert.All(characters, c => Assert.True(Lettering.Has(c), $"no drawing for '{c}'"));
         foreach (string sentence in new[] { English.LevelSolved(2492), English.everyLevelSolved, English.noMovesLeft, English.paused,
-            English.PageRange(2481, 2492), English.Progress(2492, 2492), English.LevelNumber(2492) })
+            English.PageRange(2481, 2492), English.Progress(2492, 2492), English.LevelNumber(2492), English.AdvertHints(2492),
+            English.advertSkip, English.advertOther, English.rewardReady })
             Assert.All(sentence, c => Assert.Contains(c, characters));
     }
 }
