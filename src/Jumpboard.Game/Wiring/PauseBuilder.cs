@@ -57,14 +57,14 @@ public static class PauseBuilder
         pause._rowSpacing = columns[1] - columns[0];
         pause._audioOn = art.SoundOn;
         pause._audioOff = art.SoundOff;
-        pause.text = text;
-        pause._levelLabel = LabelBuilder.Build(scene, owner, "Level Number", art.Lettering, new Vector3(0, numberRow, -0.1f),
-            levelWordsSize, color, 12);
-        pause._levelLabel.SetAlpha(0);
         var title = LabelBuilder.Build(scene, owner, "Title", art.Lettering, titlePosition, OverlayParts.cardWordsSize, color, 12);
         title.SetText(text.paused);
         // Clear until the screen's fade brings it up with the card.
         title.SetAlpha(0);
+        pause.text = text;
+        pause._levelLabel = LabelBuilder.Build(scene, owner, "Level Number", art.Lettering, new Vector3(0, numberRow, -0.1f),
+            levelWordsSize, color, 12);
+        pause._levelLabel.SetAlpha(0);
 
         var hints = HintCount(scene, owner, art, theme, out var hintGraphics);
         pause.onEnter.AddListener(hints.ShowHints);
