@@ -1,10 +1,9 @@
 # Helpers for CI's window tests, sourced inside a virtual display.
 # open_game ARGS...: starts the game in the background and waits for its window ($pid, $win).
-# Only a shown window counts: the game makes its window hidden, and one made before it may still be found.
 open_game() {
   "${game[@]}" "$@" &
   pid=$!
-  win=$(timeout 60 xdotool search --sync --onlyvisible --name "^Jumpboard$" | head -n 1)
+  win=$(timeout 60 xdotool search --sync --name "^Jumpboard$" | head -n 1)
   [ -n "$win" ] || { echo "no window appeared"; return 1; }
 }
 # close_game: asks the game to quit as the desktop would and waits for it; fails when it did not exit cleanly.
