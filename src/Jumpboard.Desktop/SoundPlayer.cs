@@ -19,8 +19,8 @@ internal sealed unsafe class SoundPlayer : IDisposable
     {
         if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
             _device = SDL_OpenAudioDevice(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, null);
-        SDL_AudioSpec spec;
-        if (_device != 0 && SDL_GetAudioDeviceFormat(_device, &spec, null)) _deviceSpec = spec;
+        SDL_AudioSpec format;
+        if (_device != 0 && SDL_GetAudioDeviceFormat(_device, &format, null)) _deviceSpec = format;
         else if (_device != 0) _device = Close(_device);
         if (_device == 0) Console.WriteLine("No sound device: playing in silence.");
     }

@@ -5,6 +5,7 @@ using Jumpboard.Game.Board;
 using Jumpboard.Game.Content;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Widgets;
+using Jumpboard.Game.Words;
 
 namespace Jumpboard.Game.Screens;
 
@@ -21,7 +22,11 @@ public sealed class PauseScreen : ButtonFadeScreen
     public Button2D _skipLevelButton = null!;
     public Button2D _audioButton = null!;
     public Screen _levelSelectScreen = null!;
-    public NumDisplay _levelNumDisplay = null!;
+    /// <summary>"Level N" under the card's title, in the lettering.</summary>
+    public TextLine _levelLabel = null!;
+
+    /// <summary>The sentences of the game; set in the scene.</summary>
+    public GameText text = GameText.English;
     public SpriteRenderer _backGraphic = null!;
     public SpriteRenderer _levelSelectGraphic = null!;
     public SpriteRenderer _skipGraphic = null!;
@@ -45,13 +50,13 @@ public sealed class PauseScreen : ButtonFadeScreen
     public override void Setup()
     {
         base.Setup();
-        _levelNumDisplay.SetNumber(LevelManager.manager!.selectedLevel + 1);
+        _levelLabel.SetText(text.LevelNumber(LevelManager.manager!.selectedLevel + 1));
     }
 
     public override void BeforeIn()
     {
         base.BeforeIn();
-        EmptyDigits();
+        _levelLabel.SetAlpha(0); // the screen's fade brings it up
         _skipGraphic.gameObject.SetActive(true);
         _audioGraphic.sprite = GameManager.manager!.playerData.audioOn ? _audioOn : _audioOff;
         switch (skipKind)
@@ -154,10 +159,5 @@ public sealed class PauseScreen : ButtonFadeScreen
     {
         _audioGraphic.sprite = _audioOn;
         GameManager.manager!.UnmuteAudio();
-    }
-
-    private void EmptyDigits()
-    {
-        foreach (var digit in _levelNumDisplay.digits) SetAlpha(digit, 0);
     }
 }

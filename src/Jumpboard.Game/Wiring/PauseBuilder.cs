@@ -22,6 +22,9 @@ public static class PauseBuilder
 {
     public const float numberRow = 0.38f, buttonRow = -0.54f;
 
+    /// <summary>Size of the "Level N" line: a little larger than the title's words, well short of the old bare number.</summary>
+    public const float levelWordsSize = 0.42f;
+
     /// <summary>Where the card's title stands: above the level's number.</summary>
     public static readonly Vector3 titlePosition = new(0, 1.05f, -0.1f);
 
@@ -54,11 +57,14 @@ public static class PauseBuilder
         pause._rowSpacing = columns[1] - columns[0];
         pause._audioOn = art.SoundOn;
         pause._audioOff = art.SoundOff;
-        pause._levelNumDisplay = SceneSprites.Number(scene, owner, "Level Number", new Vector3(0, numberRow, -0.1f), 0.55f, 4, color);
         var title = LabelBuilder.Build(scene, owner, "Title", art.Lettering, titlePosition, OverlayParts.cardWordsSize, color, 12);
         title.SetText(text.paused);
         // Clear until the screen's fade brings it up with the card.
         title.SetAlpha(0);
+        pause.text = text;
+        pause._levelLabel = LabelBuilder.Build(scene, owner, "Level Number", art.Lettering, new Vector3(0, numberRow, -0.1f),
+            levelWordsSize, color, 12);
+        pause._levelLabel.SetAlpha(0);
 
         var hints = HintCount(scene, owner, art, theme, out var hintGraphics);
         pause.onEnter.AddListener(hints.ShowHints);
@@ -74,7 +80,7 @@ public static class PauseBuilder
         [
             new FadeObject2D(panel, panel.color), new FadeObject2D(card, card.color),
             .. graphics.Select(g => new FadeObject2D(g, g.color.WithAlpha(1))),
-            .. pause._levelNumDisplay.digits.Select(d => new FadeObject2D(d, d.color.WithAlpha(1))),
+            .. pause._levelLabel.slots.Select(g => new FadeObject2D(g, color)),
             .. title.slots.Select(g => new FadeObject2D(g, color)),
             .. hintGraphics.Select(g => new FadeObject2D(g, g.color.WithAlpha(1))),
         ];

@@ -96,7 +96,7 @@ public sealed class CommandLineTests : IDisposable
     public void ASaveFileThatCannotBeReadNowStopsStartUpAndIsKept()
     {
         string save = Path.Combine(_temp.path, "savedGame.gd");
-        SpecialFiles.MakeUnreadable(save, Fixtures.Bytes("midgame.gd"));
+        NonRegularFiles.MakeUnreadable(save, Fixtures.Bytes("midgame.gd"));
         string[] before = Directory.GetFileSystemEntries(_temp.path);
 
         var (code, error) = GameProcess.Run(["--data-dir", _temp.path]);

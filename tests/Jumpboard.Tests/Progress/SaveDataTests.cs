@@ -120,13 +120,13 @@ public sealed class SaveDataTests : IDisposable
         Assert.Contains("savedGame.gd.unreadable-20250102-030405", Assert.Single(_platform.log));
     }
 
-    public static TheoryData<string> SpecialKinds => new(SpecialFiles.kinds);
+    public static TheoryData<string> SpecialKinds => new(NonRegularFiles.kinds);
 
     [Theory]
     [MemberData(nameof(SpecialKinds))]
     public void AnythingButARegularFileIsMovedAsideUnreadAndAFreshRecordIsUsed(string kind)
     {
-        SpecialFiles.Make(kind, savePath);
+        NonRegularFiles.Make(kind, savePath);
 
         PlayerData data = _save.Load();
 
@@ -141,7 +141,7 @@ public sealed class SaveDataTests : IDisposable
     [Fact]
     public void AFileThatCannotBeReadNowStopsTheLoadAndIsLeftAsItIs()
     {
-        SpecialFiles.MakeUnreadable(savePath, Fixtures.Bytes("midgame.gd"));
+        NonRegularFiles.MakeUnreadable(savePath, Fixtures.Bytes("midgame.gd"));
         string[] before = Directory.GetFileSystemEntries(_temp.path);
 
         var error = Assert.Throws<SaveFileAccessException>(() => _save.Load());

@@ -111,14 +111,14 @@ public class PauseScreenTests
     {
         var (play, _, pause) = Paused(LevelState.Idle, false, index: 11);
         using var _p = play;
-        var digits = play.manager.tileInfo.digits;
-        var slots = pause._levelNumDisplay.digits;
-        Assert.Same(digits[2], slots[0].sprite);
-        Assert.Same(digits[1], slots[1].sprite);
-        Assert.Equal(1, slots[0].color.a, 4);
-        Assert.Equal(1, slots[1].color.a, 4);
-        Assert.False(slots[2].gameObject.activeSelf);
-        Assert.True(slots[0].transform.localPosition.X > slots[1].transform.localPosition.X); // read left to right
+        var label = pause._levelLabel;
+        Assert.Equal("Level 12", label.text);
+        var shown = label.slots.Where(s => s.gameObject.activeSelf).ToList();
+        Assert.Equal("Level12".Length, shown.Count);
+        Assert.All(shown, s => Assert.Equal(1, s.color.a, 4));
+        Assert.Same(label.lettering['1'].sprite, shown[5].sprite);
+        Assert.Same(label.lettering['2'].sprite, shown[6].sprite);
+        Assert.True(shown[6].transform.localPosition.X > shown[5].transform.localPosition.X); // read left to right
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Jumpboard.Tests.Progress;
 
 /// <summary>Things that can stand where a save file should be: devices, pipes, loops of links, unreadable files.</summary>
-internal static class SpecialFiles
+internal static class NonRegularFiles
 {
     public static readonly string[] kinds = ["link to /dev/zero", "link to /dev/urandom", "named pipe", "folder", "loop of links"];
 
