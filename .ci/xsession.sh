@@ -15,12 +15,3 @@ close_game() {
 geometry() {
   xdotool getwindowgeometry "$win" | awk '/Position/ { split($2, p, ","); x = p[1]; y = p[2] } /Geometry/ { split($2, s, "x"); print x, y, s[1], s[2] }'
 }
-# start_window_manager: starts openbox, which draws a frame round each window, and waits until it manages the screen.
-start_window_manager() {
-  openbox >/dev/null 2>&1 &
-  for _ in $(seq 50); do
-    xprop -root _NET_SUPPORTING_WM_CHECK 2>/dev/null | grep -q "window id" && return 0
-    sleep 0.1
-  done
-  echo "openbox did not start"; return 1
-}
