@@ -146,8 +146,8 @@ public static class LevelBuilder
             }
         });
 
-        level._hintWithoutAdCollider = HintArea(scene, level.hintButton, "Hint Area", new Vector2(1, 1));
-        level._hintWithAdCollider = HintArea(scene, level.hintButton, "Hint Ad Area", new Vector2(1.4f, 1.2f));
+        level._hintWithoutAdCollider = OverlayParts.ClickArea(scene, level.hintButton, "Hint Area", new Vector2(1, 1));
+        level._hintWithAdCollider = OverlayParts.ClickArea(scene, level.hintButton, "Hint Ad Area", new Vector2(1.4f, 1.2f));
     }
 
     // The hand and its ripple, hidden until the level asks for the lesson.
@@ -209,17 +209,6 @@ public static class LevelBuilder
         counter._secondsTensDisplay = tens;
         counter._secondsDigitsDisplay = units;
         return [minutes, colon, tens, units];
-    }
-
-
-    private static Collider2D HintArea(Scene scene, Button2D hint, string name, Vector2 size)
-    {
-        var obj = scene.CreateObject(name, hint.transform);
-        obj.transform.localPosition = new Vector3(0, 0, -0.2f);
-        var area = obj.AddComponent<BoxCollider2D>();
-        area.size = size;
-        obj.AddComponent<ClickRelay>().target = hint;
-        return area;
     }
 
     private static (Button2D, Highlight) Control(Scene scene, Transform parent, string name, Sprite sprite, Vector3 position, Action onClick)

@@ -92,8 +92,8 @@ public static class OverlayParts
             theme.selectedStartColor.WithAlpha(0), 0.85f);
         var arrow = SceneSprites.Add(scene, graphic.transform, "Skip Ad Arrow", art.AdArrow, new Vector3(-0.08f, 0.5f, -0.05f),
             theme.selectedMoveTileColor.WithAlpha(0), 0.75f);
-        var withAd = Area(scene, button, "Skip Ad Area", new Vector2(1.3f, 1.3f));
-        var withoutAd = Area(scene, button, "Skip Area", controlArea);
+        var withAd = ClickArea(scene, button, "Skip Ad Area", new Vector2(1.3f, 1.3f));
+        var withoutAd = ClickArea(scene, button, "Skip Area", controlArea);
         withAd.enabled = false;
         withoutAd.enabled = false;
         button.onClick.AddListener(() =>
@@ -111,13 +111,17 @@ public static class OverlayParts
         return new Skip(button, graphic, ad, arrow, withAd, withoutAd, noNet);
     }
 
-    private static Collider2D Area(Scene scene, Button2D skip, string name, Vector2 size)
+    /// <summary>
+    /// A click area of its own in front of a button whose own collider is a point: a click on it reaches the
+    /// button, so which area is enabled decides what a click there means.
+    /// </summary>
+    public static Collider2D ClickArea(Scene scene, Button2D button, string name, Vector2 size)
     {
-        var obj = scene.CreateObject(name, skip.transform);
+        var obj = scene.CreateObject(name, button.transform);
         obj.transform.localPosition = new Vector3(0, 0, -0.2f);
         var area = obj.AddComponent<BoxCollider2D>();
         area.size = size;
-        obj.AddComponent<ClickRelay>().target = skip;
+        obj.AddComponent<ClickRelay>().target = button;
         return area;
     }
 }
