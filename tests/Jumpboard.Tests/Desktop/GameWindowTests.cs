@@ -1,5 +1,3 @@
-using System.Buffers.Binary;
-using System.IO.Compression;
 using Jumpboard.Desktop;
 using Jumpboard.Engine.Physics;
 using Jumpboard.Game.Wiring;
@@ -32,7 +30,7 @@ public class GameWindowTests
             window.Draw(host.scene, shot);
         }
 
-        var (w, h, rgba) = Decode(File.ReadAllBytes(shot));
+        var (w, h, rgba) = PngFile.Decode(File.ReadAllBytes(shot));
         Assert.Equal((1080, 960), (w, h));
         var bg = host.scene.mainCamera!.backgroundColor;
         byte[] bar = [Channel(bg.r * 0.6f), Channel(bg.g * 0.6f), Channel(bg.b * 0.6f)];
@@ -54,24 +52,4 @@ public class GameWindowTests
     private static byte Channel(float v) => (byte)Math.Clamp(v * 255f + 0.5f, 0, 255);
 
     private static byte[] Pixel(byte[] rgba, int w, int x, int y) => rgba.AsSpan((y * w + x) * 4, 3).ToArray();
-
-    // Reads what the game's encoder writes: 8-bit RGBA rows, each with filter 0, in IDAT chunks.
-    private static (int w, int h, byte[] rgba) Decode(byte[] png)
-    {
-        int w = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), h = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20));
-        using var idat = new MemoryStream();
-        for (int pos = 8; pos < png.Length;)
-        {
-            int n = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(pos));
-            if (png.AsSpan(pos + 4, 4).SequenceEqual("IDAT"u8)) idat.Write(png, pos + 8, n);
-            pos += 12 + n;
-        }
-        idat.Position = 0;
-        using var rows = new MemoryStream();
-        using (var z = new ZLibStream(idat, CompressionMode.Decompress)) z.CopyTo(rows);
-        var raw = rows.ToArray();
-        var rgba = new byte[w * h * 4];
-        for (int y = 0; y < h; y++) raw.AsSpan(y * (w * 4 + 1) + 1, w * 4).CopyTo(rgba.AsSpan(y * w * 4));
-        return (w, h, rgba);
-    }
 }

@@ -1,7 +1,6 @@
-using System.Buffers.Binary;
-using System.IO.Compression;
 using Jumpboard.Desktop;
 using Jumpboard.Game.Art;
+using Jumpboard.Tests.Support;
 
 namespace Jumpboard.Tests.Desktop;
 
@@ -17,7 +16,7 @@ public class WindowIconTests
         float logoWidth = GameArt.Cached().Logo.Width;
         var (side, painted) = WindowIcon.Square(GameArt.Cached(FileSide / logoWidth).Logo);
         Assert.Equal(FileSide, side);
-        var (w, h, shipped) = Decode(File.ReadAllBytes(ShippedIcon));
+        var (w, h, shipped) = PngFile.Decode(File.ReadAllBytes(ShippedIcon));
 
         int worst = (w, h) == (side, side) ? 0 : 255;
         for (int i = 0; worst < 255 && i < painted.Length; i++) worst = Math.Max(worst, Math.Abs(painted[i] - shipped[i]));
@@ -28,30 +27,5 @@ public class WindowIconTests
             File.WriteAllBytes(fresh, PngEncoder.Encode(side, side, painted));
             Assert.Fail($"The shipped icon is not the logo (largest channel difference {worst}): copy {fresh} to src/Jumpboard.Desktop/Packaging/linux/jumpboard.png.");
         }
-    }
-
-    // Reads what the game's encoder writes: 8-bit RGBA rows, each with filter 0, in IDAT chunks.
-    private static (int w, int h, byte[] rgba) Decode(byte[] png)
-    {
-        if (png.Length < 33 || !png.AsSpan(1, 3).SequenceEqual("PNG"u8)) return (0, 0, []);
-        int w = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), h = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20));
-        using var idat = new MemoryStream();
-        for (int pos = 8; pos < png.Length;)
-        {
-            int n = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(pos));
-            if (png.AsSpan(pos + 4, 4).SequenceEqual("IDAT"u8)) idat.Write(png, pos + 8, n);
-            pos += 12 + n;
-        }
-        idat.Position = 0;
-        using var rows = new MemoryStream();
-        using (var z = new ZLibStream(idat, CompressionMode.Decompress)) z.CopyTo(rows);
-        var raw = rows.ToArray();
-        var rgba = new byte[w * h * 4];
-        for (int y = 0; y < h; y++)
-        {
-            Assert.Equal(0, raw[y * (w * 4 + 1)]);
-            raw.AsSpan(y * (w * 4 + 1) + 1, w * 4).CopyTo(rgba.AsSpan(y * w * 4));
-        }
-        return (w, h, rgba);
     }
 }
