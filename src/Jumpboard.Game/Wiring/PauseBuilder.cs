@@ -8,7 +8,6 @@ using Jumpboard.Game.Core;
 using Jumpboard.Game.Play;
 using Jumpboard.Game.Screens;
 using Jumpboard.Game.Widgets;
-
 using Jumpboard.Game.Words;
 
 namespace Jumpboard.Game.Wiring;

@@ -69,12 +69,8 @@ public class LevelMoveTests
     [Fact]
     public void Winning_the_last_level_leads_to_the_game_complete_screen()
     {
+        using var play = PlayScene.WonOnTheLastLevel();
         int last = Jumpboard.Game.Content.LevelRecordsReader.Read(Jumpboard.Game.Content.LevelRecordsReader.defaultPath).Length - 1;
-        using var play = new PlayScene(TwoKingsBothWays(), index: last);
-        play.Tap(0);
-        play.Tap(2);
-        play.Tap(12);
-        play.Tap(10);
         Assert.Same(play.host.game.play.gameComplete, play.manager.currentScreen);
         Assert.Equal(SavedState.Win, play.Saved().levelsState[last]);
     }

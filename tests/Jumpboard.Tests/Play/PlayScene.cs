@@ -24,6 +24,17 @@ internal sealed class PlayScene : IDisposable
     /// <param name="advertReady">The readiness of stand-in adverts; null keeps the scene's own ad manager.</param>
     /// <param name="states">The saved level states; level 0 open when null.</param>
     /// <param name="prepare">Sets the machine up before the scene is built.</param>
+    /// <summary>The last level of the catalogue, played as a two-move board and won.</summary>
+    public static PlayScene WonOnTheLastLevel()
+    {
+        var play = new PlayScene(Levels.TwoKingsBothWays(), index: LevelRecordsReader.Read(LevelRecordsReader.defaultPath).Length - 1);
+        play.Tap(0);
+        play.Tap(2);
+        play.Tap(12);
+        play.Tap(10);
+        return play;
+    }
+
     public PlayScene(LevelObject? record = null, int index = 0, int? hints = null, bool? advertReady = false, int seed = 1,
         Dictionary<int, SavedState>? states = null, Action<RecordingPlatform>? prepare = null, GameOptions? options = null)
     {

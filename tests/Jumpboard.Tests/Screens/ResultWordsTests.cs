@@ -47,12 +47,7 @@ public class ResultWordsTests
     [Fact]
     public void The_game_complete_screen_says_every_level_is_solved()
     {
-        int last = Jumpboard.Game.Content.LevelRecordsReader.Read(Jumpboard.Game.Content.LevelRecordsReader.defaultPath).Length - 1;
-        using var play = new PlayScene(TwoKingsBothWays(), index: last);
-        play.Tap(0);
-        play.Tap(2);
-        play.Tap(12);
-        play.Tap(10);
+        using var play = PlayScene.WonOnTheLastLevel();
         var complete = play.host.game.play.gameComplete;
         Assert.Same(complete, play.manager.currentScreen);
         AssertShows(Text.everyLevelSolved, Words(complete), complete);
