@@ -115,12 +115,12 @@ internal static class GameCommand
 
         using (hold)
         {
-            using var network = new HttpWebRequests(HttpWebRequests.DefaultTimeout);
+            using var network = new HttpWebRequests(HttpWebRequests.DefaultTimeout, held: true);
             var platform = new DesktopPlatform(folder, options.seed ?? Environment.TickCount, network);
             try
             {
                 new SaveData(platform).CheckReadable();
-                return WindowHost.Run(options, platform);
+                return WindowHost.Run(options, platform, network.Open);
             }
             catch (SaveFileAccessException e)
             {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Jumpboard.Engine.Core;
+using Jumpboard.Engine.Tasks;
 using Jumpboard.Game.Art;
 using Jumpboard.Game.Content;
 using Jumpboard.Game.Wiring;
@@ -18,7 +19,8 @@ internal static unsafe class WindowHost
     /// <summary>The clock of runs with a frame budget and of the tour, so that their pictures repeat.</summary>
     public const float FixedFrame = 1f / 60;
 
-    public static int Run(DesktopOptions options, DesktopPlatform platform)
+    /// <summary>Plays; <paramref name="firstFrameShown"/> runs once the first frame is on the screen.</summary>
+    public static int Run(DesktopOptions options, DesktopPlatform platform, Action firstFrameShown)
     {
         if (!GameWindow.StartVideo()) return ExitCodes.NoWindow;
         var settings = new WindowSettingsFile(platform.persistentDataPath);
@@ -49,8 +51,14 @@ internal static unsafe class WindowHost
         var scene = game.scene;
         window.SetIcon(GameArt.Cached(sceneOptions.pixelsPerUnit).Logo); // before the upload lets its pixels go
         window.UploadSprites(scene);
-        window.StartSound();
-        var loop = new Loop(window, game, options, Displays.RefreshInterval(rect));
+        var loop = new Loop(window, game, options, Displays.RefreshInterval(rect), () =>
+        {
+            // What the first screen does not need starts once it is shown: the rest of the art and the sounds,
+            // the sound device, and what the caller held back.
+            Backlog.Shared.Start();
+            window.StartSound();
+            firstFrameShown();
+        });
         using (new QuitOnSignal()) loop.Run();
 
         if (remember) settings.Save(new WindowSettings(window.windowedRect.x, window.windowedRect.y,
@@ -91,13 +99,14 @@ internal static unsafe class WindowHost
     }
 
     /// <summary>One run of the event, tick and draw loop.</summary>
-    private sealed class Loop(GameWindow window, GameScene game, DesktopOptions options, double refreshInterval)
+    private sealed class Loop(GameWindow window, GameScene game, DesktopOptions options, double refreshInterval, Action firstFrameShown)
     {
         private readonly Scene scene = game.scene;
         private readonly Stopwatch _clock = Stopwatch.StartNew();
         private bool _quit;
         private readonly RedrawGate _gate = new();
         private bool _woken;
+        private bool _shown;
 
         /// <summary>The loop ended because the graphics device went: nothing can be drawn any more.</summary>
         public bool deviceLost { get; private set; }
@@ -135,6 +144,11 @@ internal static unsafe class WindowHost
                     _gate.Drew(scene);
                 }
                 if (last) return;
+                if (!_shown) // the first tick always draws: nothing was on the window
+                {
+                    _shown = true;
+                    firstFrameShown();
+                }
 
                 // A run with a frame budget ticks on the fixed clock's own beat; a free run when the scene needs it.
                 double due = options.frames is null
