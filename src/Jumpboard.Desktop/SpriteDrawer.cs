@@ -46,10 +46,16 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
     public void Draw(Scene scene, Viewport view)
     {
         var cam = scene.mainCamera!;
-        // Sprites the game assigned since the last frame go up first, so the frame itself only draws (one still
-        // being painted is waited for here: it is to be shown now).
+        // Sprites the game assigned since the last frame go up first, so the frame itself only draws. One not yet
+        // painted is painted here if it is to be seen now; one still invisible goes up once painted.
         scene.CollectDrawList(_drawList);
-        for (int i = 0; i < _drawList.Count; i++) TextureOf(_drawList[i].sprite!);
+        for (int i = 0; i < _drawList.Count; i++)
+        {
+            var sprite = _drawList[i].sprite!;
+            if (sprite.HostHandle is not null) continue;
+            if (_drawList[i].tint.a > 0 || sprite.isPainted) TextureOf(sprite);
+            else if (!_stillPainting.Contains(sprite)) _stillPainting.Add(sprite);
+        }
 
         var c = cam.transform.position;
         float pxPerUnit = view.height / cam.viewHeight;
