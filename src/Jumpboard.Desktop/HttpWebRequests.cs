@@ -27,14 +27,27 @@ internal sealed class HttpWebRequests : IWebRequests, IDisposable
     /// <summary>Sends the requests held so far and every one after; calling it again changes nothing.</summary>
     public void Open() => _opened.TrySetResult();
 
-    public IWebRequest Get(string url) => new Request(Task.Run(() => Succeeds(url)));
+    public IWebRequest Get(string url) => new Request(Task.Run(() => SentWhenOpen(url)));
+
+    // Apart from the sending, so that nothing of the HTTP client is loaded while the requests are held.
+    private async Task<bool> SentWhenOpen(string url)
+    {
+        try
+        {
+            await _opened.Task.WaitAsync(_closing.Token).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException)
+        {
+            return false;
+        }
+        return await Succeeds(url).ConfigureAwait(false);
+    }
 
     // Only the status line and headers are awaited: the body is dropped with the response.
     private async Task<bool> Succeeds(string url)
     {
         try
         {
-            await _opened.Task.WaitAsync(_closing.Token).ConfigureAwait(false);
             using var response = await Client().GetAsync(url, HttpCompletionOption.ResponseHeadersRead, _closing.Token)
                 .ConfigureAwait(false);
             return response.IsSuccessStatusCode;
