@@ -32,14 +32,24 @@ internal static unsafe class WindowHost
 
         // The scene is built on another thread while this one opens the window; neither touches the other's part.
         var sceneOptions = SceneOptions(options, design, Displays.LargestScale(rect, design.width, design.height));
-        var build = Task.Run(() => GameScene.Build(platform, sceneOptions));
+        var build = Task.Run(() =>
+        {
+            var built = GameScene.Build(platform, sceneOptions);
+            // The icon is cut from the logo before its pixels go up with the first frame, and set after it.
+            var icon = WindowIcon.Square(GameArt.Cached(sceneOptions.pixelsPerUnit).Logo);
+            // Building leaves the title's painting buffers behind: they go back to the system now, before the
+            // graphics driver takes its share for the first frame, rather than at some later collection.
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            return (built, icon);
+        });
         using var window = GameWindow.Open(rect, saved?.fullScreen ?? false);
         if (window is null) return ExitCodes.NoWindow;
 
         GameScene game;
+        (int side, byte[] pixels) icon;
         try
         {
-            game = build.GetAwaiter().GetResult();
+            (game, icon) = build.GetAwaiter().GetResult();
         }
         catch (LevelRecordsException e)
         {
@@ -49,13 +59,14 @@ internal static unsafe class WindowHost
         }
 
         var scene = game.scene;
-        window.SetIcon(GameArt.Cached(sceneOptions.pixelsPerUnit).Logo); // before the upload lets its pixels go
         window.UploadSprites(scene);
         var loop = new Loop(window, game, options, Displays.RefreshInterval(rect), () =>
         {
             // What the first screen does not need starts once it is shown: the rest of the art and the sounds,
-            // the sound device, and what the caller held back.
+            // the icon, the sound device, and what the caller held back.
             Backlog.Shared.Start();
+            window.SetIcon(icon.side, icon.pixels);
+            icon = default; // SDL keeps its own copy
             window.StartSound();
             firstFrameShown();
         });
