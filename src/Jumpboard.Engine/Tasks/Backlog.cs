@@ -18,11 +18,19 @@ public sealed class Backlog
     private int _started;
     private int _draining;
 
-    /// <summary>A job for later; reading its value runs it now if nothing has yet.</summary>
+    /// <summary>
+    /// A job for later; reading its value runs it now if nothing has yet. The backlog holds the job weakly: one
+    /// whose result nobody can read any more is dropped, not run (a scene built and let go before the backlog
+    /// started, say).
+    /// </summary>
     public Lazy<T> Add<T>(Func<T> make)
     {
         var job = new Lazy<T>(make, LazyThreadSafetyMode.ExecutionAndPublication);
-        _waiting.Enqueue(() => _ = job.Value);
+        var held = new WeakReference<Lazy<T>>(job);
+        _waiting.Enqueue(() =>
+        {
+            if (held.TryGetTarget(out var wanted)) _ = wanted.Value;
+        });
         if (Volatile.Read(ref _started) == 1) Drain();
         return job;
     }

@@ -18,7 +18,8 @@ public sealed class LevelObject
     int _difficulty;
     int[] _layout = new int[LayoutLength];
     List<TreeNode>? _solutions = [];
-    ReadOnlyMemory<byte> _packedTree;
+    PackedTrees? _trees;
+    int _treeAt;
     int _packedEntries;
     int _totalEnds;
     int _goodEnds;
@@ -57,22 +58,26 @@ public sealed class LevelObject
     /// Fills a record read from the shipped asset with its packed tree: <paramref name="entries"/> child counts,
     /// then a move per entry after the root, already checked by the reader.
     /// </summary>
-    internal void Restore(int difficulty, ReadOnlyMemory<byte> packedTree, int entries)
+    internal void Restore(int difficulty, PackedTrees trees, int treeAt, int entries)
     {
         _difficulty = difficulty;
         _solutions = null;
-        _packedTree = packedTree;
+        _trees = trees;
+        _treeAt = treeAt;
         _packedEntries = entries;
     }
+
+    // Child counts, then a move per entry after the root.
+    ReadOnlyMemory<byte> PackedTree => _trees!.Slice(_treeAt, 2 * _packedEntries - 1);
 
     /// <summary>The solution tree indexed for play; made afresh on each call, for the level being opened.</summary>
     public SolutionTree OpenTree() => _solutions is not null
         ? SolutionTree.FromList(_solutions)
-        : SolutionTree.FromPacked(_packedTree, _packedEntries);
+        : SolutionTree.FromPacked(PackedTree, _packedEntries);
 
     List<TreeNode> UnpackSolutions()
     {
-        ReadOnlySpan<byte> packed = _packedTree.Span;
+        ReadOnlySpan<byte> packed = PackedTree.Span;
         var parents = new int[_packedEntries];
         SolutionTree.PackedParents(packed[.._packedEntries], parents);
         var list = new List<TreeNode>(_packedEntries) { new(0, LevelRecordsFormat.RootValue, LevelRecordsFormat.RootParentId) };

@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Buffers.Binary;
 using System.IO.Compression;
+using Jumpboard.Engine.Tasks;
 using Jumpboard.Game.Board;
 
 namespace Jumpboard.Game.Content;
@@ -19,7 +20,13 @@ public static class LevelRecordsReader
     /// <summary>Where the game finds the records: beside the program, under Assets.</summary>
     public static string defaultPath => Path.Combine(AppContext.BaseDirectory, "Assets", LevelRecordsFormat.FileName);
 
-    public static LevelObject[] Read(string path)
+    public static LevelObject[] Read(string path) => Read(path, later: null);
+
+    /// <param name="later">
+    /// When given, the unpacked trees are let go once checked and unpacked again by this backlog or when a
+    /// level is first opened, whichever comes first: until then only the compressed file is kept.
+    /// </param>
+    public static LevelObject[] Read(string path, Backlog? later)
     {
         byte[] bytes;
         try
@@ -30,11 +37,12 @@ public static class LevelRecordsReader
         {
             throw new LevelRecordsException(path, "cannot be read: " + error.Message, error);
         }
-        return Read(bytes, path);
+        return Read(bytes, path, later);
     }
 
     /// <param name="name">The file's name for error messages.</param>
-    public static LevelObject[] Read(ReadOnlySpan<byte> file, string name)
+    /// <param name="later">As for <see cref="Read(string, Backlog?)"/>.</param>
+    public static LevelObject[] Read(ReadOnlySpan<byte> file, string name, Backlog? later = null)
     {
         if (file.Length < LevelRecordsFormat.HeaderLength)
         {
@@ -82,8 +90,19 @@ public static class LevelRecordsReader
             throw new LevelRecordsException(name,
                 $"the header's {levelCount} levels and {entryCount} entries do not fill its {payloadLength}-byte payload");
         }
-        byte[] payload = Unpack(file[LevelRecordsFormat.HeaderLength..], payloadLength, name);
-        return Decode(payload, levelCount, entryCount, name);
+        ReadOnlySpan<byte> compressed = file[LevelRecordsFormat.HeaderLength..];
+        byte[] payload = Unpack(compressed, payloadLength, name);
+        PackedTrees trees;
+        if (later is null)
+        {
+            trees = PackedTrees.Now(payload);
+        }
+        else
+        {
+            byte[] kept = compressed.ToArray();
+            trees = PackedTrees.Later(later.Add(() => Unpack(kept, payloadLength, name)));
+        }
+        return Decode(payload, trees, levelCount, entryCount, name);
     }
 
     // Unpacks into a buffer that grows with what the body really holds, up to the stated length: a length that
@@ -116,9 +135,9 @@ public static class LevelRecordsReader
         return payload;
     }
 
-    // The unpacked payload stays as the store of the packed trees, each record holding its own slice of it:
-    // no copy, and nothing else of the reading outlives it.
-    static LevelObject[] Decode(byte[] payload, int levelCount, int entryCount, string name)
+    // The unpacked payload is checked here; the store of the packed trees is that payload or its twin unpacked
+    // later, each record holding its own slice of it: no copy, and nothing else of the reading outlives it.
+    static LevelObject[] Decode(byte[] payload, PackedTrees trees, int levelCount, int entryCount, string name)
     {
         var levels = new LevelObject[levelCount];
         int at = 0, entriesSeen = 0;
@@ -144,8 +163,8 @@ public static class LevelRecordsReader
             {
                 throw new LevelRecordsException(name, $"record {index} (level {number}) has a bad solution list length {entries}");
             }
-            var packed = new ReadOnlyMemory<byte>(payload, at, 2 * entries - 1);
-            CheckTree(packed.Span[..entries], packed.Span[entries..], index, number, name);
+            var packed = new ReadOnlySpan<byte>(payload, at, 2 * entries - 1);
+            CheckTree(packed[..entries], packed[entries..], index, number, name);
 
             var layout = new int[LevelObject.LayoutLength];
             for (int i = 0; i < layout.Length; i++)
@@ -154,7 +173,7 @@ public static class LevelRecordsReader
             }
             var level = new LevelObject();
             level.Setup(number, layout, totalEnds, goodEnds);
-            level.Restore(difficulty, packed, entries);
+            level.Restore(difficulty, trees, at, entries);
             levels[index] = level;
             at += packed.Length;
             entriesSeen += entries;

@@ -3,6 +3,7 @@ using Jumpboard.Engine.Animation;
 using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Platform;
 using Jumpboard.Engine.Rendering;
+using Jumpboard.Engine.Tasks;
 using Jumpboard.Game.Ads;
 using Jumpboard.Game.Art;
 using Jumpboard.Game.Board;
@@ -90,8 +91,9 @@ public sealed class GameScene
         var scene = new Scene(platform);
         scene.display.width = options.displayWidth;
         scene.display.height = options.displayHeight;
-        // The records are read on the thread pool while the title's art is painted and the screens are made.
-        var reading = Task.Run(() => LevelRecordsReader.Read(LevelRecordsReader.defaultPath));
+        // The records are read and checked on the thread pool while the title's art is painted and the screens
+        // are made; their trees, which only an opened level needs, are unpacked again in the backlog.
+        var reading = Task.Run(() => LevelRecordsReader.Read(LevelRecordsReader.defaultPath, Backlog.Shared));
         var art = GameArt.Cached(options.pixelsPerUnit);
         var themes = ColorThemes.All(art.Digits);
         if (options.theme < 0 || options.theme >= themes.Length)

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Jumpboard.Authoring.Records;
+using Jumpboard.Engine.Tasks;
 using Jumpboard.Game.Content;
 using static Jumpboard.Tests.Content.TreeFixtures;
 
@@ -24,11 +25,22 @@ public class LevelRecordsFileTests
         Record(4, 2, [1, 1, 1, 2, 0, 0, 0, 0, 0, 0, 0, 0, 1], N(-1, N(31, N(3), N(4, N(9))), N(2)), 70, 9),
     ];
 
-    [Fact]
-    public void Records_read_back_exactly_as_written()
+    // The trees kept from the reading, unpacked again when first wanted, or unpacked again by a running backlog.
+    public static TheoryData<string> TreesFrom => new() { "the reading", "first use", "the backlog" };
+
+    [Theory]
+    [MemberData(nameof(TreesFrom))]
+    public void Records_read_back_exactly_as_written(string treesFrom)
     {
         LevelObject[] written = Fixture();
-        LevelObject[] read = LevelRecordsReader.Read(LevelRecordsWriter.Write(written), "fixture");
+        var backlog = treesFrom == "the reading" ? null : new Backlog();
+        LevelObject[] read = LevelRecordsReader.Read(LevelRecordsWriter.Write(written), "fixture", backlog);
+        if (treesFrom == "the backlog")
+        {
+            var done = backlog!.Add(() => true); // comes after the trees' own job
+            backlog.Start();
+            Assert.True(SpinWait.SpinUntil(() => done.IsValueCreated, TimeSpan.FromSeconds(10)), "the backlog never ran");
+        }
         Assert.Equal(written.Length, read.Length);
         for (int i = 0; i < written.Length; i++)
         {
@@ -37,6 +49,8 @@ public class LevelRecordsFileTests
                 (read[i].level, read[i].difficulty, read[i].totalEnds, read[i].goodEnds));
             Assert.Equal(written[i].layout, read[i].layout);
             Assert.Equal(written[i].solutions, read[i].solutions);
+            var tree = read[i].OpenTree();
+            Assert.Equal(written[i].solutions.Count, tree.count);
         }
     }
 
@@ -105,6 +119,8 @@ public class LevelRecordsFileTests
         }
         LevelRecordsFormat.Checksum(file, file.AsSpan(LevelRecordsFormat.CountsEnd, LevelRecordsFormat.ChecksumLength));
 
+        // Refused at the reading even when the trees would be unpacked again later.
+        Assert.Throws<LevelRecordsException>(() => LevelRecordsReader.Read(file, "Assets/levels.bin", new Backlog()));
         long before = GC.GetAllocatedBytesForCurrentThread();
         var error = Assert.Throws<LevelRecordsException>(() => LevelRecordsReader.Read(file, "Assets/levels.bin"));
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;

@@ -58,4 +58,25 @@ public class BacklogTests
         Assert.True(SpinWait.SpinUntil(() => next.IsValueCreated, TimeSpan.FromSeconds(10)), "the job after a failing one never ran");
         Assert.Equal("no paint", Assert.Throws<InvalidOperationException>(() => failing.Value).Message);
     }
+
+    [Fact]
+    public void A_job_nobody_can_read_any_more_is_let_go_without_running()
+    {
+        var backlog = new Backlog();
+        int ran = 0;
+        var forgotten = Forgotten(backlog, () => Interlocked.Increment(ref ran));
+        var kept = backlog.Add(() => Interlocked.Increment(ref ran));
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(forgotten.TryGetTarget(out _), "the backlog kept a job alive that only it held");
+
+        backlog.Start();
+        Assert.True(SpinWait.SpinUntil(() => kept.IsValueCreated, TimeSpan.FromSeconds(10)), "the job still wanted never ran");
+        Assert.Equal(1, ran);
+    }
+
+    // Made in a method of its own so that no local of the test holds the job.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference<Lazy<int>> Forgotten(Backlog backlog, Func<int> make) => new(backlog.Add(make));
 }
