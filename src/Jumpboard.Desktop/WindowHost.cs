@@ -32,24 +32,24 @@ internal static unsafe class WindowHost
 
         // The scene is built on another thread while this one opens the window; neither touches the other's part.
         var sceneOptions = SceneOptions(options, design, Displays.LargestScale(rect, design.width, design.height));
+        // The icon is the first job of the backlog, which starts after the first frame; the loop sets it when ready.
+        var icon = Backlog.Shared.Add(WindowIcon.Paint);
         var build = Task.Run(() =>
         {
             var built = GameScene.Build(platform, sceneOptions);
-            // The icon is cut from the logo before its pixels go up with the first frame, and set after it.
-            var icon = WindowIcon.Square(GameArt.Cached(sceneOptions.pixelsPerUnit).Logo);
-            // Building leaves the title's painting buffers behind: they go back to the system now, before the
-            // graphics driver takes its share for the first frame, rather than at some later collection.
+            // Building leaves the title's painting buffers and the checked records behind: they go back to the
+            // system now, before the graphics driver takes its share for the first frame, rather than at some
+            // later collection.
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            return (built, icon);
+            return built;
         });
         using var window = GameWindow.Open(rect, saved?.fullScreen ?? false);
         if (window is null) return ExitCodes.NoWindow;
 
         GameScene game;
-        (int side, byte[] pixels) icon;
         try
         {
-            (game, icon) = build.GetAwaiter().GetResult();
+            game = build.GetAwaiter().GetResult();
         }
         catch (LevelRecordsException e)
         {
@@ -60,13 +60,11 @@ internal static unsafe class WindowHost
 
         var scene = game.scene;
         window.UploadSprites(scene);
-        var loop = new Loop(window, game, options, Displays.RefreshInterval(rect), () =>
+        var loop = new Loop(window, game, options, Displays.RefreshInterval(rect), icon, () =>
         {
-            // What the first screen does not need starts once it is shown: the rest of the art and the sounds,
-            // the icon, the sound device, and what the caller held back.
+            // What the first screen does not need starts once it is shown: the icon, the rest of the art and the
+            // sounds, the sound device, and what the caller held back.
             Backlog.Shared.Start();
-            window.SetIcon(icon.side, icon.pixels);
-            icon = default; // SDL keeps its own copy
             window.StartSound();
             firstFrameShown();
         });
@@ -110,7 +108,8 @@ internal static unsafe class WindowHost
     }
 
     /// <summary>One run of the event, tick and draw loop.</summary>
-    private sealed class Loop(GameWindow window, GameScene game, DesktopOptions options, double refreshInterval, Action firstFrameShown)
+    private sealed class Loop(GameWindow window, GameScene game, DesktopOptions options, double refreshInterval,
+        Lazy<(int side, byte[] rgba)> icon, Action firstFrameShown)
     {
         private readonly Scene scene = game.scene;
         private readonly Stopwatch _clock = Stopwatch.StartNew();
@@ -118,6 +117,7 @@ internal static unsafe class WindowHost
         private readonly RedrawGate _gate = new();
         private bool _woken;
         private bool _shown;
+        private Lazy<(int side, byte[] rgba)>? _icon = icon;
 
         /// <summary>The loop ended because the graphics device went: nothing can be drawn any more.</summary>
         public bool deviceLost { get; private set; }
@@ -148,6 +148,11 @@ internal static unsafe class WindowHost
                 window.PlaySounds(scene);
                 window.ShowCursor(scene.input.cursor);
                 window.UploadPaintedSprites();
+                if (_icon is { IsValueCreated: true })
+                {
+                    window.SetIcon(_icon.Value.side, _icon.Value.rgba);
+                    _icon = null; // the window keeps its own copy
+                }
                 bool last = scene.quitRequested || ticks >= options.frames;
                 if (_gate.NeedsDraw(scene) || last && options.screenshot is not null)
                 {

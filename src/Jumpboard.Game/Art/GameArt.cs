@@ -80,6 +80,9 @@ public sealed class GameArt
 
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<float, Lazy<GameArt>> Cache = new();
 
+    /// <summary>The logo alone, painted this many pixels wide: the program's icon, apart from any set of art.</summary>
+    public static Sprite LogoOfWidth(int pixels) => TextArt.Logo(pixels / TextArt.TitleWidth);
+
     /// <summary>Pixels per world unit for a window of this size showing this many world units across its width.</summary>
     public static float PixelsPerUnitFor(int windowPixelWidth, float viewWorldWidth) =>
         viewWorldWidth > 0 && windowPixelWidth > 0 ? windowPixelWidth / viewWorldWidth : DefaultPixelsPerUnit;

@@ -10,7 +10,8 @@ internal static class TextArt
     private const float DigitStroke = 0.13f;
 
     private const string Title = "Jumpboard";
-    private const float TitleWidth = 5.0f, TitleHeight = 1.9f;
+    internal const float TitleWidth = 5.0f;
+    private const float TitleHeight = 1.9f;
     private const float LetterScale = 0.8f, LetterGap = 0.15f, LetterStroke = 0.14f, Baseline = -0.3f;
 
     public static Sprite Digit(float ppu, int digit)

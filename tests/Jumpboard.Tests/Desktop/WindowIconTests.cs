@@ -6,16 +6,13 @@ namespace Jumpboard.Tests.Desktop;
 
 public class WindowIconTests
 {
-    private const int FileSide = 256;
-
     private static readonly string ShippedIcon = Path.Combine(AppContext.BaseDirectory, "Packaging", "linux", "jumpboard.png");
 
     [Fact]
-    public void The_icon_that_ships_for_the_desktop_menus_is_the_painted_logo()
+    public void The_window_icon_is_the_painted_logo_and_the_icon_that_ships_for_the_desktop_menus()
     {
-        float logoWidth = GameArt.Cached().Logo.Width;
-        var (side, painted) = WindowIcon.Square(GameArt.Cached(FileSide / logoWidth).Logo);
-        Assert.Equal(FileSide, side);
+        var (side, painted) = WindowIcon.Paint();
+        Assert.Equal(256, side);
         var (w, h, shipped) = PngFile.Decode(File.ReadAllBytes(ShippedIcon));
 
         int worst = (w, h) == (side, side) ? 0 : 255;
