@@ -59,12 +59,13 @@ internal static unsafe class WindowHost
         }
 
         var scene = game.scene;
-        window.UploadSprites(scene);
         var loop = new Loop(window, game, options, Displays.RefreshInterval(rect), icon, () =>
         {
-            // What the first screen does not need starts once it is shown: the icon, the rest of the art and the
-            // sounds, the sound device, and what the caller held back.
+            // What the first screen does not need starts once it is shown (the first frame uploads only what it
+            // draws): the other sprites' textures, the icon, the rest of the art and the sounds, the sound
+            // device, and what the caller held back.
             Backlog.Shared.Start();
+            window.UploadSprites(scene);
             window.StartSound();
             firstFrameShown();
         });
