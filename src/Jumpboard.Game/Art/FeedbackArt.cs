@@ -9,6 +9,7 @@ internal static class FeedbackArt
 
     /// <summary>Radius of the badge's dark rim, its outer edge, at a scale of 1.</summary>
     public const float BadgeRadius = 0.215f;
+
     public const float PointerSize = 0.9f;
 
     /// <summary>Where the pointer's fingertip is on its sprite, from the sprite's centre.</summary>

@@ -16,7 +16,7 @@ public sealed class GameCompleteScreen : ButtonFadeScreen
     public Button2D rateButton = null!;
     public SpriteRenderer rateGraphic = null!;
 
-    /// <summary>The word beside the rate button, faded with its drawing (scene value; optional).</summary>
+    /// <summary>The word by the rate button, faded with its drawing (scene value; optional).</summary>
     public TextLine? rateLabel;
     public Screen levelSelectScreen = null!;
     public AudioSource _audioSource = null!;

@@ -21,7 +21,7 @@ public sealed class WinScreen : ButtonFadeScreen
     public SpriteRenderer levelSelectGraphic = null!;
     public SpriteRenderer rateGraphic = null!;
 
-    /// <summary>The word beside the rate button, faded with its drawing (scene value; optional).</summary>
+    /// <summary>The word by the rate button, faded with its drawing (scene value; optional).</summary>
     public TextLine? rateLabel;
     public LevelLoad levelLoadScreen = null!;
     public Screen levelSelectScreen = null!;

@@ -30,7 +30,7 @@ public static class OverlayParts
     /// <summary>Size of a control's click area, a little larger than its disc.</summary>
     public static readonly Vector2 controlArea = new(0.9f, 0.9f);
 
-    /// <summary>Size of the words beside a control: a little smaller than the card's words.</summary>
+    /// <summary>Size of the words by a control: a little smaller than the card's words.</summary>
     public const float captionSize = 0.3f;
 
     /// <summary>
@@ -78,8 +78,8 @@ public static class OverlayParts
         return (button, graphic);
     }
 
-    /// <summary>Where a control's caption stands: beside it, ending or starting clear of it, or centred under it.</summary>
-    public enum CaptionSide { Left, Right, Below }
+    /// <summary>Where a control's caption stands: on its right, starting clear of it, or centred under it.</summary>
+    public enum CaptionSide { Right, Below }
 
     /// <summary>
     /// Words by a control drawn at its own size, on the control's object so that they show and hide with it;
@@ -88,18 +88,15 @@ public static class OverlayParts
     /// </summary>
     public static TextLine Caption(Scene scene, Button2D button, Lettering lettering, string words, Color color, CaptionSide side)
     {
-        // Beside the control the middle of the capitals is level with its centre; under it their tops stand clear of it.
-        var (position, alignment) = side switch
-        {
-            CaptionSide.Left => (new Vector3(-captionGap, 0, -0.05f), TextLine.Alignment.Right),
-            CaptionSide.Right => (new Vector3(captionGap, 0, -0.05f), TextLine.Alignment.Left),
-            _ => (new Vector3(0, -captionGap - Lettering.CapHeight * 0.5f * captionSize, -0.05f), TextLine.Alignment.Centre),
-        };
+        // On the right the middle of the capitals is level with the control's centre; under it their tops stand clear of it.
+        var (position, alignment) = side == CaptionSide.Right
+            ? (new Vector3(captionGap, 0, -0.05f), TextLine.Alignment.Left)
+            : (new Vector3(0, -captionGap - Lettering.CapHeight * 0.5f * captionSize, -0.05f), TextLine.Alignment.Centre);
         var line = LabelBuilder.Build(scene, button.transform, "Caption", lettering, position, captionSize, color, words.Length, alignment);
         line.SetText(words);
         line.SetAlpha(0);
         float width = line.width * captionSize;
-        float middle = side switch { CaptionSide.Left => -width * 0.5f, CaptionSide.Right => width * 0.5f, _ => 0 };
+        float middle = side == CaptionSide.Right ? width * 0.5f : 0;
         var area = ClickArea(scene, button, "Caption Area", new Vector2(width + 0.1f, captionSize * 1.5f));
         area.transform.localPosition = new Vector3(position.X + middle, position.Y, -0.2f);
         return line;

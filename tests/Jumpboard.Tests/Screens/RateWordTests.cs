@@ -6,6 +6,7 @@ using Jumpboard.Game.Content;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Widgets;
 using Jumpboard.Game.Wiring;
+using Jumpboard.Game.Words;
 using Jumpboard.Tests.Support;
 using static Jumpboard.Tests.Screens.MenuScene;
 
@@ -46,7 +47,7 @@ public class RateWordTests
     {
         var (menus, parts) = Played(complete, wonBefore);
         using var _m = menus;
-        Assert.Equal(Jumpboard.Game.Words.GameText.English.rate, parts.word.text);
+        Assert.Equal(GameText.English.rate, parts.word.text);
         var between = new List<float>();
         void Frame()
         {
@@ -121,6 +122,8 @@ public class RateWordTests
             menus.WinLevel();
             menus.Settle();
             Assert.Same(parts.screen, menus.current);
+            // The widest line the win card can say.
+            if (!complete) menus.play.win.solvedLabel!.SetText(GameText.English.LevelSolved(menus.catalogue.levelsData.Length));
 
             var view = DrawnArea.View(menus.host.scene.mainCamera!);
             var word = parts.word.slots.Where(s => s.gameObject.activeInHierarchy).ToList();
