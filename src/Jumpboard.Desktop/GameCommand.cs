@@ -23,6 +23,23 @@ internal static class GameCommand
 
     public static int Run(string[] args, TextWriter error)
     {
+        // The window system takes tens of milliseconds to start and must start on this thread: it does while
+        // another reads the command line. Whether it worked is said only once a window is wanted.
+        var reading = Task.Run(() => Parse(args, error));
+        GameWindow.BeginVideo();
+        ParseResult result = reading.GetAwaiter().GetResult();
+        if (result.Errors.Count > 0)
+        {
+            // The parser's messages may run over several lines (a list of choices); the user gets one.
+            error.WriteLine(string.Join(' ', result.Errors[0].Message.Split((char[])['\n', '\r', '\t'], StringSplitOptions.RemoveEmptyEntries)));
+            return ExitCodes.BadCommandLine;
+        }
+
+        return result.Invoke();
+    }
+
+    private static ParseResult Parse(string[] args, TextWriter error)
+    {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the save file (default: the per-user data folder)." };
         var frames = new Option<int?>("--frames") { Description = "Run this many frames on a fixed clock in a 540 x 960 window, then exit.", CustomParser = WholeNumber };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame to this PNG file before exiting (without --frames: the window as the game closes)." };
@@ -59,15 +76,7 @@ internal static class GameCommand
             probeUrl = parsed.GetValue(probeUrl) is string text ? DesktopOptions.ProbeAddress(text) : null,
         }, parsed.GetValue(tour), error));
 
-        ParseResult result = root.Parse(args);
-        if (result.Errors.Count > 0)
-        {
-            // The parser's messages may run over several lines (a list of choices); the user gets one.
-            error.WriteLine(string.Join(' ', result.Errors[0].Message.Split((char[])['\n', '\r', '\t'], StringSplitOptions.RemoveEmptyEntries)));
-            return ExitCodes.BadCommandLine;
-        }
-
-        return result.Invoke();
+        return root.Parse(args);
     }
 
     private static int Start(DesktopOptions options, string? tourFolder, TextWriter error)
@@ -115,12 +124,12 @@ internal static class GameCommand
 
         using (hold)
         {
-            using var network = new HttpWebRequests(HttpWebRequests.DefaultTimeout);
+            using var network = new HttpWebRequests(HttpWebRequests.DefaultTimeout, held: true);
             var platform = new DesktopPlatform(folder, options.seed ?? Environment.TickCount, network);
             try
             {
                 new SaveData(platform).CheckReadable();
-                return WindowHost.Run(options, platform);
+                return WindowHost.Run(options, platform, network.Open);
             }
             catch (SaveFileAccessException e)
             {

@@ -34,12 +34,27 @@ internal sealed unsafe class GameWindow : IDisposable
         windowedRect = CurrentRect();
     }
 
-    /// <summary>Starts the window system; says why on standard error when there is none to talk to.</summary>
+    private static bool? _videoStarted;
+    private static string? _videoProblem;
+
+    /// <summary>
+    /// Starts the window system once, quietly: a caller may begin it before it knows whether a window is wanted,
+    /// and <see cref="StartVideo"/> says later whether it worked.
+    /// </summary>
+    public static void BeginVideo()
+    {
+        if (_videoStarted is not null) return;
+        SDL_SetHint(SDL_HINT_APP_NAME, Title);
+        _videoStarted = SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO);
+        if (_videoStarted == false) _videoProblem = SDL_GetError();
+    }
+
+    /// <summary>Starts the window system if not yet begun; says why on standard error when there is none to talk to.</summary>
     public static bool StartVideo()
     {
-        SDL_SetHint(SDL_HINT_APP_NAME, Title);
-        if (SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO)) return true;
-        Console.Error.WriteLine($"Could not open a window (is there a display?): {SDL_GetError()}");
+        BeginVideo();
+        if (_videoStarted == true) return true;
+        Console.Error.WriteLine($"Could not open a window (is there a display?): {_videoProblem}");
         return false;
     }
 
@@ -139,10 +154,9 @@ internal sealed unsafe class GameWindow : IDisposable
         NoteWindowMoved();
     }
 
-    /// <summary>The window's icon: the painted logo.</summary>
-    public void SetIcon(Sprite logo)
+    /// <summary>The window's icon: a square of pixels, such as <see cref="WindowIcon.Square"/> makes of the logo.</summary>
+    public void SetIcon(int side, byte[] pixels)
     {
-        var (side, pixels) = WindowIcon.Square(logo);
         fixed (byte* p = pixels)
         {
             var surface = SDL_CreateSurfaceFrom(side, side, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, (nint)p, side * 4);

@@ -4,42 +4,78 @@ namespace Jumpboard.Desktop;
 
 /// <summary>
 /// Real GET requests through one HTTP client. Each runs on the thread pool and ends by itself at the timeout, so
-/// a frame only ever looks whether one has completed and never waits on the network.
+/// a frame only ever looks whether one has completed and never waits on the network. Made held, requests wait
+/// to be sent until <see cref="Open"/>: the game holds them until its first frame is shown, so that the client
+/// and its encryption libraries load after the window has something on it rather than while it opens.
 /// </summary>
 internal sealed class HttpWebRequests : IWebRequests, IDisposable
 {
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
 
-    private readonly HttpClient _client;
+    private readonly TimeSpan _timeout;
+    private readonly TaskCompletionSource _opened = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly CancellationTokenSource _closing = new();
+    private readonly Lock _gate = new();
+    private HttpClient? _client;
 
-    public HttpWebRequests(TimeSpan timeout)
+    public HttpWebRequests(TimeSpan timeout, bool held = false)
     {
-        _client = new HttpClient { Timeout = timeout };
+        _timeout = timeout;
+        if (!held) Open();
     }
 
-    public IWebRequest Get(string url) => new Request(Task.Run(() => Succeeds(url)));
+    /// <summary>Sends the requests held so far and every one after; calling it again changes nothing.</summary>
+    public void Open() => _opened.TrySetResult();
+
+    public IWebRequest Get(string url) => new Request(Task.Run(() => SentWhenOpen(url)));
+
+    // Apart from the sending, so that nothing of the HTTP client is loaded while the requests are held.
+    private async Task<bool> SentWhenOpen(string url)
+    {
+        try
+        {
+            await _opened.Task.WaitAsync(_closing.Token).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException)
+        {
+            return false;
+        }
+        return await Succeeds(url).ConfigureAwait(false);
+    }
 
     // Only the status line and headers are awaited: the body is dropped with the response.
     private async Task<bool> Succeeds(string url)
     {
         try
         {
-            using var response = await _client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, _closing.Token)
+            using var response = await Client().GetAsync(url, HttpCompletionOption.ResponseHeadersRead, _closing.Token)
                 .ConfigureAwait(false);
             return response.IsSuccessStatusCode;
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException
-            or UriFormatException)
+        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or InvalidOperationException
+            or UriFormatException or ObjectDisposedException)
         {
             return false;
         }
     }
 
+    private HttpClient Client()
+    {
+        lock (_gate)
+        {
+            ObjectDisposedException.ThrowIf(_closing.IsCancellationRequested, this);
+            return _client ??= new HttpClient { Timeout = _timeout };
+        }
+    }
+
     public void Dispose()
     {
-        _closing.Cancel();
-        _client.Dispose();
+        lock (_gate)
+        {
+            if (_closing.IsCancellationRequested) return;
+            _closing.Cancel();
+            _client?.Dispose();
+        }
         _closing.Dispose();
     }
 

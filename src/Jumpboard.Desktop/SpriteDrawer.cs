@@ -46,24 +46,31 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
     public void Draw(Scene scene, Viewport view)
     {
         var cam = scene.mainCamera!;
-        // Sprites the game assigned since the last frame go up first, so the frame itself only draws (one still
-        // being painted is waited for here: it is to be shown now).
+        // Sprites the game assigned since the last frame go up first, so the frame itself only draws. One not yet
+        // painted is painted here if it is to be seen now; one still invisible goes up once painted.
         scene.CollectDrawList(_drawList);
-        for (int i = 0; i < _drawList.Count; i++) TextureOf(_drawList[i].sprite!);
+        for (int i = 0; i < _drawList.Count; i++)
+        {
+            var sprite = _drawList[i].sprite!;
+            if (sprite.HostHandle is not null) continue;
+            if (_drawList[i].tint.a > 0 || sprite.isPainted) TextureOf(sprite);
+            else if (!_stillPainting.Contains(sprite)) _stillPainting.Add(sprite);
+        }
 
         var c = cam.transform.position;
         float pxPerUnit = view.height / cam.viewHeight;
 
-        // The bars beside the view: the game's own background, a shade darker, so the view reads as a page.
+        // The page takes the game's own background and the bars beside it the same a shade darker, so the view
+        // reads as a page. The page is the clear, and only bars that are there are filled: a window of the
+        // game's own shape draws no rectangle at all.
         var bg = cam.backgroundColor;
-        SetDrawColor(new EngineColor(bg.r * 0.6f, bg.g * 0.6f, bg.b * 0.6f, 1));
-        SDL_SetRenderClipRect(renderer, null);
-        SDL_RenderClear(renderer);
         var clip = new SDL_Rect { x = (int)view.x, y = (int)view.y, w = (int)MathF.Ceiling(view.width), h = (int)MathF.Ceiling(view.height) };
-        SDL_SetRenderClipRect(renderer, &clip);
+        SDL_SetRenderClipRect(renderer, null);
         SetDrawColor(bg);
-        var page = new SDL_FRect { x = clip.x, y = clip.y, w = clip.w, h = clip.h };
-        SDL_RenderFillRect(renderer, &page);
+        SDL_RenderClear(renderer);
+        FillBars(clip, (int)MathF.Round(2 * view.x + view.width), (int)MathF.Round(2 * view.y + view.height),
+            new EngineColor(bg.r * 0.6f, bg.g * 0.6f, bg.b * 0.6f, 1));
+        SDL_SetRenderClipRect(renderer, &clip);
 
         foreach (var r in _drawList)
         {
@@ -82,6 +89,21 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
             SDL_RenderTexture(renderer, tex, null, &dst);
         }
         SDL_SetRenderClipRect(renderer, null);
+    }
+
+    // The window outside the page, as up to four rectangles around it.
+    private void FillBars(SDL_Rect page, int windowWidth, int windowHeight, EngineColor color)
+    {
+        int right = page.x + page.w, bottom = page.y + page.h;
+        Span<SDL_FRect> bars = stackalloc SDL_FRect[4];
+        int count = 0;
+        if (page.x > 0) bars[count++] = new SDL_FRect { x = 0, y = 0, w = page.x, h = windowHeight };
+        if (right < windowWidth) bars[count++] = new SDL_FRect { x = right, y = 0, w = windowWidth - right, h = windowHeight };
+        if (page.y > 0) bars[count++] = new SDL_FRect { x = page.x, y = 0, w = page.w, h = page.y };
+        if (bottom < windowHeight) bars[count++] = new SDL_FRect { x = page.x, y = bottom, w = page.w, h = windowHeight - bottom };
+        if (count == 0) return;
+        SetDrawColor(color);
+        fixed (SDL_FRect* rects = bars) SDL_RenderFillRects(renderer, rects, count);
     }
 
     private SDL_Texture* TextureOf(Sprite sprite)

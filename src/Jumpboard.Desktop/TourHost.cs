@@ -1,4 +1,5 @@
 using Jumpboard.Engine.Core;
+using Jumpboard.Engine.Tasks;
 using Jumpboard.Game.Wiring;
 using SDL;
 using static SDL.SDL3;
@@ -35,6 +36,7 @@ internal static class TourHost
             float largest = Displays.LargestScale(first, width, height);
             var game = GameScene.Build(platform, WindowHost.SceneOptions(options, (width, height), largest));
             window.UploadSprites(game.scene);
+            Backlog.Shared.Start(); // the pictures are many: the art they need is painted ahead, beside the tour
             try
             {
                 foreach (var stop in new Tour(game).Stops())

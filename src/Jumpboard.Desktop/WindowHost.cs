@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Jumpboard.Engine.Core;
+using Jumpboard.Engine.Tasks;
 using Jumpboard.Game.Art;
 using Jumpboard.Game.Content;
 using Jumpboard.Game.Wiring;
@@ -18,7 +19,8 @@ internal static unsafe class WindowHost
     /// <summary>The clock of runs with a frame budget and of the tour, so that their pictures repeat.</summary>
     public const float FixedFrame = 1f / 60;
 
-    public static int Run(DesktopOptions options, DesktopPlatform platform)
+    /// <summary>Plays; <paramref name="firstFrameShown"/> runs once the first frame is on the screen.</summary>
+    public static int Run(DesktopOptions options, DesktopPlatform platform, Action firstFrameShown)
     {
         if (!GameWindow.StartVideo()) return ExitCodes.NoWindow;
         var settings = new WindowSettingsFile(platform.persistentDataPath);
@@ -30,14 +32,24 @@ internal static unsafe class WindowHost
 
         // The scene is built on another thread while this one opens the window; neither touches the other's part.
         var sceneOptions = SceneOptions(options, design, Displays.LargestScale(rect, design.width, design.height));
-        var build = Task.Run(() => GameScene.Build(platform, sceneOptions));
+        var build = Task.Run(() =>
+        {
+            var built = GameScene.Build(platform, sceneOptions);
+            // The icon is cut from the logo before its pixels go up with the first frame, and set after it.
+            var icon = WindowIcon.Square(GameArt.Cached(sceneOptions.pixelsPerUnit).Logo);
+            // Building leaves the title's painting buffers behind: they go back to the system now, before the
+            // graphics driver takes its share for the first frame, rather than at some later collection.
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            return (built, icon);
+        });
         using var window = GameWindow.Open(rect, saved?.fullScreen ?? false);
         if (window is null) return ExitCodes.NoWindow;
 
         GameScene game;
+        (int side, byte[] pixels) icon;
         try
         {
-            game = build.GetAwaiter().GetResult();
+            (game, icon) = build.GetAwaiter().GetResult();
         }
         catch (LevelRecordsException e)
         {
@@ -47,10 +59,17 @@ internal static unsafe class WindowHost
         }
 
         var scene = game.scene;
-        window.SetIcon(GameArt.Cached(sceneOptions.pixelsPerUnit).Logo); // before the upload lets its pixels go
         window.UploadSprites(scene);
-        window.StartSound();
-        var loop = new Loop(window, game, options, Displays.RefreshInterval(rect));
+        var loop = new Loop(window, game, options, Displays.RefreshInterval(rect), () =>
+        {
+            // What the first screen does not need starts once it is shown: the rest of the art and the sounds,
+            // the icon, the sound device, and what the caller held back.
+            Backlog.Shared.Start();
+            window.SetIcon(icon.side, icon.pixels);
+            icon = default; // SDL keeps its own copy
+            window.StartSound();
+            firstFrameShown();
+        });
         using (new QuitOnSignal()) loop.Run();
 
         if (remember) settings.Save(new WindowSettings(window.windowedRect.x, window.windowedRect.y,
@@ -91,13 +110,14 @@ internal static unsafe class WindowHost
     }
 
     /// <summary>One run of the event, tick and draw loop.</summary>
-    private sealed class Loop(GameWindow window, GameScene game, DesktopOptions options, double refreshInterval)
+    private sealed class Loop(GameWindow window, GameScene game, DesktopOptions options, double refreshInterval, Action firstFrameShown)
     {
         private readonly Scene scene = game.scene;
         private readonly Stopwatch _clock = Stopwatch.StartNew();
         private bool _quit;
         private readonly RedrawGate _gate = new();
         private bool _woken;
+        private bool _shown;
 
         /// <summary>The loop ended because the graphics device went: nothing can be drawn any more.</summary>
         public bool deviceLost { get; private set; }
@@ -135,6 +155,11 @@ internal static unsafe class WindowHost
                     _gate.Drew(scene);
                 }
                 if (last) return;
+                if (!_shown) // the first tick always draws: nothing was on the window
+                {
+                    _shown = true;
+                    firstFrameShown();
+                }
 
                 // A run with a frame budget ticks on the fixed clock's own beat; a free run when the scene needs it.
                 double due = options.frames is null

@@ -2,12 +2,13 @@ namespace Jumpboard.Engine.Audio;
 
 /// <summary>
 /// A mono sound as float samples in -1 to 1. A clip may stand for one still being made
-/// (<see cref="Deferred"/>), so that a scene can hold it at once; the first read of it waits for the making.
+/// (<see cref="Deferred"/>), so that a scene can hold it at once; the first read of it makes it, or waits for
+/// the making already under way.
 /// </summary>
 public sealed class AudioClip
 {
     private readonly object _gate = new();
-    private Task<AudioClip>? _making;
+    private Lazy<AudioClip>? _making;
     private volatile bool _made;
     private string _name = "";
     private int _sampleRate;
@@ -22,10 +23,10 @@ public sealed class AudioClip
         _made = true;
     }
 
-    private AudioClip(Task<AudioClip> making) => _making = making;
+    private AudioClip(Lazy<AudioClip> making) => _making = making;
 
-    /// <summary>A clip that <paramref name="making"/> is making; it takes that clip's name, rate and samples.</summary>
-    public static AudioClip Deferred(Task<AudioClip> making) => new(making);
+    /// <summary>A clip that <paramref name="making"/> makes; it takes that clip's name, rate and samples.</summary>
+    public static AudioClip Deferred(Lazy<AudioClip> making) => new(making);
 
     public string Name => Made()._name;
     public int SampleRate => Made()._sampleRate;
@@ -41,7 +42,7 @@ public sealed class AudioClip
         lock (_gate)
         {
             if (_made) return this;
-            AudioClip done = _making!.GetAwaiter().GetResult();
+            AudioClip done = _making!.Value;
             _name = done._name;
             _sampleRate = done._sampleRate;
             _samples = done._samples;

@@ -4,13 +4,13 @@ namespace Jumpboard.Engine.Rendering;
 /// An image with its size in world units. The pixels are straight-alpha RGBA, row by row from the top;
 /// the host uploads them once as a texture and keeps it for the sprite's life, and may then let the CPU copy
 /// go with <see cref="ReleasePixels"/>, so that only the texture holds the image. A sprite may also stand for
-/// one still being painted (<see cref="Deferred"/>): scenes can be built around it at once, and the first
-/// read of its size or pixels waits for the painting.
+/// one not yet painted (<see cref="Deferred"/>): scenes can be built around it at once, and the first read of
+/// its size or pixels paints it, or waits for the painting already under way.
 /// </summary>
 public sealed class Sprite
 {
     private readonly object _gate = new();
-    private Task<Sprite>? _painting;
+    private Lazy<Sprite>? _painting;
     private volatile bool _painted;
     private string _name = "";
     private int _pixelWidth, _pixelHeight;
@@ -32,10 +32,10 @@ public sealed class Sprite
         _painted = true;
     }
 
-    private Sprite(Task<Sprite> painting) => _painting = painting;
+    private Sprite(Lazy<Sprite> painting) => _painting = painting;
 
-    /// <summary>A sprite that <paramref name="painting"/> is making; it takes that sprite's name, size and pixels.</summary>
-    public static Sprite Deferred(Task<Sprite> painting) => new(painting);
+    /// <summary>A sprite that <paramref name="painting"/> makes; it takes that sprite's name, size and pixels.</summary>
+    public static Sprite Deferred(Lazy<Sprite> painting) => new(painting);
 
     public string Name => Painted()._name;
     public int PixelWidth => Painted()._pixelWidth;
@@ -51,8 +51,8 @@ public sealed class Sprite
     public float Width => Painted()._width;
     public float Height => Painted()._height;
 
-    /// <summary>Whether the pixels are ready, so that reading them does not wait.</summary>
-    public bool isPainted => _painted || _painting!.IsCompleted;
+    /// <summary>Whether the pixels are ready, so that reading them neither paints nor waits.</summary>
+    public bool isPainted => _painted || _painting!.IsValueCreated;
 
     /// <summary>Where the host keeps its texture for this sprite.</summary>
     public object? HostHandle { get; set; }
@@ -69,7 +69,7 @@ public sealed class Sprite
         lock (_gate)
         {
             if (_painted) return this;
-            Sprite done = _painting!.GetAwaiter().GetResult();
+            Sprite done = _painting!.Value;
             _name = done._name;
             _pixelWidth = done._pixelWidth;
             _pixelHeight = done._pixelHeight;

@@ -1,4 +1,5 @@
 using Jumpboard.Engine.Rendering;
+using Jumpboard.Engine.Tasks;
 
 namespace Jumpboard.Game.Art;
 
@@ -16,10 +17,9 @@ public sealed class GameArt
     private GameArt(float ppu)
     {
         PixelsPerUnit = ppu;
-        // What the first screen shows is painted now, in parallel; everything else is painted on the thread
-        // pool while the scene is built and the title plays, each sprite standing ready to wait for its
-        // painting should it be read sooner. Each depends only on its own inputs, so the pixels are the same
-        // whichever way they are made.
+        // What the first screen shows is painted now, in parallel; everything else waits in the backlog, which
+        // the host starts once the first frame is shown, each sprite painting itself should it be read sooner.
+        // Each depends only on its own inputs, so the pixels are the same whichever way they are made.
         Parallel.Invoke(
             () => Logo = TextArt.Logo(ppu),
             () => Background = BackdropArt.Background(ppu),
@@ -62,7 +62,7 @@ public sealed class GameArt
         Lettering = new Lettering(ppu);
     }
 
-    private static Sprite Later(Func<Sprite> paint) => Sprite.Deferred(Task.Run(paint));
+    private static Sprite Later(Func<Sprite> paint) => Sprite.Deferred(Backlog.Shared.Add(paint));
 
     /// <summary>
     /// Paints everything at <paramref name="pixelsPerUnit"/> (clamped to a sane range): the host picks it from

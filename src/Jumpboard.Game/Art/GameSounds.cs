@@ -1,4 +1,5 @@
 using Jumpboard.Engine.Audio;
+using Jumpboard.Engine.Tasks;
 
 namespace Jumpboard.Game.Art;
 
@@ -20,8 +21,8 @@ public sealed class GameSounds
 
     private GameSounds()
     {
-        // Each clip depends only on its own notes, so synthesising them in parallel, on the thread pool while
-        // the game starts, gives the same samples; a clip played before it is made waits for it.
+        // Each clip depends only on its own notes, so synthesising them in the backlog once the first frame is
+        // shown gives the same samples; a clip played before it is made is made then.
         SelectFirst = Later(() => new Synth(0.3f).Pluck(0, E5, 1, 0.09f).Tone(0, E5, 0.25f, 0.06f).ToClip("selectFirst", 0.6f));
         SelectOtherFirst = Later(() => new Synth(0.3f).Pluck(0, G5, 1, 0.08f).Tone(0, G5, 0.25f, 0.05f).ToClip("selectOtherFirst", 0.6f));
         SelectMove = Later(() => new Synth(0.42f)
@@ -51,11 +52,11 @@ public sealed class GameSounds
             .ToClip("lose", 0.6f));
     }
 
-    private static AudioClip Later(Func<AudioClip> synthesise) => AudioClip.Deferred(Task.Run(synthesise));
+    private static AudioClip Later(Func<AudioClip> synthesise) => AudioClip.Deferred(Backlog.Shared.Add(synthesise));
 
     private static readonly Lazy<GameSounds> SharedSounds = new(Synthesise);
 
-    /// <summary>Starts synthesising every clip afresh (some tens of milliseconds on the thread pool).</summary>
+    /// <summary>Every clip afresh, each synthesised in the backlog or when first played (some tens of milliseconds in all).</summary>
     public static GameSounds Synthesise() => new();
 
     /// <summary>One set of clips for the whole process, made on first use; the clips never change.</summary>

@@ -1,12 +1,13 @@
 using System.Collections.Concurrent;
 using Jumpboard.Engine.Rendering;
+using Jumpboard.Engine.Tasks;
 
 namespace Jumpboard.Game.Art;
 
 /// <summary>
-/// The game's words, one white sprite per character in the strokes of the title and the digits, painted on
-/// the thread pool from first use (or ahead with <see cref="Prepare"/>) and kept. A line of text is a row of these sprites, so any
-/// number in any sentence shows without painting anything new.
+/// The game's words, one white sprite per character in the strokes of the title and the digits, measured on
+/// first use (or ahead with <see cref="Prepare"/>), painted in the backlog and kept. A line of text is a row of
+/// these sprites, so any number in any sentence shows without painting anything new.
 /// Sizes are in units where capitals stand 0.8 tall; every glyph sprite shares one frame whose centre is the
 /// middle of the capitals, so glyphs laid side by side at the same height share a baseline.
 /// </summary>
@@ -33,7 +34,7 @@ public sealed class Lettering
 
     /// <summary>
     /// Makes the glyph of every character of <paramref name="characters"/> that has none yet: its measures at
-    /// once, its painting started on the thread pool.
+    /// once, its painting put in the backlog.
     /// </summary>
     public void Prepare(string characters)
     {
@@ -58,8 +59,8 @@ public sealed class Lettering
         bool digit = char.IsAsciiDigit(c);
         var (left, right) = digit ? (-Glyphs.DigitHalfWidth, Glyphs.DigitHalfWidth) : Glyphs.LetterExtent(c);
         float ink = right - left + Stroke;
-        // The measures are known at once, so lines can be laid out; the strokes are painted on the thread pool.
-        var sprite = Sprite.Deferred(Task.Run(() => PaintGlyph(c, digit, left, right, ink, ppu)));
+        // The measures are known at once, so lines can be laid out; the strokes are painted in the backlog.
+        var sprite = Sprite.Deferred(Backlog.Shared.Add(() => PaintGlyph(c, digit, left, right, ink, ppu)));
         return new Glyph(sprite, ink, ink + Tracking);
     }
 

@@ -1,12 +1,15 @@
-using System.Security.Cryptography;
+using System.IO.Hashing;
 
 namespace Jumpboard.Game.Content;
 
 /// <summary>
 /// The shipped level records file. A header of <see cref="HeaderLength"/> bytes, little-endian:
 /// magic "JBLR", version (u16), reserved (u16, 0), level count, entry count over all solution lists,
-/// payload length, compressed length (i32 each), SHA-256 of the header's first <see cref="CountsEnd"/> bytes
-/// followed by the compressed payload (32 bytes); then the payload, Brotli-compressed. The payload holds, per
+/// payload length, compressed length (i32 each), the 128-bit XXH3 hash of the header's first
+/// <see cref="CountsEnd"/> bytes followed by the compressed payload (<see cref="ChecksumLength"/> bytes); then
+/// the payload, Brotli-compressed. The hash finds damage, not tampering (the file ships with the program, so
+/// whoever could change it could change the program), and a non-cryptographic one needs no encryption library
+/// at start-up. The payload holds, per
 /// level in play order: level number, difficulty, total ends, good ends and entry count (i32 each), the 13
 /// layout entries (a byte each); then the solution list in pre-order, first one child count per entry (a byte
 /// each), then one move id per entry after the root (a byte each). Parent ids follow from pre-order and child
@@ -15,11 +18,13 @@ namespace Jumpboard.Game.Content;
 public static class LevelRecordsFormat
 {
     public const string FileName = "levels.bin";
-    public const ushort Version = 2;
-    public const int HeaderLength = 56;
+    public const ushort Version = 3;
+    public const int HeaderLength = CountsEnd + ChecksumLength;
 
     /// <summary>Where the counts end and the checksum begins.</summary>
     public const int CountsEnd = 24;
+
+    public const int ChecksumLength = 16;
 
     public const int LevelHeaderLength = 5 * sizeof(int) + LevelObject.LayoutLength;
     public const int RootParentId = -1;
@@ -36,9 +41,9 @@ public static class LevelRecordsFormat
     /// <summary>The checksum of a whole file (header and compressed payload), as its header stores it.</summary>
     public static void Checksum(ReadOnlySpan<byte> file, Span<byte> into)
     {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        hash.AppendData(file[..CountsEnd]);
-        hash.AppendData(file[HeaderLength..]);
-        hash.GetHashAndReset(into);
+        var hash = new XxHash128();
+        hash.Append(file[..CountsEnd]);
+        hash.Append(file[HeaderLength..]);
+        hash.GetCurrentHash(into);
     }
 }

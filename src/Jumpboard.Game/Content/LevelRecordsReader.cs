@@ -1,7 +1,6 @@
 using System.Buffers;
 using System.Buffers.Binary;
 using System.IO.Compression;
-using System.Security.Cryptography;
 using Jumpboard.Game.Board;
 
 namespace Jumpboard.Game.Content;
@@ -66,9 +65,9 @@ public static class LevelRecordsReader
                 ? $"truncated: {file.Length} bytes of {expected}"
                 : $"{file.Length - expected} bytes after the end of the records");
         }
-        Span<byte> checksum = stackalloc byte[SHA256.HashSizeInBytes];
+        Span<byte> checksum = stackalloc byte[LevelRecordsFormat.ChecksumLength];
         LevelRecordsFormat.Checksum(file, checksum);
-        if (!checksum.SequenceEqual(file.Slice(LevelRecordsFormat.CountsEnd, SHA256.HashSizeInBytes)))
+        if (!checksum.SequenceEqual(file.Slice(LevelRecordsFormat.CountsEnd, LevelRecordsFormat.ChecksumLength)))
         {
             throw new LevelRecordsException(name, "checksum mismatch: the file is corrupted");
         }

@@ -103,7 +103,7 @@ public class LevelRecordsFileTests
                 BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(16), (int)LevelRecordsFormat.PayloadLength(1, value));
                 break;
         }
-        LevelRecordsFormat.Checksum(file, file.AsSpan(LevelRecordsFormat.CountsEnd, 32));
+        LevelRecordsFormat.Checksum(file, file.AsSpan(LevelRecordsFormat.CountsEnd, LevelRecordsFormat.ChecksumLength));
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         var error = Assert.Throws<LevelRecordsException>(() => LevelRecordsReader.Read(file, "Assets/levels.bin"));

@@ -94,4 +94,42 @@ public class RealProbeTests
         // The scene went on ticking while the request hung: it never waited on the network.
         Assert.True(frames > 20, $"only {frames} frames ran while the request was pending");
     }
+
+    [Fact]
+    public void AHeldNetworkSendsNothingUntilOpenedAndThenTheProbeGetsThrough()
+    {
+        using var server = new LoopbackServer(answers: true);
+        using var network = new HttpWebRequests(TimeSpan.FromSeconds(5), held: true);
+        var (host, web) = Probing(server.url, network);
+        using var _ = host;
+        var ads = (AdManager)host.game.manager.adManager;
+
+        var heldUntil = DateTime.UtcNow + TimeSpan.FromSeconds(0.4);
+        while (DateTime.UtcNow < heldUntil)
+        {
+            host.Step();
+            Thread.Sleep(2);
+        }
+        Assert.Single(web.requests);
+        Assert.False(web.requests[0].isDone);
+        lock (server.requestLines) Assert.Empty(server.requestLines);
+
+        network.Open();
+        StepUntil(host, () => ads.adNetworkInitialized, TimeSpan.FromSeconds(10));
+        Assert.False(web.requests[0].isError);
+        Assert.Equal(["GET /probe HTTP/1.1"], server.requestLines);
+    }
+
+    [Fact]
+    public void ClosingAHeldNetworkEndsItsWaitingRequestsAsFailures()
+    {
+        var network = new HttpWebRequests(TimeSpan.FromSeconds(5), held: true);
+        var request = network.Get(LoopbackServer.ClosedUrl());
+        network.Dispose();
+
+        SpinWait.SpinUntil(() => request.isDone, TimeSpan.FromSeconds(5));
+        Assert.True(request.isDone);
+        Assert.True(request.isError);
+        network.Dispose(); // a second close is harmless
+    }
 }

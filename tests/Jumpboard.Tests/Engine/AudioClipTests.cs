@@ -8,7 +8,7 @@ public class AudioClipTests
     public async Task A_deferred_clip_is_the_clip_its_making_gives_once_read()
     {
         var making = new TaskCompletionSource<AudioClip>();
-        var later = AudioClip.Deferred(making.Task);
+        var later = AudioClip.Deferred(new Lazy<AudioClip>(() => making.Task.Result));
         var length = Task.Run(() => later.Length);
         Assert.NotSame(length, await Task.WhenAny(length, Task.Delay(50)));
 

@@ -19,10 +19,10 @@ public class SpriteTests
     }
 
     [Fact]
-    public async Task A_deferred_sprite_waits_for_its_painting_and_then_is_that_sprite()
+    public async Task A_deferred_sprite_waits_for_the_painting_under_way_and_then_is_that_sprite()
     {
         var painting = new TaskCompletionSource<Sprite>();
-        var later = Sprite.Deferred(painting.Task);
+        var later = Sprite.Deferred(new Lazy<Sprite>(() => painting.Task.Result));
         Assert.False(later.isPainted);
 
         var read = Task.Run(() => (later.PixelWidth, later.Width, later.Name));
@@ -31,5 +31,22 @@ public class SpriteTests
         Assert.Equal((2, 0.5f, "tile"), await read);
         Assert.True(later.isPainted);
         Assert.Equal([9, 8, 7, 6, 5, 4, 3, 2], later.Rgba);
+    }
+
+    [Fact]
+    public async Task A_deferred_sprite_read_from_many_threads_at_once_is_painted_once()
+    {
+        int paintings = 0;
+        var later = Sprite.Deferred(new Lazy<Sprite>(() =>
+        {
+            Interlocked.Increment(ref paintings);
+            Thread.Sleep(20);
+            return new Sprite("dot", 1, 1, [1, 2, 3, 4], 1, 1);
+        }));
+
+        var widths = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => Task.Run(() => later.PixelWidth)));
+
+        Assert.All(widths, w => Assert.Equal(1, w));
+        Assert.Equal(1, paintings);
     }
 }

@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
-using System.Security.Cryptography;
 using Jumpboard.Game.Content;
 
 namespace Jumpboard.Authoring.Records;
@@ -40,7 +39,7 @@ public static class LevelRecordsWriter
         BinaryPrimitives.WriteInt32LittleEndian(header[16..], raw.Length);
         BinaryPrimitives.WriteInt32LittleEndian(header[20..], compressedLength);
         compressed.AsSpan(0, compressedLength).CopyTo(file.AsSpan(LevelRecordsFormat.HeaderLength));
-        LevelRecordsFormat.Checksum(file, header.Slice(LevelRecordsFormat.CountsEnd, SHA256.HashSizeInBytes));
+        LevelRecordsFormat.Checksum(file, header.Slice(LevelRecordsFormat.CountsEnd, LevelRecordsFormat.ChecksumLength));
         return file;
     }
 

@@ -1,0 +1,63 @@
+using System.Collections.Concurrent;
+
+namespace Jumpboard.Engine.Tasks;
+
+/// <summary>
+/// Work that can wait until the first frame is on the screen: art and sounds the first screen does not show.
+/// Each job runs once, either on the first thread that needs its result (which then waits for nothing but the
+/// job itself) or, once <see cref="Start"/> was called, on one background thread in the order the jobs came.
+/// One thread, so that the work after the first frame never holds more than one job's buffers at a time and
+/// leaves the other cores to the frames.
+/// </summary>
+public sealed class Backlog
+{
+    /// <summary>The program's backlog, which its host starts after the first frame.</summary>
+    public static Backlog Shared { get; } = new();
+
+    private readonly ConcurrentQueue<Action> _waiting = new();
+    private int _started;
+    private int _draining;
+
+    /// <summary>A job for later; reading its value runs it now if nothing has yet.</summary>
+    public Lazy<T> Add<T>(Func<T> make)
+    {
+        var job = new Lazy<T>(make, LazyThreadSafetyMode.ExecutionAndPublication);
+        _waiting.Enqueue(() => _ = job.Value);
+        if (Volatile.Read(ref _started) == 1) Drain();
+        return job;
+    }
+
+    /// <summary>From now on the jobs run in the background, those waiting first; calling it again changes nothing.</summary>
+    public void Start()
+    {
+        Volatile.Write(ref _started, 1);
+        Drain();
+    }
+
+    private void Drain()
+    {
+        if (Interlocked.CompareExchange(ref _draining, 1, 0) != 0) return;
+        Task.Run(() =>
+        {
+            while (true)
+            {
+                while (_waiting.TryDequeue(out var job)) Run(job);
+                Volatile.Write(ref _draining, 0);
+                // A job added after the queue looked empty but before the flag fell would wait for nobody.
+                if (_waiting.IsEmpty || Interlocked.CompareExchange(ref _draining, 1, 0) != 0) return;
+            }
+        });
+    }
+
+    private static void Run(Action job)
+    {
+        try
+        {
+            job();
+        }
+        catch (Exception)
+        {
+            // The job's reader meets the same exception when it asks for the value: that is where it belongs.
+        }
+    }
+}
