@@ -6,6 +6,10 @@ namespace Jumpboard.Game.Art;
 internal static class FeedbackArt
 {
     public const float BadgeSize = 0.5f;
+
+    /// <summary>Radius of the badge's dark rim, its outer edge, at a scale of 1.</summary>
+    public const float BadgeRadius = 0.215f;
+
     public const float PointerSize = 0.9f;
 
     /// <summary>Where the pointer's fingertip is on its sprite, from the sprite's centre.</summary>
@@ -20,7 +24,7 @@ internal static class FeedbackArt
         using var c = new Canvas(BadgeSize, BadgeSize, ppu);
         c.Shape().Offset(0, -0.01f).Blur(0.03f).Circle(0, 0, 0.23f);
         c.Fill(Paint.Solid(ArtPalette.Shadow.WithAlpha(0.6f)));
-        c.Shape().Circle(0, 0, 0.215f);
+        c.Shape().Circle(0, 0, BadgeRadius);
         c.Fill(Paint.Solid(ArtPalette.Shadow));
         c.Shape().Circle(0, 0, 0.18f);
         c.Fill(Paint.Solid(Color.White));

@@ -1,6 +1,7 @@
 using Jumpboard.Engine.Animation;
 using Jumpboard.Engine.Rendering;
 using Jumpboard.Game.Core;
+using Jumpboard.Game.Widgets;
 
 namespace Jumpboard.Game.Screens;
 
@@ -38,6 +39,13 @@ public abstract class ButtonFadeScreen : Screen
 
     public static void SetAlpha(SpriteRenderer sprite, float alpha) => sprite.color = sprite.color.WithAlpha(alpha);
 
+    /// <summary>Sets a button's drawing and its caption, when it has one, to the same opacity at once.</summary>
+    public static void SetAlpha(SpriteRenderer sprite, TextLine? caption, float alpha)
+    {
+        SetAlpha(sprite, alpha);
+        caption?.SetAlpha(alpha);
+    }
+
     /// <summary>
     /// One frame of a fade of one renderer on the fade clock: each frame covers the curve's share of the distance
     /// still left, and the call at or past the curve's end lands exactly on <paramref name="alpha"/>.
@@ -53,6 +61,17 @@ public abstract class ButtonFadeScreen : Screen
         }
         sprite.color = color.WithAlpha(alpha);
         return true;
+    }
+
+    /// <summary>
+    /// One frame of the fade of a button's drawing; its caption, when it has one, takes the opacity the drawing
+    /// reaches, so that the words never show without the button or stay behind it.
+    /// </summary>
+    public bool ChangeAlpha(SpriteRenderer sprite, TextLine? caption, float alpha, AnimationCurve curve)
+    {
+        bool done = ChangeAlpha(sprite, alpha, curve);
+        caption?.SetAlpha(sprite.color.a);
+        return done;
     }
 
     /// <summary>Fades every renderer every frame; done when all of them are.</summary>

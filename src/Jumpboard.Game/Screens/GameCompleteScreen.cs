@@ -1,6 +1,7 @@
 using Jumpboard.Engine.Audio;
 using Jumpboard.Engine.Rendering;
 using Jumpboard.Game.Core;
+using Jumpboard.Game.Widgets;
 
 namespace Jumpboard.Game.Screens;
 
@@ -14,6 +15,9 @@ public sealed class GameCompleteScreen : ButtonFadeScreen
     public SpriteRenderer levelSelectGraphic = null!;
     public Button2D rateButton = null!;
     public SpriteRenderer rateGraphic = null!;
+
+    /// <summary>The word by the rate button, faded with its drawing (scene value; optional).</summary>
+    public TextLine? rateLabel;
     public Screen levelSelectScreen = null!;
     public AudioSource _audioSource = null!;
 
@@ -59,7 +63,7 @@ public sealed class GameCompleteScreen : ButtonFadeScreen
         levelSelectButton.gameObject.SetActive(false);
         SetAlpha(levelSelectGraphic, 0);
         rateButton.gameObject.SetActive(false);
-        SetAlpha(rateGraphic, 0);
+        SetAlpha(rateGraphic, rateLabel, 0);
     }
 
     /// <summary>Bound to the level-select button: the screen slides back the way it came.</summary>
@@ -70,5 +74,5 @@ public sealed class GameCompleteScreen : ButtonFadeScreen
     }
 
     private bool FillLevelSelectButton() => ChangeAlpha(levelSelectGraphic, 1, fillCurve);
-    private bool FillRateButton() => ChangeAlpha(rateGraphic, 1, fillCurve);
+    private bool FillRateButton() => ChangeAlpha(rateGraphic, rateLabel, 1, fillCurve);
 }

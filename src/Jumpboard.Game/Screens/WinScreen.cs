@@ -20,6 +20,9 @@ public sealed class WinScreen : ButtonFadeScreen
     public SpriteRenderer nextLevelGraphic = null!;
     public SpriteRenderer levelSelectGraphic = null!;
     public SpriteRenderer rateGraphic = null!;
+
+    /// <summary>The word by the rate button, faded with its drawing (scene value; optional).</summary>
+    public TextLine? rateLabel;
     public LevelLoad levelLoadScreen = null!;
     public Screen levelSelectScreen = null!;
     public AudioSource _audioSource = null!;
@@ -81,7 +84,7 @@ public sealed class WinScreen : ButtonFadeScreen
         levelSelectButton.gameObject.SetActive(false);
         SetAlpha(levelSelectGraphic, 0);
         rateButton.gameObject.SetActive(false);
-        SetAlpha(rateGraphic, 0);
+        SetAlpha(rateGraphic, rateLabel, 0);
     }
 
     /// <summary>Bound to the next-level button.</summary>
@@ -101,5 +104,5 @@ public sealed class WinScreen : ButtonFadeScreen
 
     private bool FillLevelSelectButton() => ChangeAlpha(levelSelectGraphic, 1, fillCurve);
     private bool FillNextLevelButton() => ChangeAlpha(nextLevelGraphic, 1, fillCurve);
-    private bool FillRateButton() => ChangeAlpha(rateGraphic, 1, fillCurve);
+    private bool FillRateButton() => ChangeAlpha(rateGraphic, rateLabel, 1, fillCurve);
 }

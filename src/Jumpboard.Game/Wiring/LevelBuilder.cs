@@ -124,9 +124,9 @@ public static class LevelBuilder
         level.hintButton.GetComponent<BoxCollider2D>()!.size = Vector2.Zero;
 
         // The count sits on a badge at the control's upper right, dark on the badge's gold.
-        level._hintBadgeGraphic = Graphic(scene, hint, "Hint Badge", art.HintBadge, new Vector3(0.34f, 0.34f, -0.08f), 1);
+        level._hintBadgeGraphic = Graphic(scene, hint, "Hint Badge", art.HintBadge, HintBadgeLayout.badge, 1);
         level._hintBadgeGraphic.color = theme.selectedStartColor;
-        level._hintDigitGraphic = Graphic(scene, hint, "Hint Digit", art.Digits[0], new Vector3(0.34f, 0.34f, -0.1f), 0.3f);
+        level._hintDigitGraphic = Graphic(scene, hint, "Hint Digit", art.Digits[0], HintBadgeLayout.digits, HintBadgeLayout.oneDigit);
         level._hintDigitGraphic.color = theme.backgroundColor;
         level._hintAdGraphic = Graphic(scene, hint, "Hint Ad Badge", art.AdBadge, new Vector3(-0.35f, 0.35f, -0.1f), 0.5f);
         level._hintNoNetGraphic = Graphic(scene, hint, "Hint No Connection", art.NoConnection, new Vector3(-0.35f, 0.35f, -0.1f), 0.6f);

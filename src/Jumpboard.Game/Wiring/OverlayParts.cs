@@ -7,6 +7,7 @@ using Jumpboard.Game.Art;
 using Jumpboard.Game.Board;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Play;
+using Jumpboard.Game.Widgets;
 
 namespace Jumpboard.Game.Wiring;
 
@@ -28,6 +29,16 @@ public static class OverlayParts
 
     /// <summary>Size of a control's click area, a little larger than its disc.</summary>
     public static readonly Vector2 controlArea = new(0.9f, 0.9f);
+
+    /// <summary>Size of the words by a control: a little smaller than the card's words.</summary>
+    public const float captionSize = 0.3f;
+
+    /// <summary>
+    /// From a control's centre to the near edge of its caption: just past the white line of the keyboard's
+    /// focus ring round the control (0.56 out), so that the ring never crosses the words; only its soft shadow
+    /// may reach them.
+    /// </summary>
+    public const float captionGap = 0.58f;
 
     public static (T screen, SpriteRenderer panel) Overlay<T>(Scene scene, string name, GameArt art) where T : Screen, new()
     {
@@ -65,6 +76,30 @@ public static class OverlayParts
         button.Deactivate();
         graphic.gameObject.SetActive(active);
         return (button, graphic);
+    }
+
+    /// <summary>Where a control's caption stands: on its right, starting clear of it, or centred under it.</summary>
+    public enum CaptionSide { Right, Below }
+
+    /// <summary>
+    /// Words by a control drawn at its own size, on the control's object so that they show and hide with it;
+    /// they start clear, for the screen fades them with the control's drawing. A click on them reaches the
+    /// control.
+    /// </summary>
+    public static TextLine Caption(Scene scene, Button2D button, Lettering lettering, string words, Color color, CaptionSide side)
+    {
+        // On the right the middle of the capitals is level with the control's centre; under it their tops stand clear of it.
+        var (position, alignment) = side == CaptionSide.Right
+            ? (new Vector3(captionGap, 0, -0.05f), TextLine.Alignment.Left)
+            : (new Vector3(0, -captionGap - Lettering.CapHeight * 0.5f * captionSize, -0.05f), TextLine.Alignment.Centre);
+        var line = LabelBuilder.Build(scene, button.transform, "Caption", lettering, position, captionSize, color, words.Length, alignment);
+        line.SetText(words);
+        line.SetAlpha(0);
+        float width = line.width * captionSize;
+        float middle = side == CaptionSide.Right ? width * 0.5f : 0;
+        var area = ClickArea(scene, button, "Caption Area", new Vector2(width + 0.1f, captionSize * 1.5f));
+        area.transform.localPosition = new Vector3(position.X + middle, position.Y, -0.2f);
+        return line;
     }
 
     public static AudioSource EnterSound(Screen screen, AudioClip clip)

@@ -27,7 +27,14 @@ public static class PauseBuilder
     /// <summary>Where the card's title stands: above the level's number.</summary>
     public static readonly Vector3 titlePosition = new(0, 1.05f, -0.1f);
 
+    /// <summary>Where the hints in hand stand: the card's upper left, level with the title.</summary>
     public static readonly Vector3 hintCorner = new(-1.62f, 0.83f, -0.1f);
+
+    /// <summary>The hints in hand are the level's hint control at this scale.</summary>
+    public const float hintScale = 0.8f;
+
+    // The advert badge in the count's place, drawn at 0.6 of its size across the card whatever the group's scale.
+    private const float adBadgeScale = 0.6f / hintScale;
 
     public static PauseScreen Build(Scene scene, GameManager manager, GameArt art, ColorTheme theme, Level level,
         LevelSelect levelSelect, GameText text)
@@ -90,31 +97,54 @@ public static class PauseBuilder
         return pause;
     }
 
-    // The hints in hand in the card's corner: a small hint disc with the count, or the advert badge when none is left.
+    // The hints in hand in the card's corner: the level's hint control in small, with its count on the gold badge,
+    // or the advert badge in the badge's place when none is left.
     private static NumbersDisplay HintCount(Scene scene, Transform owner, GameArt art, ColorTheme theme,
         out SpriteRenderer[] graphics)
     {
-        var color = theme.selectedMoveTileColor;
-        var disc = SceneSprites.Add(scene, owner, "Hint", art.Hint, hintCorner, color.WithAlpha(0), 0.7f);
-        var obj = scene.CreateObject("Hint Count", owner);
-        obj.transform.localPosition = hintCorner + new Vector3(0.42f, 0.3f, -0.05f);
+        var group = scene.CreateObject("Hints In Hand", owner);
+        group.transform.localPosition = hintCorner;
+        group.transform.localScale = new Vector3(hintScale, hintScale, 1);
+        var disc = SceneSprites.Add(scene, group.transform, "Hint", art.Hint, Vector3.Zero, theme.selectedMoveTileColor.WithAlpha(0));
+        var obj = scene.CreateObject("Hint Count", group.transform);
+        obj.transform.localPosition = HintBadgeLayout.digits;
         var display = obj.AddComponent<NumbersDisplay>();
         display._digits = [.. art.Digits];
-        GameObject Layout(string name) => scene.CreateObject(name, obj.transform);
-        SpriteRenderer Digit(GameObject layout, float x, int digit) =>
-            SceneSprites.Add(scene, layout.transform, "Digit", art.Digits[digit], new Vector3(x, 0, 0), color.WithAlpha(0), 0.38f);
+        var shown = new List<SpriteRenderer> { disc };
+        var badgeColor = theme.selectedStartColor.WithAlpha(0);
+        var digitColor = theme.backgroundColor.WithAlpha(0);
+
+        // One layout per count of digits, each on its own badge, which lies just behind the digits.
+        GameObject Layout(string name)
+        {
+            var layout = scene.CreateObject(name, obj.transform);
+            var badgeAt = HintBadgeLayout.badge - HintBadgeLayout.digits;
+            shown.Add(SceneSprites.Add(scene, layout.transform, "Badge", art.HintBadge, badgeAt, badgeColor));
+            return layout;
+        }
+        SpriteRenderer[] Digits(GameObject layout, float scale, params int[] digits)
+        {
+            var row = new SpriteRenderer[digits.Length];
+            float step = scale * HintBadgeLayout.pitch;
+            for (int i = 0; i < digits.Length; i++)
+            {
+                float x = (i - (digits.Length - 1) * 0.5f) * step;
+                row[i] = SceneSprites.Add(scene, layout.transform, "Digit", art.Digits[digits[i]], new Vector3(x, 0, 0), digitColor, scale);
+            }
+            shown.AddRange(row);
+            return row;
+        }
 
         display._singleDisplay = Layout("One Digit");
-        display._singleDigit = Digit(display._singleDisplay, 0, 0);
+        display._singleDigit = Digits(display._singleDisplay, HintBadgeLayout.oneDigit, 0)[0];
         display._doubleDisplay = Layout("Two Digits");
-        display._doubleDigitTens = Digit(display._doubleDisplay, -0.13f, 0);
-        display._doubleDigitOnes = Digit(display._doubleDisplay, 0.13f, 0);
+        var pair = Digits(display._doubleDisplay, HintBadgeLayout.twoDigits, 0, 0);
+        (display._doubleDigitTens, display._doubleDigitOnes) = (pair[0], pair[1]);
         display._tripleDisplay = Layout("Three Digits");
-        var triple = new[] { Digit(display._tripleDisplay, -0.26f, 9), Digit(display._tripleDisplay, 0, 9), Digit(display._tripleDisplay, 0.26f, 9) };
-        display._adDisplay = Layout("Advert");
-        var badge = SceneSprites.Add(scene, display._adDisplay.transform, "Badge", art.AdBadge, Vector3.Zero,
-            theme.selectedStartColor.WithAlpha(0), 0.6f);
-        graphics = [disc, display._singleDigit, display._doubleDigitTens, display._doubleDigitOnes, .. triple, badge];
+        Digits(display._tripleDisplay, HintBadgeLayout.threeDigits, 9, 9, 9);
+        display._adDisplay = scene.CreateObject("Advert", obj.transform);
+        shown.Add(SceneSprites.Add(scene, display._adDisplay.transform, "Badge", art.AdBadge, Vector3.Zero, badgeColor, adBadgeScale));
+        graphics = [.. shown];
         return display;
     }
 }

@@ -13,15 +13,19 @@ namespace Jumpboard.Game.Wiring;
 /// <summary>
 /// Builds the two screens that follow a won level. Both drop in from above the view and leave downwards, or
 /// back up when the player goes to the level select; their buttons fade in once they are in. The win screen:
-/// the medal over the level select and the next level, the rate button in the card's corner. The
-/// game-complete screen: the logo, a large medal, the level select and the rate button.
+/// the medal over the level select and the next level, the rate button with its word in the card's corner. The
+/// game-complete screen: the logo, a large medal, the level select and the rate button with its word.
 /// </summary>
 public static class WinBuilder
 {
-    public static readonly Vector3 rateCorner = new(1.55f, 0.85f, 0);
+    /// <summary>The rate button in the win card's upper right, its word under it and above the solved line's end.</summary>
+    public static readonly Vector3 rateCorner = new(1.7f, 1.0f, 0);
 
     /// <summary>Where the win card says which level was solved: between the medal and the buttons.</summary>
-    public static readonly Vector3 solvedPosition = new(0, -0.02f, -0.1f);
+    public static readonly Vector3 solvedPosition = new(0, -0.12f, -0.1f);
+
+    /// <summary>Height of the win card's row of buttons.</summary>
+    public const float winButtonRow = -0.95f;
 
     /// <summary>Where the game-complete screen says that every level is solved: under the logo.</summary>
     public static readonly Vector3 allSolvedPosition = new(0, 0.5f, -0.1f);
@@ -32,18 +36,19 @@ public static class WinBuilder
         var (win, _) = OverlayParts.Overlay<WinScreen>(scene, "Win Screen", art);
         UseDrop(scene, win, viewSize);
         var owner = win.transform;
-        OverlayParts.Card(scene, owner, art, theme, new Vector2(1, 0.9f));
-        OverlayParts.Medal(scene, owner, art, theme, new Vector3(0, 0.66f, -0.1f), 0.9f);
+        OverlayParts.Card(scene, owner, art, theme, new Vector2(1, 1));
+        OverlayParts.Medal(scene, owner, art, theme, new Vector3(0, 0.72f, -0.1f), 0.9f);
         var color = theme.selectedMoveTileColor;
         win.text = text;
         win.solvedLabel = LabelBuilder.Build(scene, owner, "Solved", art.Lettering, solvedPosition, OverlayParts.cardWordsSize * 0.9f,
             color, 18);
         (win.levelSelectButton, win.levelSelectGraphic) = OverlayParts.FadeButton(scene, owner, "Level Select Button",
-            art.LevelSelect, new Vector3(-0.7f, -0.85f, 0), color, win.GoToLevelSelectScreen, active: false);
+            art.LevelSelect, new Vector3(-0.7f, winButtonRow, 0), color, win.GoToLevelSelectScreen, active: false);
         (win.nextLevelButton, win.nextLevelGraphic) = OverlayParts.FadeButton(scene, owner, "Next Level Button", art.NextLevel,
-            new Vector3(0.7f, -0.85f, 0), color, win.GoToNextLevel, active: false);
+            new Vector3(0.7f, winButtonRow, 0), color, win.GoToNextLevel, active: false);
         (win.rateButton, win.rateGraphic) = OverlayParts.FadeButton(scene, owner, "Rate Button", art.Rate, rateCorner, color,
             ReviewGame.RateGame, active: false);
+        win.rateLabel = OverlayParts.Caption(scene, win.rateButton, art.Lettering, text.rate, color, OverlayParts.CaptionSide.Below);
         win.levelLoadScreen = load;
         win.levelSelectScreen = levelSelect;
         win._audioSource = OverlayParts.EnterSound(win, sounds.Win);
@@ -65,6 +70,8 @@ public static class WinBuilder
             art.LevelSelect, new Vector3(-0.6f, -1.95f, 0), color, complete.GoToLevelSelectScreen, active: false);
         (complete.rateButton, complete.rateGraphic) = OverlayParts.FadeButton(scene, owner, "Rate Button", art.Rate,
             new Vector3(0.6f, -1.95f, 0), color, ReviewGame.RateGame, active: false);
+        // On the side away from the level select.
+        complete.rateLabel = OverlayParts.Caption(scene, complete.rateButton, art.Lettering, text.rate, color, OverlayParts.CaptionSide.Right);
         complete.levelSelectScreen = levelSelect;
         complete._audioSource = OverlayParts.EnterSound(complete, sounds.GameComplete);
         return complete;

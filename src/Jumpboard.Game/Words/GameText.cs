@@ -20,6 +20,7 @@ public sealed record GameText(
     string advertSkip,
     string advertOther,
     string rewardReady,
+    string rate,
     string groupSeparator)
 {
     public static GameText English { get; } = new(
@@ -34,6 +35,7 @@ public sealed record GameText(
         advertSkip: "Skip this level",
         advertOther: "Advert",
         rewardReady: "Ready: close to collect",
+        rate: "Rate",
         groupSeparator: ",");
 
     /// <summary>The level being played; <paramref name="number"/> is the level's index + 1.</summary>
@@ -67,7 +69,7 @@ public sealed record GameText(
     /// <summary>Every character that any sentence of this table can show, numbers included.</summary>
     public string Characters() =>
         string.Concat(levelNumber, levelSolved, everyLevelSolved, noMovesLeft, paused, pageRange, progress, advertHints, advertSkip,
-            advertOther, rewardReady, groupSeparator,
+            advertOther, rewardReady, rate, groupSeparator,
             "-0123456789").Replace("{0}", "").Replace("{1}", "");
 
     private static string Name(int levelNumber) => levelNumber.ToString(CultureInfo.InvariantCulture);

@@ -86,6 +86,39 @@ internal sealed class MenuScene : IDisposable
         }
     }
 
+    /// <summary>
+    /// Plays the level's first stored line to the win one frame at a time, calling <paramref name="frame"/>
+    /// after every frame, until the screen that follows the level waits for input.
+    /// </summary>
+    public void WinLevelFrameByFrame(Action frame, int maxFrames = 3000)
+    {
+        Assert.Same(level, current);
+        int frames = 0;
+        void Next()
+        {
+            if (++frames > maxFrames) throw new TimeoutException($"The level was not won within {maxFrames} frames.");
+            frame();
+        }
+        while (!level.levelWon)
+        {
+            int node = level.solutionHistory.Count == 0 ? LevelObject.rootId : level.solutionHistory[^1];
+            var move = level.board.moves.list[level.currentLevel.GetChildMovesOfParent(node)[0]];
+            host.Click(move.startTile.gameObject);
+            for (Next(); !level.IsIdle; Next()) host.Step();
+            host.Click(move.endTile.gameObject);
+            for (Next(); !(level.IsIdle || current != level); Next()) host.Step();
+        }
+        for (Next(); current == level || !current.IsIdle; Next()) host.Step();
+    }
+
+    /// <summary>The first <paramref name="count"/> levels won and the one after them open.</summary>
+    public static Dictionary<int, LevelState> Won(int count)
+    {
+        var states = Enumerable.Range(0, count).ToDictionary(i => i, _ => LevelState.Win);
+        states[count] = LevelState.Idle;
+        return states;
+    }
+
     /// <summary>Clicks a level's button on the page in view and runs until the level waits for its first tap.</summary>
     public void PlayFromLevelSelect(int index)
     {

@@ -1,8 +1,13 @@
+using Jumpboard.Engine.Rendering;
 using Jumpboard.Game.Ads;
+using Jumpboard.Game.Art;
 using Jumpboard.Game.Content;
 using Jumpboard.Game.Screens;
+using Jumpboard.Game.Widgets;
+using Jumpboard.Game.Wiring;
 using Jumpboard.Tests.Ads;
 using Jumpboard.Tests.Play;
+using Jumpboard.Tests.Support;
 using static Jumpboard.Tests.Play.Levels;
 
 namespace Jumpboard.Tests.Screens;
@@ -11,10 +16,10 @@ namespace Jumpboard.Tests.Screens;
 public class PauseScreenTests
 {
     private static (PlayScene play, ScriptedAdNetwork network, PauseScreen pause) Paused(LevelState state, bool advertReady,
-        int index = 0)
+        int index = 0, int? hints = null, GameOptions? options = null)
     {
-        var play = new PlayScene(TwoKingsBothWays(), index: index, advertReady: null,
-            states: new() { [0] = LevelState.Idle, [index] = state });
+        var play = new PlayScene(TwoKingsBothWays(), index: index, hints: hints, advertReady: null,
+            states: new() { [0] = LevelState.Idle, [index] = state }, options: options);
         var network = new ScriptedAdNetwork { ready = advertReady };
         ((AdManager)play.manager.adManager).network = network;
         var pause = play.host.game.play.pause;
@@ -181,5 +186,104 @@ public class PauseScreenTests
         Assert.Equal(hints == 0, count._adDisplay.activeSelf);
         Assert.Equal(hints > 0, count._singleDisplay.activeSelf);
         if (hints > 0) Assert.Same(play.manager.tileInfo.digits[hints], count._singleDigit.sprite);
+    }
+
+    // The renderers of the hints in hand: the small hint disc and the count's layouts under it.
+    private static List<SpriteRenderer> HintsInHand(PauseScreen pause)
+    {
+        var t = pause.transform;
+        var group = Enumerable.Range(0, t.childCount).Select(t.GetChild).Single(c => c.gameObject.name == "Hints In Hand");
+        var renderers = new List<SpriteRenderer>();
+        group.gameObject.GetComponentsInChildren(renderers);
+        return renderers;
+    }
+
+    private static SpriteRenderer Shown(IEnumerable<SpriteRenderer> renderers, string name) =>
+        renderers.Single(r => r.gameObject.name == name && r.gameObject.activeInHierarchy);
+
+    [Theory]
+    // hints in hand, the digits on the badge (none: a count of a hundred or more, shown by the fixed three-digit layout)
+    [InlineData(1, new[] { 1 })]
+    [InlineData(9, new[] { 9 })]
+    [InlineData(10, new[] { 1, 0 })]
+    [InlineData(47, new[] { 4, 7 })]
+    [InlineData(99, new[] { 9, 9 })]
+    [InlineData(100, null)]
+    [InlineData(250, null)]
+    public void The_count_stands_within_the_rim_of_a_badge_like_the_level_s(int hints, int[]? expected)
+    {
+        var (play, _, pause) = Paused(LevelState.Idle, false, hints: hints);
+        using var _p = play;
+        var level = play.level;
+        var theme = play.manager.tileInfo;
+        var parts = HintsInHand(pause);
+        var disc = Shown(parts, "Hint");
+        var badge = Shown(parts, "Badge");
+        var digits = parts.Where(r => r.gameObject.name == "Digit" && r.gameObject.activeInHierarchy)
+            .OrderBy(r => r.transform.position.X).ToList();
+
+        // The level's badge, at the place it has on the level's hint control, scaled with the disc.
+        Assert.Same(level._hintBadgeGraphic!.sprite, badge.sprite);
+        Assert.True(badge.color.Approximately(level._hintBadgeGraphic.color), $"badge {badge.color}");
+        float scale = disc.transform.lossyScale.X / level.hintGraphic.mat.transform.lossyScale.X;
+        var levelOffset = level._hintBadgeGraphic.transform.position - level.hintButton.transform.position;
+        var offset = badge.transform.position - disc.transform.position;
+        Assert.Equal(levelOffset.X * scale, offset.X, 3);
+        Assert.Equal(levelOffset.Y * scale, offset.Y, 3);
+        Assert.Equal(level._hintBadgeGraphic.transform.lossyScale.X * scale, badge.transform.lossyScale.X, 3);
+
+        Assert.Equal(expected?.Length ?? 3, digits.Count);
+        if (expected is not null) Assert.Equal(expected.Select(d => theme.digits[d]), digits.Select(d => d.sprite));
+        if (digits.Count == 1)
+            Assert.Equal(level._hintDigitGraphic.transform.lossyScale.X * scale, digits[0].transform.lossyScale.X, 3);
+
+        var b = badge.transform.position;
+        float rim = FeedbackArt.BadgeRadius * badge.transform.lossyScale.X;
+        Assert.Equal(b.X, digits.Average(d => d.transform.position.X), 3);
+        foreach (var digit in digits)
+        {
+            Assert.True(digit.color.Approximately(level._hintDigitGraphic.color), $"digit {digit.color}");
+            Assert.True(digit.transform.position.Z < b.Z, "a digit behind its badge");
+            Assert.Equal(b.Y, digit.transform.position.Y, 3);
+            // The whole of the digit's sprite, its empty margin too, lies inside the badge's rim.
+            float halfW = digit.sprite!.Width * 0.5f * digit.transform.lossyScale.X;
+            float halfH = digit.sprite.Height * 0.5f * digit.transform.lossyScale.Y;
+            float dx = MathF.Abs(digit.transform.position.X - b.X) + halfW;
+            Assert.True(MathF.Sqrt(dx * dx + halfH * halfH) <= rim, $"a digit of {hints} runs over the rim: {MathF.Sqrt(dx * dx + halfH * halfH):0.000} > {rim:0.000}");
+        }
+        foreach (var (left, right) in digits.Zip(digits.Skip(1)))
+            Assert.False(DrawnArea.Of(left).Overlaps(DrawnArea.Of(right)), "neighbouring digits run into each other");
+    }
+
+    [Theory]
+    [InlineData(540, 960, 0)]
+    [InlineData(540, 960, 1)]
+    [InlineData(1280, 720, 0)]
+    [InlineData(1280, 720, 1)]
+    public void The_hints_in_hand_stand_on_the_card_in_the_window_clear_of_everything_else_on_it(int width, int height, int theme)
+    {
+        foreach (int hints in new[] { 0, 100 })
+        {
+            var (play, _, pause) = Paused(LevelState.Idle, true, hints: hints,
+                options: new GameOptions { displayWidth = width, displayHeight = height, theme = theme });
+            using var _p = play;
+            var view = DrawnArea.View(play.host.scene.mainCamera!);
+            var renderers = new List<SpriteRenderer>();
+            pause.gameObject.GetComponentsInChildren(renderers);
+            var card = DrawnArea.Of(renderers.Single(r => r.gameObject.name == "Card"));
+            var mine = HintsInHand(pause).Where(r => r.gameObject.activeInHierarchy).ToList();
+            Assert.Contains(mine, r => r.gameObject.name == (hints == 0 ? "Badge" : "Digit") && r.tint.a > 0.99f);
+            var others = renderers.Where(r => r.gameObject.activeInHierarchy && r.tint.a > 0.01f && !mine.Contains(r)
+                && r.gameObject.name is not ("Panel" or "Card")).ToList();
+            Assert.Contains(pause._skipAdGraphic, others);
+            foreach (var part in mine)
+            {
+                var at = DrawnArea.Of(part);
+                Assert.True(at.Within(view), $"{part.gameObject.name} at {at} leaves the view {view}");
+                Assert.True(at.Within(card), $"{part.gameObject.name} at {at} leaves the card {card}");
+                foreach (var other in others)
+                    Assert.False(at.Overlaps(DrawnArea.Of(other)), $"{part.gameObject.name} at {at} runs into {other.gameObject.name} at {DrawnArea.Of(other)}");
+            }
+        }
     }
 }

@@ -1,19 +1,12 @@
 using Jumpboard.Game.Content;
 using Jumpboard.Game.Core;
+using static Jumpboard.Tests.Screens.MenuScene;
 
 namespace Jumpboard.Tests.Screens;
 
 [Collection("Scene")]
 public class WinScreenTests
 {
-    // The first levels won, the one after them open.
-    private static Dictionary<int, LevelState> Won(int count)
-    {
-        var states = Enumerable.Range(0, count).ToDictionary(i => i, _ => LevelState.Win);
-        states[count] = LevelState.Idle;
-        return states;
-    }
-
     [Theory]
     // levels won before, the level played, whether the rate button comes
     [InlineData(8, 8, false)]  // the ninth win

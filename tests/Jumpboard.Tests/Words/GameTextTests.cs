@@ -43,7 +43,7 @@ public class GameTextTests
         Assert.All(characters, c => Assert.True(Lettering.Has(c), $"no drawing for '{c}'"));
         foreach (string sentence in new[] { English.LevelSolved(2492), English.everyLevelSolved, English.noMovesLeft, English.paused,
             English.PageRange(2481, 2492), English.Progress(2492, 2492), English.LevelNumber(2492), English.AdvertHints(2492),
-            English.advertSkip, English.advertOther, English.rewardReady })
+            English.advertSkip, English.advertOther, English.rewardReady, English.rate })
             Assert.All(sentence, c => Assert.Contains(c, characters));
     }
 }

@@ -1,0 +1,68 @@
+using System.Runtime.CompilerServices;
+using Jumpboard.Engine.Core;
+using Jumpboard.Engine.Rendering;
+
+namespace Jumpboard.Tests.Support;
+
+/// <summary>
+/// The box, in world units, of what a renderer really draws: the pixels of its sprite at least half opaque
+/// (soft shadows and the sprite's empty margin left out), placed where the renderer stands at its scale.
+/// </summary>
+internal readonly record struct DrawnArea(float left, float bottom, float right, float top)
+{
+    private static readonly ConditionalWeakTable<Sprite, float[]> Ink = [];
+
+    public static DrawnArea Of(SpriteRenderer renderer)
+    {
+        var sprite = renderer.sprite!;
+        var ink = Ink.GetValue(sprite, InkOf);
+        var p = renderer.transform.position;
+        var s = renderer.transform.lossyScale;
+        float x0 = p.X + ink[0] * s.X, x1 = p.X + ink[2] * s.X, y0 = p.Y + ink[1] * s.Y, y1 = p.Y + ink[3] * s.Y;
+        return new DrawnArea(MathF.Min(x0, x1), MathF.Min(y0, y1), MathF.Max(x0, x1), MathF.Max(y0, y1));
+    }
+
+    public bool Overlaps(DrawnArea other) =>
+        left < other.right && other.left < right && bottom < other.top && other.bottom < top;
+
+    public bool Within(DrawnArea outer) =>
+        left >= outer.left && right <= outer.right && bottom >= outer.bottom && top <= outer.top;
+
+    /// <summary>Distance from a point to the nearest point of the box; 0 inside it.</summary>
+    public float DistanceTo(float x, float y)
+    {
+        float dx = MathF.Max(0, MathF.Max(left - x, x - right));
+        float dy = MathF.Max(0, MathF.Max(bottom - y, y - top));
+        return MathF.Sqrt(dx * dx + dy * dy);
+    }
+
+    /// <summary>What the camera shows.</summary>
+    public static DrawnArea View(Camera camera)
+    {
+        var c = camera.transform.position;
+        float w = camera.viewWidth / 2, h = camera.viewHeight / 2;
+        return new DrawnArea(c.X - w, c.Y - h, c.X + w, c.Y + h);
+    }
+
+    public override string ToString() => $"[{left:0.00}, {bottom:0.00}]–[{right:0.00}, {top:0.00}]";
+
+    // The ink's box relative to the sprite's centre, in sprite units, rows from the top.
+    private static float[] InkOf(Sprite sprite)
+    {
+        var rgba = sprite.Rgba;
+        int w = sprite.PixelWidth, h = sprite.PixelHeight;
+        int minX = w, minY = h, maxX = -1, maxY = -1;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                if (rgba[(y * w + x) * 4 + 3] < 128) continue;
+                minX = Math.Min(minX, x);
+                maxX = Math.Max(maxX, x);
+                minY = Math.Min(minY, y);
+                maxY = Math.Max(maxY, y);
+            }
+        if (maxX < 0) return [0, 0, 0, 0];
+        float ux = sprite.Width / w, uy = sprite.Height / h;
+        return [(minX - w / 2f) * ux, (h / 2f - (maxY + 1)) * uy, (maxX + 1 - w / 2f) * ux, (h / 2f - minY) * uy];
+    }
+}
