@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
 using Jumpboard.Engine.Audio;
@@ -17,7 +16,9 @@ namespace Jumpboard.Engine.Core;
 /// </summary>
 public sealed class Scene
 {
-    private static readonly ConcurrentDictionary<Type, bool> s_overridesUpdate = new();
+    // Plain collections under a lock, here and in the other start-up caches: the concurrent ones would load a
+    // library of their own for a lookup that is never contended.
+    private static readonly Dictionary<Type, bool> s_overridesUpdate = [];
 
     private readonly List<Component> _components = [];
     private readonly List<Component> _updaters = [];
@@ -225,11 +226,20 @@ public sealed class Scene
         return new Vector2(x, y);
     }
 
+    private static bool UpdatesEveryFrame(Type type)
+    {
+        lock (s_overridesUpdate)
+        {
+            if (!s_overridesUpdate.TryGetValue(type, out bool overrides)) s_overridesUpdate[type] = overrides = OverridesUpdate(type);
+            return overrides;
+        }
+    }
+
     internal void Register(Component component)
     {
         component.creationIndex = _components.Count;
         _components.Add(component);
-        if (s_overridesUpdate.GetOrAdd(component.GetType(), OverridesUpdate)) _updaters.Add(component);
+        if (UpdatesEveryFrame(component.GetType())) _updaters.Add(component);
         _startsPending = true;
         switch (component)
         {

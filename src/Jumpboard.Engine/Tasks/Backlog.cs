@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Jumpboard.Engine.Tasks;
 
 /// <summary>
@@ -14,7 +12,7 @@ public sealed class Backlog
     /// <summary>The program's backlog, which its host starts after the first frame.</summary>
     public static Backlog Shared { get; } = new();
 
-    private readonly ConcurrentQueue<Action> _waiting = new();
+    private readonly Queue<Action> _waiting = [];
     private int _started;
     private int _draining;
 
@@ -27,10 +25,13 @@ public sealed class Backlog
     {
         var job = new Lazy<T>(make, LazyThreadSafetyMode.ExecutionAndPublication);
         var held = new WeakReference<Lazy<T>>(job);
-        _waiting.Enqueue(() =>
+        lock (_waiting)
         {
-            if (held.TryGetTarget(out var wanted)) _ = wanted.Value;
-        });
+            _waiting.Enqueue(() =>
+            {
+                if (held.TryGetTarget(out var wanted)) _ = wanted.Value;
+            });
+        }
         if (Volatile.Read(ref _started) == 1) Drain();
         return job;
     }
@@ -49,12 +50,22 @@ public sealed class Backlog
         {
             while (true)
             {
-                while (_waiting.TryDequeue(out var job)) Run(job);
+                while (Next() is Action job) Run(job);
                 Volatile.Write(ref _draining, 0);
                 // A job added after the queue looked empty but before the flag fell would wait for nobody.
-                if (_waiting.IsEmpty || Interlocked.CompareExchange(ref _draining, 1, 0) != 0) return;
+                if (IsEmpty() || Interlocked.CompareExchange(ref _draining, 1, 0) != 0) return;
             }
         });
+    }
+
+    private Action? Next()
+    {
+        lock (_waiting) return _waiting.TryDequeue(out var job) ? job : null;
+    }
+
+    private bool IsEmpty()
+    {
+        lock (_waiting) return _waiting.Count == 0;
     }
 
     private static void Run(Action job)

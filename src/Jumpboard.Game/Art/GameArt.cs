@@ -20,10 +20,11 @@ public sealed class GameArt
         // What the first screen shows is painted now, in parallel; everything else waits in the backlog, which
         // the host starts once the first frame is shown, each sprite painting itself should it be read sooner.
         // Each depends only on its own inputs, so the pixels are the same whichever way they are made.
-        Parallel.Invoke(
-            () => Logo = TextArt.Logo(ppu),
-            () => Background = BackdropArt.Background(ppu),
-            () => Play = ControlArt.Play(ppu));
+        var logo = Task.Run(() => TextArt.Logo(ppu));
+        var background = Task.Run(() => BackdropArt.Background(ppu));
+        Play = ControlArt.Play(ppu);
+        Logo = logo.GetAwaiter().GetResult();
+        Background = background.GetAwaiter().GetResult();
         Panel = Later(() => BackdropArt.Panel(ppu));
         Tile = Later(() => BoardArt.Tile(ppu));
         CommonPiece = Later(() => BoardArt.CommonPiece(ppu));
@@ -75,10 +76,17 @@ public sealed class GameArt
     /// The art at this resolution, painted on first use and kept: scenes built again and again (as tests do)
     /// share one set. Sprites are immutable but for the host's texture handle, which one window may set.
     /// </summary>
-    public static GameArt Cached(float pixelsPerUnit = DefaultPixelsPerUnit) =>
-        Cache.GetOrAdd(pixelsPerUnit, static ppu => new Lazy<GameArt>(() => Paint(ppu))).Value;
+    public static GameArt Cached(float pixelsPerUnit = DefaultPixelsPerUnit)
+    {
+        Lazy<GameArt>? art;
+        lock (Cache)
+        {
+            if (!Cache.TryGetValue(pixelsPerUnit, out art)) Cache[pixelsPerUnit] = art = new Lazy<GameArt>(() => Paint(pixelsPerUnit));
+        }
+        return art.Value; // painted outside the lock, so that another resolution need not wait for this one
+    }
 
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<float, Lazy<GameArt>> Cache = new();
+    private static readonly Dictionary<float, Lazy<GameArt>> Cache = [];
 
     /// <summary>The logo alone, painted this many pixels wide: the program's icon, apart from any set of art.</summary>
     public static Sprite LogoOfWidth(int pixels) => TextArt.Logo(pixels / TextArt.TitleWidth);

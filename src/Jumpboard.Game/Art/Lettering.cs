@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Jumpboard.Engine.Rendering;
 using Jumpboard.Engine.Tasks;
 
@@ -21,7 +20,7 @@ public sealed class Lettering
     public const float CapHeight = 0.8f;
     private const float FrameHeight = 1.5f, Pad = 0.03f;
 
-    private readonly ConcurrentDictionary<char, Lazy<Glyph>> _glyphs = new();
+    private readonly Dictionary<char, Lazy<Glyph>> _glyphs = [];
 
     public Lettering(float pixelsPerUnit) => PixelsPerUnit = pixelsPerUnit;
 
@@ -30,7 +29,18 @@ public sealed class Lettering
     /// <summary>Whether the lettering can show this character.</summary>
     public static bool Has(char c) => c == ' ' || char.IsAsciiDigit(c) || Glyphs.HasLetter(c);
 
-    public Glyph this[char c] => _glyphs.GetOrAdd(c, static (ch, ppu) => new Lazy<Glyph>(() => Draw(ch, ppu)), PixelsPerUnit).Value;
+    public Glyph this[char c]
+    {
+        get
+        {
+            Lazy<Glyph>? glyph;
+            lock (_glyphs)
+            {
+                if (!_glyphs.TryGetValue(c, out glyph)) _glyphs[c] = glyph = new Lazy<Glyph>(() => Draw(c, PixelsPerUnit));
+            }
+            return glyph.Value;
+        }
+    }
 
     /// <summary>
     /// Makes the glyph of every character of <paramref name="characters"/> that has none yet: its measures at

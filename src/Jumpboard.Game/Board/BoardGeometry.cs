@@ -1,5 +1,3 @@
-using System.Collections.Immutable;
-
 namespace Jumpboard.Game.Board;
 
 /// <summary>
@@ -17,11 +15,14 @@ public static class BoardGeometry
     static readonly (int dx, int dy)[] _steps =
         [(2, 0), (-2, 0), (0, 2), (0, -2), (1, 1), (-1, -1), (1, -1), (-1, 1)];
 
+    static readonly TilePoint[] _tiles = MakeTiles();
+    static readonly MoveTiles[] _moves = MakeMoves();
+
     /// <summary>Tile i is the i-th lattice point with x + y even, in row-major order, top row first.</summary>
-    public static ImmutableArray<TilePoint> tiles { get; } = MakeTiles();
+    public static ReadOnlySpan<TilePoint> tiles => _tiles;
 
     /// <summary>Every listed jump; a move's id is its index here.</summary>
-    public static ImmutableArray<MoveTiles> moves { get; } = MakeMoves();
+    public static ReadOnlySpan<MoveTiles> moves => _moves;
 
     /// <summary>The tile index at a lattice point, or -1 when no tile stands there.</summary>
     public static int TileAt(int x, int y)
@@ -49,26 +50,28 @@ public static class BoardGeometry
         return -1;
     }
 
-    static ImmutableArray<TilePoint> MakeTiles()
+    static TilePoint[] MakeTiles()
     {
-        var builder = ImmutableArray.CreateBuilder<TilePoint>(TileCount);
+        var tiles = new TilePoint[TileCount];
+        int count = 0;
         for (int y = 0; y < LatticeSize; y++)
         {
             for (int x = 0; x < LatticeSize; x++)
             {
                 if ((x + y) % 2 == 0)
                 {
-                    builder.Add(new TilePoint(x, y));
+                    tiles[count++] = new TilePoint(x, y);
                 }
             }
         }
-        return builder.MoveToImmutable();
+        return count == TileCount ? tiles : throw new InvalidOperationException($"The lattice holds {count} tiles, not {TileCount}.");
     }
 
-    static ImmutableArray<MoveTiles> MakeMoves()
+    static MoveTiles[] MakeMoves()
     {
-        var builder = ImmutableArray.CreateBuilder<MoveTiles>(MoveCount);
-        foreach (TilePoint start in tiles)
+        var moves = new MoveTiles[MoveCount];
+        int count = 0;
+        foreach (TilePoint start in _tiles)
         {
             foreach ((int dx, int dy) in _steps)
             {
@@ -76,10 +79,10 @@ public static class BoardGeometry
                 int end = TileAt(start.x + 2 * dx, start.y + 2 * dy);
                 if (eat >= 0 && end >= 0)
                 {
-                    builder.Add(new MoveTiles(TileAt(start.x, start.y), eat, end));
+                    moves[count++] = new MoveTiles(TileAt(start.x, start.y), eat, end);
                 }
             }
         }
-        return builder.MoveToImmutable();
+        return count == MoveCount ? moves : throw new InvalidOperationException($"The board allows {count} jumps, not {MoveCount}.");
     }
 }

@@ -41,14 +41,14 @@ public class BoardGeometryTests
     {
         Assert.Equal(
             [new(0, 1, 2), new(0, 5, 10), new(0, 3, 6), new(1, 6, 11), new(1, 4, 7), new(1, 3, 5)],
-            BoardGeometry.moves.Take(6).ToArray());
+            BoardGeometry.moves[..6].ToArray());
     }
 
     [Fact]
     public void There_are_32_straight_jumps_ordered_by_start_tile_then_step()
     {
         Assert.Equal(32, BoardGeometry.moves.Length);
-        var keys = BoardGeometry.moves.Select(m =>
+        var keys = BoardGeometry.moves.ToArray().Select(m =>
         {
             TilePoint s = BoardGeometry.tiles[m.start], e = BoardGeometry.tiles[m.eat], t = BoardGeometry.tiles[m.end];
             int step = Array.IndexOf(StepOrder, (e.x - s.x, e.y - s.y));

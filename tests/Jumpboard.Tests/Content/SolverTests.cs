@@ -60,12 +60,12 @@ public class SolverTests
     [Fact]
     public void The_symmetries_are_eight_distinct_permutations_that_map_moves_to_moves()
     {
-        var moves = BoardGeometry.moves.ToHashSet();
+        var moves = BoardGeometry.moves.ToArray().ToHashSet();
         Assert.Equal(8, BoardSymmetry.permutations.Select(p => string.Join(",", p)).Distinct().Count());
         foreach (int[] p in BoardSymmetry.permutations)
         {
             Assert.Equal(Enumerable.Range(0, 13), p.Order());
-            Assert.All(BoardGeometry.moves, m => Assert.Contains(new MoveTiles(p[m.start], p[m.eat], p[m.end]), moves));
+            Assert.All(BoardGeometry.moves.ToArray(), m => Assert.Contains(new MoveTiles(p[m.start], p[m.eat], p[m.end]), moves));
         }
     }
 

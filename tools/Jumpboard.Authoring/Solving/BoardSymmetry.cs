@@ -23,7 +23,7 @@ public static class BoardSymmetry
 
     /// <summary>permutations[s][i] is the tile that symmetry s takes tile i to.</summary>
     public static int[][] permutations { get; } = [.. _maps.Select(map =>
-        BoardGeometry.tiles.Select(tile => BoardGeometry.TileAt(map(tile).x, map(tile).y)).ToArray())];
+        BoardGeometry.tiles.ToArray().Select(tile => BoardGeometry.TileAt(map(tile).x, map(tile).y)).ToArray())];
 
     public static int[] Apply(int[] permutation, IReadOnlyList<int> layout)
     {
