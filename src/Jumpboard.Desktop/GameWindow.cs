@@ -74,6 +74,10 @@ internal sealed unsafe class GameWindow : IDisposable
         SDL_SetBooleanProperty(props, SDL_PROP_WINDOW_CREATE_HIDDEN_BOOLEAN, true);
         var window = SDL_CreateWindowWithProperties(props);
         SDL_DestroyProperties(props);
+        // On Linux the GL ES 2 renderer first: it compiles its shaders as they are first used where the desktop
+        // GL one compiles them all as it starts, which a software rasteriser pays in time and memory. Either
+        // draws the same picture; the player's own SDL_RENDER_DRIVER still wins.
+        if (OperatingSystem.IsLinux()) SDL_SetHint(SDL_HINT_RENDER_DRIVER, "opengles2,opengl");
         var renderer = window is null ? null : SDL_CreateRenderer(window, (byte*)null);
         if (renderer is null)
         {
