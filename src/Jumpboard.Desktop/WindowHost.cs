@@ -37,6 +37,9 @@ internal static unsafe class WindowHost
         var build = Task.Run(() =>
         {
             var built = GameScene.Build(platform, sceneOptions);
+            // The scene's first tick, in which every component starts, runs here too, beside the window's opening;
+            // the loop draws it as its first frame.
+            built.scene.Tick(options.frames is null ? 0 : FixedFrame);
             // Building leaves the title's painting buffers and the checked records behind: they go back to the
             // system now, before the graphics driver takes its share for the first frame, rather than at some
             // later collection.
@@ -133,7 +136,8 @@ internal static unsafe class WindowHost
         public void Run()
         {
             double lastTick = _clock.Elapsed.TotalSeconds;
-            int ticks = 0;
+            int ticks = 1; // the first ran where the scene was built
+            bool ticked = true;
             while (true)
             {
                 if (_quit)
@@ -142,10 +146,14 @@ internal static unsafe class WindowHost
                     if (options.screenshot is not null && !deviceLost) screenshotFailed = !window.Draw(scene, options.screenshot);
                     return;
                 }
-                double now = _clock.Elapsed.TotalSeconds;
-                scene.Tick(options.frames is null ? (float)(now - lastTick) : FixedFrame);
-                lastTick = now;
-                ticks++;
+                if (!ticked)
+                {
+                    double now = _clock.Elapsed.TotalSeconds;
+                    scene.Tick(options.frames is null ? (float)(now - lastTick) : FixedFrame);
+                    lastTick = now;
+                    ticks++;
+                }
+                ticked = false;
                 window.PlaySounds(scene);
                 window.ShowCursor(scene.input.cursor);
                 window.UploadPaintedSprites();
