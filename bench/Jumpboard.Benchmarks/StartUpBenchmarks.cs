@@ -1,11 +1,12 @@
 using BenchmarkDotNet.Attributes;
+using Jumpboard.Engine.Tasks;
 using Jumpboard.Game.Art;
 using Jumpboard.Game.Content;
 using Jumpboard.Game.Wiring;
 
 namespace Jumpboard.Benchmarks;
 
-/// <summary>What the game does before its window shows anything, and what it leaves to the thread pool.</summary>
+/// <summary>What the game does before its window shows anything, and what it leaves to the backlog after the first frame.</summary>
 [MemoryDiagnoser]
 public class StartUpBenchmarks
 {
@@ -15,11 +16,15 @@ public class StartUpBenchmarks
     [Benchmark]
     public int ReadLevelRecords() => LevelRecordsReader.Read(LevelRecordsReader.defaultPath).Length;
 
-    /// <summary>Until the clips exist: their synthesis runs on the thread pool.</summary>
+    /// <summary>As start-up reads them: checked whole, the trees let go until the backlog unpacks them again.</summary>
+    [Benchmark]
+    public int ReadLevelRecordsForStartUp() => LevelRecordsReader.Read(LevelRecordsReader.defaultPath, new Backlog()).Length;
+
+    /// <summary>Until the clips exist: their synthesis waits in the backlog.</summary>
     [Benchmark]
     public GameSounds StartSounds() => GameSounds.Synthesise();
 
-    /// <summary>Every clip synthesised, as the thread pool does it.</summary>
+    /// <summary>Every clip synthesised, as the backlog does it.</summary>
     [Benchmark]
     public int SynthesiseEverySound()
     {
@@ -42,7 +47,7 @@ public class StartUpBenchmarks
 
 /// <summary>
 /// Painting at the default window's resolution and at a large monitor's: every sprite (the title's before the
-/// first frame, the rest on the thread pool meanwhile), and the lettering.
+/// first frame, the rest in the backlog after it), and the lettering.
 /// </summary>
 [MemoryDiagnoser]
 public class ArtBenchmarks
