@@ -1,13 +1,16 @@
 using System.Numerics;
 using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Rendering;
+using Jumpboard.Game.Core;
 
 namespace Jumpboard.Game.Play;
 
 /// <summary>
 /// The first lesson: a hand that taps the piece to move, glides to the tile where it lands and taps there,
 /// over and over until <see cref="Hide"/>. It runs on its own clock in its per-frame hook, apart from the
-/// level's animation list, so the level waits for the player's taps as usual.
+/// level's animation list, so the level waits for the player's taps as usual. The clock runs only while its
+/// screen is in play: while a screen comes in over the level (the pause card), stays there and goes again,
+/// the hand holds its pose under the dimming like the rest of the level, and goes on from there afterwards.
 /// </summary>
 public sealed class LessonPointer : Component
 {
@@ -23,11 +26,17 @@ public sealed class LessonPointer : Component
     public SpriteRenderer hand = null!;
     public SpriteRenderer ripple = null!;
     public float rippleScale = 0.9f;
+
+    /// <summary>The screen the lesson belongs to: the level.</summary>
+    public Screen screen = null!;
     private Vector3 _from, _to;
     private float _time;
     private bool _showing;
 
     public bool showing => _showing;
+
+    /// <summary>Whether the hand moves now: shown, and its screen the current one and not changing.</summary>
+    public bool running => _showing && GameManager.manager?.currentScreen == screen && screen.state != State.ChangeScreen;
 
     /// <summary>Seconds into the current round.</summary>
     public float time => _time;
@@ -51,9 +60,12 @@ public sealed class LessonPointer : Component
         gameObject.SetActive(false);
     }
 
+    // A held hand asks for no frames, so a paused level rests.
+    protected override bool needsUpdate => running;
+
     protected override void Update()
     {
-        if (!_showing) return;
+        if (!running) return;
         _time += scene.time.deltaTime;
         if (_time >= period) _time -= period * MathF.Floor(_time / period);
         Pose(_time);

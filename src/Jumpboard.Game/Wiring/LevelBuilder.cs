@@ -69,7 +69,7 @@ public static class LevelBuilder
         level.text = inputs.text;
         level.levelLabel = LabelBuilder.Build(scene, level.transform, "Level Label", art.Lettering, layout.levelLabel, levelLabelSize,
             theme.selectedMoveTileColor, 12, layout.levelLabelFromLeft ? TextLine.Alignment.Left : TextLine.Alignment.Centre);
-        level.lesson = BuildLesson(scene, level.transform, art, theme);
+        level.lesson = BuildLesson(scene, level, art, theme);
         level.celebration = BuildCelebration(scene, level.transform, art, theme);
 
         var catalogueObj = scene.CreateObject("Level Catalogue");
@@ -151,11 +151,12 @@ public static class LevelBuilder
     }
 
     // The hand and its ripple, hidden until the level asks for the lesson.
-    private static LessonPointer BuildLesson(Scene scene, Transform parent, GameArt art, ColorTheme theme)
+    private static LessonPointer BuildLesson(Scene scene, Level level, GameArt art, ColorTheme theme)
     {
-        var obj = scene.CreateObject("Lesson", parent, active: false);
+        var obj = scene.CreateObject("Lesson", level.transform, active: false);
         obj.transform.localPosition = new Vector3(0, 0, feedbackDepth);
         var lesson = obj.AddComponent<LessonPointer>();
+        lesson.screen = level;
         var ripple = scene.CreateObject("Ripple", obj.transform, active: false).AddComponent<SpriteRenderer>();
         ripple.sprite = art.Ripple;
         ripple.color = theme.selectedMoveTileColor;

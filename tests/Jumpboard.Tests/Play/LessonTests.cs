@@ -1,6 +1,9 @@
 using System.Numerics;
+using Jumpboard.Engine.Input;
+using Jumpboard.Engine.Rendering;
 using Jumpboard.Game.Content;
 using Jumpboard.Game.Play;
+using Jumpboard.Tests.Support;
 using SavedState = Jumpboard.Game.Content.LevelState;
 
 namespace Jumpboard.Tests.Play;
@@ -14,15 +17,10 @@ public class LessonTests
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
-    [Fact]
-    public void On_a_fresh_record_the_hand_taps_the_first_solution_piece_then_where_it_lands()
+    // Runs one round of the lesson and tells whether the fingertip rested, fully shown, on the piece and on its
+    // landing tile, and whether a ripple showed at each.
+    private static (bool tappedFrom, bool tappedTo, bool rippleFrom, bool rippleTo) OneRound(PlayScene play, Vector2 from, Vector2 to)
     {
-        using var play = new PlayScene();
-        var (start, end) = Solutions.FirstPath(play)[0];
-        Vector2 from = Flat(play.Tile(start).piecePositionMarker.position), to = Flat(play.Tile(end).piecePositionMarker.position);
-        Assert.True(Shown(play));
-
-        // Over one round the fingertip rests on the piece and on its landing tile, fully shown, with a ripple at each.
         bool tappedFrom = false, tappedTo = false, rippleFrom = false, rippleTo = false;
         var lesson = Lesson(play);
         for (int frame = 0; frame < LessonPointer.period * 60 + 2; frame++)
@@ -39,11 +37,91 @@ public class LessonTests
                 rippleTo |= Vector2.Distance(ripple, to) < 0.01f;
             }
         }
+        return (tappedFrom, tappedTo, rippleFrom, rippleTo);
+    }
+
+    private static (Vector2 from, Vector2 to) FirstMove(PlayScene play)
+    {
+        var (start, end) = Solutions.FirstPath(play)[0];
+        return (Flat(play.Tile(start).piecePositionMarker.position), Flat(play.Tile(end).piecePositionMarker.position));
+    }
+
+    [Fact]
+    public void On_a_fresh_record_the_hand_taps_the_first_solution_piece_then_where_it_lands()
+    {
+        using var play = new PlayScene();
+        var (start, _) = Solutions.FirstPath(play)[0];
+        var (from, to) = FirstMove(play);
+        Assert.True(Shown(play));
+
+        // Over one round the fingertip rests on the piece and on its landing tile, fully shown, with a ripple at each.
+        var (tappedFrom, tappedTo, rippleFrom, rippleTo) = OneRound(play, from, to);
         Assert.True(tappedFrom && tappedTo, $"rested on the piece: {tappedFrom}, on the landing tile: {tappedTo}");
         Assert.True(rippleFrom && rippleTo, $"ripple at the piece: {rippleFrom}, at the landing tile: {rippleTo}");
         // It shows the way but takes nothing: the level still waits for the player with its starts lit.
         Assert.True(play.level.IsIdle);
         Assert.Contains(start, play.ActiveTiles());
+    }
+
+    /// <summary>
+    /// Paused by the pause control or by its key, and resumed the same way: the card's dimming lies over every
+    /// part of the lesson as the window draws them, the hand holds still under it (so the paused screen rests),
+    /// and once the level is back the lesson goes on from the pose it held.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Paused_the_hand_holds_still_under_the_dimming_and_goes_on_once_the_level_is_back(bool byKey)
+    {
+        using var play = new PlayScene();
+        var pause = play.host.game.play.pause;
+        var lesson = Lesson(play);
+        var scene = play.host.scene;
+        var panel = scene.spriteRenderers.Single(r => r.gameObject.name == "Panel" && r.transform.parent == pause.transform);
+        // Caught mid-glide, the hand fully shown and a tap's ripple still fading.
+        play.host.RunUntil(() => lesson.time > 0.7f);
+        Assert.True(lesson.hand.color.a > 0.99f && lesson.ripple.gameObject.activeInHierarchy);
+
+        if (byKey) play.host.PressKey(Key.P);
+        else play.host.Click(play.level.pauseButton.gameObject);
+        float heldTime = lesson.time;
+        var heldAt = lesson.pointer.position;
+        float heldAlpha = lesson.hand.color.a;
+
+        var drawn = new List<SpriteRenderer>();
+        int frames = 0;
+        while (frames++ < 240)
+        {
+            play.host.Step();
+            scene.CollectDrawList(drawn);
+            int under = drawn.IndexOf(panel);
+            Assert.True(under >= 0, "the dimming is not drawn");
+            foreach (var part in new[] { lesson.hand, lesson.ripple })
+            {
+                int at = drawn.IndexOf(part);
+                Assert.True(at < under, $"'{part.gameObject.name}' drawn at {at}, over the dimming at {under}");
+            }
+            Assert.Equal(heldTime, lesson.time);
+            Assert.Equal(heldAt, lesson.pointer.position);
+            Assert.Equal(heldAlpha, lesson.hand.color.a);
+        }
+        Assert.Same(pause, play.manager.currentScreen);
+        Assert.True(pause.IsIdle);
+        Assert.True(scene.SecondsToNextFrame() > 0, "the paused screen keeps asking for frames");
+
+        if (byKey) play.host.PressKey(Key.P);
+        else play.host.Click(pause._backButton.gameObject);
+        // Still held while the card fades away; from the pose it held as soon as the level is back.
+        play.host.RunUntil(() => play.manager.currentScreen == play.level);
+        Assert.True(Shown(play));
+        Assert.InRange(lesson.time, heldTime, heldTime + 2 * HeadlessHost.FrameTime);
+        play.Settle();
+        Assert.True(lesson.time > heldTime);
+
+        var (from, to) = FirstMove(play);
+        var (tappedFrom, tappedTo, rippleFrom, rippleTo) = OneRound(play, from, to);
+        Assert.True(tappedFrom && tappedTo && rippleFrom && rippleTo,
+            $"after the pause: rested on the piece {tappedFrom}, on the landing tile {tappedTo}, ripples {rippleFrom} {rippleTo}");
     }
 
     [Fact]
