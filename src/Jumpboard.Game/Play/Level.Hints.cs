@@ -111,7 +111,7 @@ public sealed partial class Level
             FadeOut(RequireHighlight(_hintBadgeGraphic));
             AddAnimation(_fadeHintDigitWithBadge, true, true);
         }
-        else FadeOut(RequireHighlight(_hintDigitGraphic));
+        else foreach (var digit in _hintCountDigits) FadeOut(RequireHighlight(digit));
         if (levelLabel is not null) AddAnimation(_fadeLevelLabelWithControls, true, true);
         foreach (var graphic in _hintTimer) FadeOut(RequireHighlight(graphic));
         foreach (var graphic in _adTimer) FadeOut(RequireHighlight(graphic));
@@ -121,12 +121,12 @@ public sealed partial class Level
 
     private void FadeOut(Highlight graphic) => AddAnimation(graphic.steps.ClearAlpha, true, false);
 
-    // The digit is drawn in the ground's colour, so at the badge's opacity it would sink into the fading badge
+    // The count is drawn in the ground's colour, so at the badge's opacity it would sink into the fading badge
     // twice as fast as the badge into the ground: it stays whole while the badge fades and goes with it at the end.
     private bool FadeHintDigitWithBadge()
     {
         bool done = RequireHighlight(_hintBadgeGraphic!).phase == Highlight.Phase.Idle;
-        SetAlpha(_hintDigitGraphic, done ? _hintBadgeGraphic!.color.a : 1);
+        foreach (var digit in _hintCountDigits) SetAlpha(digit, done ? _hintBadgeGraphic!.color.a : 1);
         return done;
     }
 

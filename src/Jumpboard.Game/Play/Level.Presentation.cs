@@ -33,10 +33,9 @@ public sealed partial class Level
     /// </summary>
     public void UpdateHints(bool levelStart)
     {
-        var t = theme;
         int h = GameManager.manager!.playerData.hintsLeft;
-        _hintDigitGraphic.sprite = t.digits[Math.Clamp(h, 0, t.digits.Count - 1)];
-        SetAlpha(_hintDigitGraphic, 1);
+        _hintCount.UpdateDisplay(h);
+        foreach (var digit in _hintCountDigits) SetAlpha(digit, 1);
         if (_hintBadgeGraphic is not null) SetAlpha(_hintBadgeGraphic, 1);
 
         bool advert = h == 0 && adManager.IsAdReady;

@@ -7,6 +7,7 @@ using Jumpboard.Game.Board;
 using Jumpboard.Game.Content;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Screens;
+using Jumpboard.Game.Widgets;
 
 namespace Jumpboard.Game.Play;
 
@@ -59,7 +60,14 @@ public sealed partial class Level : Screen
         _hintAudio, _undoAudio, _pauseAudio, _restartHintAudio;
     public SpriteRenderer _hintAdGraphic = null!;
     public SpriteRenderer _hintAdDirectionGraphic = null!;
+    /// <summary>The digit of a count below ten: the one-digit layout of <see cref="_hintCount"/>.</summary>
     public SpriteRenderer _hintDigitGraphic = null!;
+
+    /// <summary>The count on the badge, in the layout for its number of digits, as the pause card shows it.</summary>
+    public NumbersDisplay _hintCount = null!;
+
+    /// <summary>Every digit of the count's layouts, which show, fade and clear together.</summary>
+    public SpriteRenderer[] _hintCountDigits = [];
 
     /// <summary>The no-connection sign: shown in the badge's place while no hint is left and adverts cannot be reached.</summary>
     public SpriteRenderer _hintNoNetGraphic = null!;

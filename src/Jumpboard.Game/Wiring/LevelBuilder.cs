@@ -126,8 +126,12 @@ public static class LevelBuilder
         // The count sits on a badge at the control's upper right, dark on the badge's gold.
         level._hintBadgeGraphic = Graphic(scene, hint, "Hint Badge", art.HintBadge, HintBadgeLayout.badge, 1);
         level._hintBadgeGraphic.color = theme.selectedStartColor;
-        level._hintDigitGraphic = Graphic(scene, hint, "Hint Digit", art.Digits[0], HintBadgeLayout.digits, HintBadgeLayout.oneDigit);
-        level._hintDigitGraphic.color = theme.backgroundColor;
+        var count = HintCountBuilder.Build(scene, hint, theme.digits, theme.backgroundColor);
+        // Each digit carries a highlight, as every graphic of the control does, so that the win fade can clear it.
+        foreach (var digit in count.digits) digit.gameObject.AddComponent<Highlight>().mat = digit;
+        level._hintCount = count.display;
+        level._hintCountDigits = count.digits;
+        level._hintDigitGraphic = count.display._singleDigit;
         level._hintAdGraphic = Graphic(scene, hint, "Hint Ad Badge", art.AdBadge, new Vector3(-0.35f, 0.35f, -0.1f), 0.5f);
         level._hintNoNetGraphic = Graphic(scene, hint, "Hint No Connection", art.NoConnection, new Vector3(-0.35f, 0.35f, -0.1f), 0.6f);
         level._hintAdDirectionGraphic = Graphic(scene, hint, "Hint Direction", art.AdArrow, new Vector3(-0.62f, -0.75f, -0.1f), 0.6f);

@@ -106,43 +106,16 @@ public static class PauseBuilder
         group.transform.localPosition = hintCorner;
         group.transform.localScale = new Vector3(hintScale, hintScale, 1);
         var disc = SceneSprites.Add(scene, group.transform, "Hint", art.Hint, Vector3.Zero, theme.selectedMoveTileColor.WithAlpha(0));
-        var obj = scene.CreateObject("Hint Count", group.transform);
-        obj.transform.localPosition = HintBadgeLayout.digits;
-        var display = obj.AddComponent<NumbersDisplay>();
-        display._digits = [.. art.Digits];
         var shown = new List<SpriteRenderer> { disc };
         var badgeColor = theme.selectedStartColor.WithAlpha(0);
-        var digitColor = theme.backgroundColor.WithAlpha(0);
 
-        // One layout per count of digits, each on its own badge, which lies just behind the digits.
-        GameObject Layout(string name)
-        {
-            var layout = scene.CreateObject(name, obj.transform);
-            var badgeAt = HintBadgeLayout.badge - HintBadgeLayout.digits;
-            shown.Add(SceneSprites.Add(scene, layout.transform, "Badge", art.HintBadge, badgeAt, badgeColor));
-            return layout;
-        }
-        SpriteRenderer[] Digits(GameObject layout, float scale, params int[] digits)
-        {
-            var row = new SpriteRenderer[digits.Length];
-            float step = scale * HintBadgeLayout.pitch;
-            for (int i = 0; i < digits.Length; i++)
-            {
-                float x = (i - (digits.Length - 1) * 0.5f) * step;
-                row[i] = SceneSprites.Add(scene, layout.transform, "Digit", art.Digits[digits[i]], new Vector3(x, 0, 0), digitColor, scale);
-            }
-            shown.AddRange(row);
-            return row;
-        }
-
-        display._singleDisplay = Layout("One Digit");
-        display._singleDigit = Digits(display._singleDisplay, HintBadgeLayout.oneDigit, 0)[0];
-        display._doubleDisplay = Layout("Two Digits");
-        var pair = Digits(display._doubleDisplay, HintBadgeLayout.twoDigits, 0, 0);
-        (display._doubleDigitTens, display._doubleDigitOnes) = (pair[0], pair[1]);
-        display._tripleDisplay = Layout("Three Digits");
-        Digits(display._tripleDisplay, HintBadgeLayout.threeDigits, 9, 9, 9);
-        display._adDisplay = scene.CreateObject("Advert", obj.transform);
+        // Each layout of the count on its own badge, which lies just behind the digits.
+        var badgeAt = HintBadgeLayout.badge - HintBadgeLayout.digits;
+        var count = HintCountBuilder.Build(scene, group.transform, art.Digits, theme.backgroundColor.WithAlpha(0),
+            layout => shown.Add(SceneSprites.Add(scene, layout.transform, "Badge", art.HintBadge, badgeAt, badgeColor)));
+        shown.AddRange(count.digits);
+        var display = count.display;
+        display._adDisplay = scene.CreateObject("Advert", display.transform);
         shown.Add(SceneSprites.Add(scene, display._adDisplay.transform, "Badge", art.AdBadge, Vector3.Zero, badgeColor, adBadgeScale));
         graphics = [.. shown];
         return display;

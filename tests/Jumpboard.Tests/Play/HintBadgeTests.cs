@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jumpboard.Engine.Rendering;
+using Jumpboard.Tests.Support;
 
 namespace Jumpboard.Tests.Play;
 
@@ -82,5 +83,63 @@ public class HintBadgeTests
         Assert.Equal("Level 2", label.text);
         Assert.All(label.slots, s => Assert.Equal(1, s.color.a));
         Assert.Equal(1, digit.color.a);
+    }
+
+    private static int[] Read(PlayScene play, IEnumerable<SpriteRenderer> digits)
+    {
+        var theme = play.manager.tileInfo.digits;
+        return [.. BadgeCount.Shown(digits).Select(d => theme.ToList().IndexOf(d.sprite!))];
+    }
+
+    private static IEnumerable<SpriteRenderer> PauseCardDigits(PlayScene play)
+    {
+        var renderers = new List<SpriteRenderer>();
+        play.host.game.play.pause.gameObject.GetComponentsInChildren(renderers);
+        return renderers.Where(r => r.gameObject.name == "Digit");
+    }
+
+    /// <summary>
+    /// The level's badge reads the whole count, in the pause card's layout for its number of digits (a hundred
+    /// and more: the card's fixed three digits), kept inside the rim, fully shown, and still right after a hint
+    /// takes one away; none left is a 0 on the badge.
+    /// </summary>
+    [Theory]
+    // hints in hand, the digits the badge shows (null: the fixed three-digit layout of a hundred and more), and after one hint
+    [InlineData(1, new[] { 1 }, new[] { 0 })]
+    [InlineData(9, new[] { 9 }, new[] { 8 })]
+    [InlineData(10, new[] { 1, 0 }, new[] { 9 })]
+    [InlineData(12, new[] { 1, 2 }, new[] { 1, 1 })]
+    [InlineData(99, new[] { 9, 9 }, new[] { 9, 8 })]
+    [InlineData(100, null, new[] { 9, 9 })]
+    [InlineData(250, null, null)]
+    public void The_badge_shows_the_whole_count_as_the_pause_card_does(int hints, int[]? shown, int[]? afterHint)
+    {
+        // A board of two moves, so that the hint's move leaves the level in play.
+        using var play = new PlayScene(Levels.TwoKingsBothWays(), hints: hints);
+        var level = play.level;
+        var badge = level._hintBadgeGraphic!;
+
+        void Check(int count, int[]? expected)
+        {
+            var digits = BadgeCount.Shown(level._hintCountDigits);
+            var read = Read(play, digits);
+            if (expected is null) Assert.Equal(3, read.Length);
+            else Assert.Equal(expected, read);
+            Assert.All(digits, d => Assert.Equal(1, d.color.a));
+            Assert.Equal(1, badge.color.a);
+            BadgeCount.AssertOnTheBadge(badge, digits, $"{count}");
+
+            if (count == 0) return; // the card shows its advert badge or sign in the count's place
+            play.Press(level.pauseButton.gameObject);
+            Assert.Equal(Read(play, PauseCardDigits(play)), read);
+            play.Press(play.host.game.play.pause._backButton.gameObject);
+            Assert.Same(level, play.manager.currentScreen);
+        }
+
+        Check(hints, shown);
+        play.Press(level._hintWithoutAdCollider.gameObject);
+        Assert.Equal(hints - 1, play.manager.playerData.hintsLeft);
+        Assert.Same(level, play.manager.currentScreen);
+        Check(hints - 1, afterHint);
     }
 }

@@ -183,7 +183,7 @@ public class PauseScreenTests
         play.Press(play.level.pauseButton.gameObject);
         var pause = play.host.game.play.pause;
         var count = pause.GetComponentInChildren<Jumpboard.Game.Widgets.NumbersDisplay>()!;
-        Assert.Equal(hints == 0, count._adDisplay.activeSelf);
+        Assert.Equal(hints == 0, count._adDisplay!.activeSelf);
         Assert.Equal(hints > 0, count._singleDisplay.activeSelf);
         if (hints > 0) Assert.Same(play.manager.tileInfo.digits[hints], count._singleDigit.sprite);
     }
@@ -219,8 +219,7 @@ public class PauseScreenTests
         var parts = HintsInHand(pause);
         var disc = Shown(parts, "Hint");
         var badge = Shown(parts, "Badge");
-        var digits = parts.Where(r => r.gameObject.name == "Digit" && r.gameObject.activeInHierarchy)
-            .OrderBy(r => r.transform.position.X).ToList();
+        var digits = BadgeCount.Shown(parts.Where(r => r.gameObject.name == "Digit"));
 
         // The level's badge, at the place it has on the level's hint control, scaled with the disc.
         Assert.Same(level._hintBadgeGraphic!.sprite, badge.sprite);
@@ -237,22 +236,8 @@ public class PauseScreenTests
         if (digits.Count == 1)
             Assert.Equal(level._hintDigitGraphic.transform.lossyScale.X * scale, digits[0].transform.lossyScale.X, 3);
 
-        var b = badge.transform.position;
-        float rim = FeedbackArt.BadgeRadius * badge.transform.lossyScale.X;
-        Assert.Equal(b.X, digits.Average(d => d.transform.position.X), 3);
-        foreach (var digit in digits)
-        {
-            Assert.True(digit.color.Approximately(level._hintDigitGraphic.color), $"digit {digit.color}");
-            Assert.True(digit.transform.position.Z < b.Z, "a digit behind its badge");
-            Assert.Equal(b.Y, digit.transform.position.Y, 3);
-            // The whole of the digit's sprite, its empty margin too, lies inside the badge's rim.
-            float halfW = digit.sprite!.Width * 0.5f * digit.transform.lossyScale.X;
-            float halfH = digit.sprite.Height * 0.5f * digit.transform.lossyScale.Y;
-            float dx = MathF.Abs(digit.transform.position.X - b.X) + halfW;
-            Assert.True(MathF.Sqrt(dx * dx + halfH * halfH) <= rim, $"a digit of {hints} runs over the rim: {MathF.Sqrt(dx * dx + halfH * halfH):0.000} > {rim:0.000}");
-        }
-        foreach (var (left, right) in digits.Zip(digits.Skip(1)))
-            Assert.False(DrawnArea.Of(left).Overlaps(DrawnArea.Of(right)), "neighbouring digits run into each other");
+        Assert.All(digits, digit => Assert.True(digit.color.Approximately(level._hintDigitGraphic.color), $"digit {digit.color}"));
+        BadgeCount.AssertOnTheBadge(badge, digits, $"{hints}");
     }
 
     [Theory]

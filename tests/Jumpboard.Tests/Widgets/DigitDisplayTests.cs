@@ -10,7 +10,7 @@ public class DigitDisplayTests
 {
     private static readonly Sprite[] Digits = [.. Enumerable.Range(0, 10).Select(d => new Sprite("digit" + d, 1, 1, new byte[4], 1, 1))];
 
-    private static (NumbersDisplay display, GameObject[] layouts) Numbers(Scene scene)
+    private static (NumbersDisplay display, GameObject[] layouts) Numbers(Scene scene, bool advert)
     {
         var obj = scene.CreateObject("Count");
         var display = obj.AddComponent<NumbersDisplay>();
@@ -23,24 +23,32 @@ public class DigitDisplayTests
         display._doubleDigitTens = Digit(display._doubleDisplay);
         display._doubleDigitOnes = Digit(display._doubleDisplay);
         display._tripleDisplay = Layout("three");
+        GameObject[] counts = [display._singleDisplay, display._doubleDisplay, display._tripleDisplay];
+        if (!advert) return (display, counts);
         display._adDisplay = Layout("advert");
-        return (display, [display._adDisplay, display._singleDisplay, display._doubleDisplay, display._tripleDisplay]);
+        return (display, [display._adDisplay, .. counts]);
     }
 
     [Theory]
-    // value, the one layout shown, the digits it shows
-    [InlineData(0, "advert", "")]
-    [InlineData(-2, "advert", "")]
-    [InlineData(9, "one", "9")]
-    [InlineData(10, "two", "10")]
-    [InlineData(99, "two", "99")]
-    [InlineData(100, "three", "")]
-    [InlineData(4321, "three", "")]
-    public void A_count_shows_one_of_four_layouts(int value, string layout, string digits)
+    // value, whether the display has the advert layout, the one layout shown, the digits it shows
+    [InlineData(0, true, "advert", "")]
+    [InlineData(-2, true, "advert", "")]
+    [InlineData(9, true, "one", "9")]
+    [InlineData(10, true, "two", "10")]
+    [InlineData(99, true, "two", "99")]
+    [InlineData(100, true, "three", "")]
+    [InlineData(4321, true, "three", "")]
+    // Without the advert layout none left is the digit 0.
+    [InlineData(0, false, "one", "0")]
+    [InlineData(-2, false, "one", "0")]
+    [InlineData(1, false, "one", "1")]
+    [InlineData(12, false, "two", "12")]
+    [InlineData(100, false, "three", "")]
+    public void A_count_shows_one_of_its_layouts(int value, bool advert, string layout, string digits)
     {
         using var platform = new RecordingPlatform();
         var scene = new Scene(platform);
-        var (display, layouts) = Numbers(scene);
+        var (display, layouts) = Numbers(scene, advert);
         display.UpdateDisplay(45); // something else first, so that every layout is switched by this call
         display.UpdateDisplay(value);
 
