@@ -252,23 +252,11 @@ public class PauseScreenTests
             var (play, _, pause) = Paused(LevelState.Idle, true, hints: hints,
                 options: new GameOptions { displayWidth = width, displayHeight = height, theme = theme });
             using var _p = play;
-            var view = DrawnArea.View(play.host.scene.mainCamera!);
-            var renderers = new List<SpriteRenderer>();
-            pause.gameObject.GetComponentsInChildren(renderers);
-            var card = DrawnArea.Of(renderers.Single(r => r.gameObject.name == "Card"));
             var mine = HintsInHand(pause).Where(r => r.gameObject.activeInHierarchy).ToList();
             Assert.Contains(mine, r => r.gameObject.name == (hints == 0 ? "Badge" : "Digit") && r.tint.a > 0.99f);
-            var others = renderers.Where(r => r.gameObject.activeInHierarchy && r.tint.a > 0.01f && !mine.Contains(r)
-                && r.gameObject.name is not ("Panel" or "Card")).ToList();
-            Assert.Contains(pause._skipAdGraphic, others);
-            foreach (var part in mine)
-            {
-                var at = DrawnArea.Of(part);
-                Assert.True(at.Within(view), $"{part.gameObject.name} at {at} leaves the view {view}");
-                Assert.True(at.Within(card), $"{part.gameObject.name} at {at} leaves the card {card}");
-                foreach (var other in others)
-                    Assert.False(at.Overlaps(DrawnArea.Of(other)), $"{part.gameObject.name} at {at} runs into {other.gameObject.name} at {DrawnArea.Of(other)}");
-            }
+            Assert.True(pause._skipAdGraphic.gameObject.activeInHierarchy && pause._skipAdGraphic.tint.a > 0.01f,
+                "the skip's advert look is not shown, so nothing here runs into it");
+            DrawnArea.AssertSeatedOnCard(mine, pause, play.host.scene.mainCamera!);
         }
     }
 }

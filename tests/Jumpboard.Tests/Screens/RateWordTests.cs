@@ -125,23 +125,11 @@ public class RateWordTests
             // The widest line the win card can say.
             if (!complete) menus.play.win.solvedLabel!.SetText(GameText.English.LevelSolved(menus.catalogue.levelsData.Length));
 
-            var view = DrawnArea.View(menus.host.scene.mainCamera!);
             var word = parts.word.slots.Where(s => s.gameObject.activeInHierarchy).ToList();
             Assert.Equal(parts.word.text.Length, word.Count);
-            var renderers = new List<SpriteRenderer>();
-            parts.screen.gameObject.GetComponentsInChildren(renderers);
-            var card = renderers.SingleOrDefault(r => r.gameObject.name == "Card");
-            var others = renderers.Where(r => r.gameObject.activeInHierarchy && r.tint.a > 0.01f && !word.Contains(r)
-                && r.gameObject.name is not ("Panel" or "Card")).ToList();
-            Assert.Contains(parts.graphic, others);
-            foreach (var glyph in word)
-            {
-                var at = DrawnArea.Of(glyph);
-                Assert.True(at.Within(view), $"'{glyph.sprite!.Name}' at {at} leaves the view {view}");
-                if (card is not null) Assert.True(at.Within(DrawnArea.Of(card)), $"'{glyph.sprite!.Name}' at {at} leaves the card");
-                foreach (var other in others)
-                    Assert.False(at.Overlaps(DrawnArea.Of(other)), $"'{glyph.sprite!.Name}' at {at} runs into {other.gameObject.name} at {DrawnArea.Of(other)}");
-            }
+            Assert.True(parts.graphic.gameObject.activeInHierarchy && parts.graphic.tint.a > 0.01f,
+                "the star is not shown, so nothing here runs into it");
+            DrawnArea.AssertSeatedOnCard(word, parts.screen, menus.host.scene.mainCamera!, hasCard: !complete);
         }
     }
 }

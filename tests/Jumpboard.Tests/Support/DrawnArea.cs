@@ -44,6 +44,31 @@ internal readonly record struct DrawnArea(float left, float bottom, float right,
         return new DrawnArea(c.X - w, c.Y - h, c.X + w, c.Y + h);
     }
 
+    /// <summary>
+    /// Fails unless every one of <paramref name="parts"/> lies inside the view and the screen's card (which a
+    /// screen without one may lack) and runs into none of the other shown renderers of the screen.
+    /// </summary>
+    public static void AssertSeatedOnCard(IEnumerable<SpriteRenderer> parts, Component screen, Camera camera, bool hasCard = true)
+    {
+        var view = View(camera);
+        var mine = parts.ToList();
+        var renderers = new List<SpriteRenderer>();
+        screen.gameObject.GetComponentsInChildren(renderers);
+        var card = renderers.SingleOrDefault(r => r.gameObject.name == "Card");
+        if (hasCard) Assert.NotNull(card);
+        var others = renderers.Where(r => r.gameObject.activeInHierarchy && r.tint.a > 0.01f && !mine.Contains(r)
+            && r.gameObject.name is not ("Panel" or "Card")).ToList();
+        foreach (var part in mine)
+        {
+            var at = Of(part);
+            string name = $"{part.gameObject.name} '{part.sprite!.Name}'";
+            Assert.True(at.Within(view), $"{name} at {at} leaves the view {view}");
+            if (card is not null) Assert.True(at.Within(Of(card)), $"{name} at {at} leaves the card {Of(card)}");
+            foreach (var other in others)
+                Assert.False(at.Overlaps(Of(other)), $"{name} at {at} runs into {other.gameObject.name} at {Of(other)}");
+        }
+    }
+
     public override string ToString() => $"[{left:0.00}, {bottom:0.00}]–[{right:0.00}, {top:0.00}]";
 
     // The ink's box relative to the sprite's centre, in sprite units, rows from the top.
