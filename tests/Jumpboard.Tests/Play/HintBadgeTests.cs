@@ -7,22 +7,21 @@ namespace Jumpboard.Tests.Play;
 [Collection("Scene")]
 public class HintBadgeTests
 {
-    [Fact]
-    public void The_hint_count_stands_on_its_badge_fades_with_the_win_and_is_back_on_the_next_level()
+    [Theory]
+    [InlineData(2)]
+    [InlineData(12)]
+    public void The_hint_count_stands_on_its_badge_fades_with_the_win_and_is_back_on_the_next_level(int hints)
     {
-        using var play = new PlayScene(hints: 2);
+        using var play = new PlayScene(hints: hints);
         var level = play.level;
         var badge = level._hintBadgeGraphic!;
-        var digit = level._hintDigitGraphic;
+        var digits = BadgeCount.Shown(level._hintCountDigits);
         var theme = play.manager.tileInfo;
         Assert.Equal(1, badge.color.a);
-        Assert.Same(theme.digits[2], digit.sprite);
+        Assert.Equal(hints.ToString().Select(c => c - '0'), Read(play, digits));
         // The count sits on the middle of the badge, in front of it, dark on its gold.
-        var d = digit.transform.position;
-        var b = badge.transform.position;
-        Assert.Equal(new Vector2(b.X, b.Y), new Vector2(d.X, d.Y));
-        Assert.True(d.Z < b.Z);
-        Assert.True(digit.color.WithAlpha(1).Approximately(theme.backgroundColor));
+        BadgeCount.AssertOnTheBadge(badge, digits, $"{hints}");
+        Assert.All(digits, digit => Assert.True(digit.color.WithAlpha(1).Approximately(theme.backgroundColor)));
         Assert.True(badge.color.Approximately(theme.selectedStartColor));
 
         var (start, end) = Solutions.PlayAllButTheLast(play);
@@ -31,11 +30,12 @@ public class HintBadgeTests
         var win = play.host.game.play.win;
         play.host.RunUntil(() => play.manager.currentScreen == win && win.IsIdle);
         Assert.InRange(badge.color.a, 0, 0.05f);
+        Assert.All(digits, digit => Assert.InRange(digit.color.a, 0, 0.05f));
 
         play.Press(win.nextLevelButton.gameObject);
         play.host.RunUntil(() => play.manager.currentScreen == level && level.IsIdle);
         Assert.Equal(1, badge.color.a);
-        Assert.Equal(1, digit.color.a);
+        Assert.All(digits, digit => Assert.Equal(1, digit.color.a));
     }
 
     // A colour laid over another at the given opacity, as the screen blends it.
