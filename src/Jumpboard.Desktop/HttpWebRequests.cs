@@ -36,9 +36,9 @@ internal sealed class HttpWebRequests : IWebRequests, IDisposable
         {
             await _opened.Task.WaitAsync(_closing.Token).ConfigureAwait(false);
         }
-        catch (OperationCanceledException)
+        catch (Exception e) when (e is OperationCanceledException or ObjectDisposedException)
         {
-            return false;
+            return false; // closed while held, or asked after closing
         }
         return await Succeeds(url).ConfigureAwait(false);
     }
