@@ -17,6 +17,9 @@ internal sealed record DesktopOptions
     public AdNetworkKind ads { get; init; } = AdNetworkKind.House;
     public Uri? probeUrl { get; init; }
 
+    /// <summary>The code of the language the game speaks (see <see cref="Game.Words.Languages"/>).</summary>
+    public string language { get; init; } = Game.Words.Languages.Default;
+
     /// <summary>The address as a probe address: absolute, http or https; none otherwise.</summary>
     public static Uri? ProbeAddress(string text) =>
         Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)

@@ -3,7 +3,9 @@ using Jumpboard.Engine.Platform;
 namespace Jumpboard.Desktop;
 
 /// <summary>The machine as the game sees it on a desktop.</summary>
-internal sealed class DesktopPlatform(string dataPath, int seed, IWebRequests? network = null, UrlOpener? opener = null) : IPlatform
+/// <param name="log">Where log lines go: the run's log file; standard output when not given.</param>
+internal sealed class DesktopPlatform(string dataPath, int seed, Action<string>? log = null, IWebRequests? network = null,
+    UrlOpener? opener = null) : IPlatform
 {
     private readonly Random _random = new(seed);
     private readonly UrlOpener _opener = opener ?? UrlOpener.ForThisDesktop();
@@ -23,5 +25,7 @@ internal sealed class DesktopPlatform(string dataPath, int seed, IWebRequests? n
         return false;
     }
 
-    public void Log(string message) => Console.WriteLine(message);
+    private readonly Action<string> _log = log ?? Console.WriteLine;
+
+    public void Log(string message) => _log(message);
 }

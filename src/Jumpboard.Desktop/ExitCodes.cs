@@ -16,4 +16,7 @@ internal static class ExitCodes
 
     /// <summary>Another copy of the game already runs on the data folder.</summary>
     public const int AlreadyRunning = 4;
+
+    /// <summary>An error nobody caught ended the run; "crash.log" in the data folder tells what happened.</summary>
+    public const int Crashed = 70;
 }

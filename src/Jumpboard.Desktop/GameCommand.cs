@@ -3,6 +3,7 @@ using Jumpboard.Game.Ads;
 using Jumpboard.Game.Art;
 using Jumpboard.Game.Content;
 using Jumpboard.Game.Progress;
+using Jumpboard.Game.Words;
 
 namespace Jumpboard.Desktop;
 
@@ -21,24 +22,37 @@ internal static class GameCommand
         quits; F11 switches full screen.
         """;
 
-    public static int Run(string[] args, TextWriter error)
+    public static int Run(string[] args, Surroundings around)
     {
+        var failures = new Failures(around.error, around.box, around.fromTerminal);
+        var crash = new CrashReport(failures, () => DateTime.UtcNow);
         // The window system takes tens of milliseconds to start and must start on this thread: it does while
         // another reads the command line. Whether it worked is said only once a window is wanted.
-        var reading = Task.Run(() => Parse(args, error));
-        GameWindow.BeginVideo();
+        var reading = Task.Run(() => Parse(args, failures, crash, around.preferredLocales));
+        around.beginVideo();
         ParseResult result = reading.GetAwaiter().GetResult();
+        failures.scripted = Scripted(result);
         if (result.Errors.Count > 0)
         {
             // The parser's messages may run over several lines (a list of choices); the user gets one.
-            error.WriteLine(string.Join(' ', result.Errors[0].Message.Split((char[])['\n', '\r', '\t'], StringSplitOptions.RemoveEmptyEntries)));
+            failures.Report(string.Join(' ', result.Errors[0].Message.Split((char[])['\n', '\r', '\t'], StringSplitOptions.RemoveEmptyEntries)));
             return ExitCodes.BadCommandLine;
         }
 
+        // Errors on other threads end the process whatever is done here; the report is written before it ends.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception thrown) crash.Report(thrown);
+        };
         return result.Invoke();
     }
 
-    private static ParseResult Parse(string[] args, TextWriter error)
+    // Told by the words given, so that even a run whose options are wrong is known to be a script's.
+    private static bool Scripted(ParseResult result) =>
+        result.Tokens.Any(t => t.Value is "--frames" or "--tour" || t.Value.StartsWith("--frames=", StringComparison.Ordinal)
+            || t.Value.StartsWith("--tour=", StringComparison.Ordinal));
+
+    private static ParseResult Parse(string[] args, Failures failures, CrashReport crash, Func<IReadOnlyList<string>> preferredLocales)
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the save file (default: the per-user data folder)." };
         var frames = new Option<int?>("--frames") { Description = "Run this many frames on a fixed clock in a 540 x 960 window, then exit.", CustomParser = WholeNumber };
@@ -62,8 +76,15 @@ internal static class GameCommand
             if (r.GetValueOrDefault<string?>() is string text && WindowSizeOption.Parse(text, out string? problem) is null) r.AddError(problem!);
         });
 
-        var root = new RootCommand(About) { dataDir, frames, screenshot, seed, level, theme, ads, probeUrl, tour, window };
-        root.SetAction(parsed => Start(new DesktopOptions
+        var language = new Option<string?>("--language")
+        {
+            Description = "Language of the game's words: " + string.Join(", ", Languages.Codes) + " (default: the first of the system's preferred languages that the game speaks, else en).",
+        };
+        language.AcceptOnlyFromAmong([.. Languages.Codes]);
+
+        var root = new RootCommand(About) { dataDir, frames, screenshot, seed, level, theme, ads, probeUrl, tour, window, language };
+        // Whatever the run lets through is reported here, before the parser's own handler could print its stack.
+        root.SetAction(parsed => crash.Guard(() => Start(new DesktopOptions
         {
             dataDir = parsed.GetValue(dataDir),
             frames = parsed.GetValue(frames),
@@ -74,30 +95,34 @@ internal static class GameCommand
             window = parsed.GetValue(window) is string size ? WindowSizeOption.Parse(size, out _) : null,
             ads = parsed.GetValue(ads) == "off" ? AdNetworkKind.Off : AdNetworkKind.House,
             probeUrl = parsed.GetValue(probeUrl) is string text ? DesktopOptions.ProbeAddress(text) : null,
-        }, parsed.GetValue(tour), error));
+            // No settings file holds a language yet; when one does, its value is the setting here.
+            language = Languages.Choose(parsed.GetValue(language), setting: null, preferredLocales),
+        }, parsed.GetValue(tour), failures, crash)));
 
         return root.Parse(args);
     }
 
-    private static int Start(DesktopOptions options, string? tourFolder, TextWriter error)
+    private static int Start(DesktopOptions options, string? tourFolder, Failures failures, CrashReport crash)
     {
         try
         {
             if (OptionsCheck.Problem(options, tourFolder, LevelCount) is string problem)
             {
-                error.WriteLine(problem);
+                failures.Report(problem);
                 return ExitCodes.BadCommandLine;
             }
         }
         catch (LevelRecordsException e)
         {
-            error.WriteLine($"Cannot start: {e.Message}");
+            failures.Report($"Cannot start: {e.Message}");
             return ExitCodes.BadCommandLine;
         }
 
         if (tourFolder is not null)
         {
-            return TourHost.Run(options, tourFolder);
+            // A tour plays on folders of its own: what goes wrong is reported beside its pictures.
+            crash.folder = Path.GetFullPath(tourFolder);
+            return TourHost.Run(options, tourFolder, failures);
         }
 
         string folder;
@@ -107,7 +132,7 @@ internal static class GameCommand
         }
         catch (DataFolderException e)
         {
-            error.WriteLine(e.Message);
+            failures.Report(e.Message);
             return ExitCodes.NoDataFolder;
         }
 
@@ -118,22 +143,27 @@ internal static class GameCommand
         }
         catch (DataFolderInUseException e)
         {
-            error.WriteLine(e.Message);
+            failures.Report(e.Message);
             return ExitCodes.AlreadyRunning;
         }
 
         using (hold)
         {
+            // Only the copy that holds the folder turns its log over.
+            crash.folder = folder;
+            using var log = RunLog.Start(folder, () => DateTime.UtcNow, Console.Out);
+            crash.log = log;
+            log.Write($"Jumpboard {CrashReport.Version} in {folder}, speaking {options.language}.");
             using var network = new HttpWebRequests(HttpWebRequests.DefaultTimeout, held: true);
-            var platform = new DesktopPlatform(folder, options.seed ?? Environment.TickCount, network);
+            var platform = new DesktopPlatform(folder, options.seed ?? Environment.TickCount, log.Write, network);
             try
             {
                 new SaveData(platform).CheckReadable();
-                return WindowHost.Run(options, platform, network.Open);
+                return WindowHost.Run(options, platform, network.Open, failures);
             }
             catch (SaveFileAccessException e)
             {
-                error.WriteLine(e.Message);
+                failures.Report(e.Message);
                 return ExitCodes.NoDataFolder;
             }
         }

@@ -49,16 +49,23 @@ internal sealed unsafe class GameWindow : IDisposable
         if (_videoStarted == false) _videoProblem = SDL_GetError();
     }
 
-    /// <summary>Starts the window system if not yet begun; says why on standard error when there is none to talk to.</summary>
-    public static bool StartVideo()
+    /// <summary>Whether the window system started: there is a display to show windows on.</summary>
+    public static bool videoStarted => _videoStarted == true;
+
+    /// <summary>
+    /// Starts the window system if not yet begun; says why through <paramref name="fail"/> (standard error when not
+    /// given) when there is none to talk to.
+    /// </summary>
+    public static bool StartVideo(Action<string>? fail = null)
     {
         BeginVideo();
         if (_videoStarted == true) return true;
-        Console.Error.WriteLine($"Could not open a window (is there a display?): {_videoProblem}");
+        (fail ?? Console.Error.WriteLine)($"Could not open a window (is there a display?): {_videoProblem}");
         return false;
     }
 
-    public static GameWindow? Open(ScreenRect rect, bool fullScreen)
+    /// <summary>Opens the window; says why through <paramref name="fail"/> (standard error when not given) when it cannot.</summary>
+    public static GameWindow? Open(ScreenRect rect, bool fullScreen, Action<string>? fail = null)
     {
         var props = SDL_CreateProperties();
         SDL_SetStringProperty(props, SDL_PROP_WINDOW_CREATE_TITLE_STRING, Title);
@@ -81,7 +88,7 @@ internal sealed unsafe class GameWindow : IDisposable
         var renderer = window is null ? null : SDL_CreateRenderer(window, (byte*)null);
         if (renderer is null)
         {
-            Console.Error.WriteLine($"Could not open a window (is there a display with OpenGL?): {SDL_GetError()}");
+            (fail ?? Console.Error.WriteLine)($"Could not open a window (is there a display with OpenGL?): {SDL_GetError()}");
             if (window is not null) SDL_DestroyWindow(window);
             return null;
         }
@@ -95,7 +102,7 @@ internal sealed unsafe class GameWindow : IDisposable
     }
 
     /// <summary>Opens the sound device; apart from <see cref="Open"/> so that the first frame need not wait on it.</summary>
-    public void StartSound() => _sound ??= new SoundPlayer();
+    public void StartSound(Action<string> log) => _sound ??= new SoundPlayer(log);
 
     /// <summary>The last place and size the window had while it was not full screen.</summary>
     public ScreenRect windowedRect { get; private set; }

@@ -1,3 +1,3 @@
 using Jumpboard.Desktop;
 
-return GameCommand.Run(args, Console.Error);
+return GameCommand.Run(args, Surroundings.OfThisMachine());

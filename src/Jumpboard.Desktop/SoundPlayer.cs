@@ -15,14 +15,15 @@ internal sealed unsafe class SoundPlayer : IDisposable
     private readonly SDL_AudioSpec _deviceSpec;
     private float _volume = -1;
 
-    public SoundPlayer()
+    /// <param name="log">Where to say that there is no sound device.</param>
+    public SoundPlayer(Action<string> log)
     {
         if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
             _device = SDL_OpenAudioDevice(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, null);
         SDL_AudioSpec format;
         if (_device != 0 && SDL_GetAudioDeviceFormat(_device, &format, null)) _deviceSpec = format;
         else if (_device != 0) _device = Close(_device);
-        if (_device == 0) Console.WriteLine("No sound device: playing in silence.");
+        if (_device == 0) log("No sound device: playing in silence.");
     }
 
     public void Flush(AudioMixer mixer)

@@ -20,11 +20,11 @@ internal static class TourHost
     private static readonly (string name, int width, int height)[] Orientations =
         [("portrait", 540, 960), ("landscape", 1280, 720)];
 
-    public static int Run(DesktopOptions options, string folder)
+    public static int Run(DesktopOptions options, string folder, Failures failures)
     {
-        if (!GameWindow.StartVideo()) return ExitCodes.NoWindow;
+        if (!GameWindow.StartVideo(failures.Report)) return ExitCodes.NoWindow;
         var first = new ScreenRect(0, 0, Orientations[0].width, Orientations[0].height);
-        using var window = GameWindow.Open(first, fullScreen: false);
+        using var window = GameWindow.Open(first, fullScreen: false, failures.Report);
         if (window is null) return ExitCodes.NoWindow;
         Directory.CreateDirectory(folder);
 
@@ -48,7 +48,7 @@ internal static class TourHost
                         if (CloseRequested()) return 0;
                         if (++frames > MaxFramesPerStop)
                         {
-                            Console.Error.WriteLine($"The tour did not reach '{stop.name ?? "the next step"}' in {orientation}.");
+                            failures.Report($"The tour did not reach '{stop.name ?? "the next step"}' in {orientation}.");
                             return 1;
                         }
                         Step(window, game.scene);

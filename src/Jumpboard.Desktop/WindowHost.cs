@@ -4,6 +4,7 @@ using Jumpboard.Engine.Tasks;
 using Jumpboard.Game.Art;
 using Jumpboard.Game.Content;
 using Jumpboard.Game.Wiring;
+using Jumpboard.Game.Words;
 using SDL;
 using static SDL.SDL3;
 
@@ -20,9 +21,9 @@ internal static unsafe class WindowHost
     public const float FixedFrame = 1f / 60;
 
     /// <summary>Plays; <paramref name="firstFrameShown"/> runs once the first frame is on the screen.</summary>
-    public static int Run(DesktopOptions options, DesktopPlatform platform, Action firstFrameShown)
+    public static int Run(DesktopOptions options, DesktopPlatform platform, Action firstFrameShown, Failures failures)
     {
-        if (!GameWindow.StartVideo()) return ExitCodes.NoWindow;
+        if (!GameWindow.StartVideo(failures.Report)) return ExitCodes.NoWindow;
         var settings = new WindowSettingsFile(platform.persistentDataPath);
         // Runs with a frame budget open the same window every time so that their pictures repeat.
         bool remember = options.frames is null && options.window is null;
@@ -46,7 +47,7 @@ internal static unsafe class WindowHost
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             return built;
         });
-        using var window = GameWindow.Open(rect, saved?.fullScreen ?? false);
+        using var window = GameWindow.Open(rect, saved?.fullScreen ?? false, failures.Report);
         if (window is null) return ExitCodes.NoWindow;
 
         GameScene game;
@@ -57,19 +58,19 @@ internal static unsafe class WindowHost
         catch (LevelRecordsException e)
         {
             // The level content is damaged or missing: say which file and what is wrong, at once.
-            Console.Error.WriteLine($"Cannot start: {e.Message}");
-            return 2;
+            failures.Report($"Cannot start: {e.Message}");
+            return ExitCodes.BadCommandLine;
         }
 
         var scene = game.scene;
-        var loop = new Loop(window, game, options, Displays.RefreshInterval(rect), icon, () =>
+        var loop = new Loop(window, game, options, Displays.RefreshInterval(rect), icon, failures, () =>
         {
             // What the first screen does not need starts once it is shown (the first frame uploads only what it
             // draws): the other sprites' textures, the icon, the rest of the art and the sounds, the sound
             // device, and what the caller held back.
             Backlog.Shared.Start();
             window.UploadSprites(scene);
-            window.StartSound();
+            window.StartSound(platform.Log);
             firstFrameShown();
         });
         using (new QuitOnSignal()) loop.Run();
@@ -80,7 +81,7 @@ internal static unsafe class WindowHost
         if (loop.deviceLost) return ExitCodes.NoWindow;
         if (game.levelRefusal is string refusal)
         {
-            Console.Error.WriteLine($"Cannot start: {refusal}");
+            failures.Report($"Cannot start: {refusal}");
             return ExitCodes.BadCommandLine;
         }
         return loop.screenshotFailed ? ExitCodes.BadCommandLine : ExitCodes.Played;
@@ -93,6 +94,7 @@ internal static unsafe class WindowHost
         level = options.level,
         theme = ColorThemes.IndexOf(options.theme),
         pixelsPerUnit = GameScene.ArtResolutionFor(design.width, design.height, largestScale),
+        text = Languages.Find(options.language) ?? GameText.English,
         ads = options.ads,
         probeUrl = options.probeUrl,
     };
@@ -113,7 +115,7 @@ internal static unsafe class WindowHost
 
     /// <summary>One run of the event, tick and draw loop.</summary>
     private sealed class Loop(GameWindow window, GameScene game, DesktopOptions options, double refreshInterval,
-        Lazy<(int side, byte[] rgba)> icon, Action firstFrameShown)
+        Lazy<(int side, byte[] rgba)> icon, Failures failures, Action firstFrameShown)
     {
         private readonly Scene scene = game.scene;
         private readonly Stopwatch _clock = Stopwatch.StartNew();
@@ -216,7 +218,7 @@ internal static unsafe class WindowHost
                     _quit = true;
                     break;
                 case WindowSignal.DeviceLost:
-                    Console.Error.WriteLine("The graphics device was reset and the game's pictures with it: start the game again.");
+                    failures.Report("The graphics device was reset and the game's pictures with it: start the game again.");
                     deviceLost = true;
                     _quit = true;
                     break;

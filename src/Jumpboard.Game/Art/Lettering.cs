@@ -16,6 +16,11 @@ public sealed class Lettering
     public const float Tracking = 0.1f;
     public const float SpaceWidth = 0.28f;
 
+    /// <summary>The narrow no-break space: between a number's groups and before some punctuation.</summary>
+    public const char NarrowSpace = '\u202F';
+
+    public const float NarrowSpaceWidth = 0.14f;
+
     /// <summary>Height of the capitals above the baseline; the middle of the frame is half of it.</summary>
     public const float CapHeight = 0.8f;
     private const float FrameHeight = 1.5f, Pad = 0.03f;
@@ -27,7 +32,15 @@ public sealed class Lettering
     public float PixelsPerUnit { get; }
 
     /// <summary>Whether the lettering can show this character.</summary>
-    public static bool Has(char c) => c == ' ' || char.IsAsciiDigit(c) || Glyphs.HasLetter(c);
+    public static bool Has(char c) => SpaceAdvance(c) is not null || char.IsAsciiDigit(c) || Glyphs.HasLetter(c);
+
+    // The spaces that the lettering keeps: ink of none, a pen's move of their own.
+    private static float? SpaceAdvance(char c) => c switch
+    {
+        ' ' or '\u00A0' => SpaceWidth,
+        NarrowSpace => NarrowSpaceWidth,
+        _ => null,
+    };
 
     public Glyph this[char c]
     {
@@ -64,7 +77,7 @@ public sealed class Lettering
 
     private static Glyph Draw(char c, float ppu)
     {
-        if (c == ' ') return new Glyph(null, 0, SpaceWidth);
+        if (SpaceAdvance(c) is float space) return new Glyph(null, 0, space);
         if (!Has(c)) throw new ArgumentOutOfRangeException(nameof(c), c, "The lettering has no drawing for this character.");
         bool digit = char.IsAsciiDigit(c);
         var (left, right) = digit ? (-Glyphs.DigitHalfWidth, Glyphs.DigitHalfWidth) : Glyphs.LetterExtent(c);

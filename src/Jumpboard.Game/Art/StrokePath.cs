@@ -6,15 +6,26 @@ namespace Jumpboard.Game.Art;
 /// </summary>
 public sealed class StrokePath
 {
-    private readonly List<PathSegment> _segments = [];
+    private readonly List<PathSegment> _segments;
     private readonly float _scale, _dx, _dy;
 
-    public StrokePath(float scale = 1, float dx = 0, float dy = 0)
+    public StrokePath(float scale = 1, float dx = 0, float dy = 0) : this([], scale, dx, dy)
     {
+    }
+
+    private StrokePath(List<PathSegment> segments, float scale, float dx, float dy)
+    {
+        _segments = segments;
         _scale = scale;
         _dx = dx;
         _dy = dy;
     }
+
+    /// <summary>
+    /// The same path seen from a point moved by (<paramref name="x"/>, <paramref name="y"/>) in its own units: what
+    /// is drawn through the answer lands in this path, so parts designed about their own origin can be put together.
+    /// </summary>
+    public StrokePath Moved(float x, float y) => new(_segments, _scale, X(x), Y(y));
 
     public int Count => _segments.Count;
 

@@ -87,35 +87,15 @@ public sealed class SaveData
     /// </summary>
     public bool Save(PlayerData data)
     {
-        string temporary = path + temporaryPrefix + Guid.NewGuid().ToString("N");
-        bool created = false;
         try
         {
-            Directory.CreateDirectory(_platform.persistentDataPath);
-            using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                created = true;
-                PlayerDataFormat.Write(file, data);
-                file.Flush(flushToDisk: true);
-            }
-
-            File.Move(temporary, path, overwrite: true);
-            if (PosixFiles.supported)
-            {
-                PosixFiles.FlushFolder(_platform.persistentDataPath);
-            }
-
+            SafeFile.Replace(path, file => PlayerDataFormat.Write(file, data), temporaryPrefix);
             return true;
         }
         catch (Exception e)
         {
             // A save is never worth a crash: whatever went wrong, the player keeps playing on the record in memory.
             _platform.Log($"Could not save progress to {path}: {e.Message}");
-            if (created)
-            {
-                TryDelete(temporary);
-            }
-
             return false;
         }
     }
@@ -129,7 +109,7 @@ public sealed class SaveData
             foreach (string file in Directory.EnumerateFiles(_platform.persistentDataPath,
                 Path.GetFileName(path) + temporaryPrefix + "*"))
             {
-                TryDelete(file);
+                SafeFile.TryDelete(file);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -165,18 +145,6 @@ public sealed class SaveData
         {
             // A folder where the file cannot be moved cannot take a save either, so the file stays as it is.
             _platform.Log($"The save file could not be read ({reason}) nor moved aside ({e.Message}).");
-        }
-    }
-
-    private static void TryDelete(string file)
-    {
-        try
-        {
-            File.Delete(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Nothing more to do: the next start removes it.
         }
     }
 }

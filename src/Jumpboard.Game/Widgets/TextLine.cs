@@ -18,29 +18,50 @@ public sealed class TextLine : Component
     public Lettering lettering = null!;
     public SpriteRenderer[] _slots = [];
     public Alignment alignment = Alignment.Centre;
+
+    /// <summary>
+    /// The widest the line may be, in its own units: a longer text is drawn smaller to this width, about the line's
+    /// middle height, so that a sentence of a wordier language stays within its card.
+    /// </summary>
+    public float fitWidth = float.PositiveInfinity;
     private string _text = "";
     private float _width;
     private float _alpha = 1;
 
     public string text => _text;
 
-    /// <summary>Width of the shown text in the line's own units.</summary>
+    /// <summary>Width of the shown text in the line's own units, as drawn (no wider than <see cref="fitWidth"/>).</summary>
     public float width => _width;
 
     public IReadOnlyList<SpriteRenderer> slots => _slots;
+
+    /// <summary>How many slots a line needs to show <paramref name="text"/>: one per character that is not a space.</summary>
+    public static int SlotsFor(params ReadOnlySpan<string> texts)
+    {
+        int most = 0;
+        foreach (string text in texts)
+        {
+            int visible = 0;
+            foreach (char c in text) if (!char.IsWhiteSpace(c)) visible++;
+            most = Math.Max(most, visible);
+        }
+        return most;
+    }
 
     /// <summary>Shows <paramref name="value"/>; showing the same text again changes nothing.</summary>
     public void SetText(string value)
     {
         if (value == _text && value.Length > 0) return;
-        int visible = 0;
-        foreach (char c in value) if (c != ' ') visible++;
+        int visible = SlotsFor(value);
         if (visible > _slots.Length)
             throw new InvalidOperationException($"'{gameObject.name}' has {_slots.Length} slots; \"{value}\" needs {visible}.");
 
         _text = value;
-        _width = lettering.Width(value);
+        float natural = lettering.Width(value);
+        float squeeze = natural > fitWidth ? fitWidth / natural : 1;
+        _width = natural * squeeze;
         float pen = alignment switch { Alignment.Left => 0, Alignment.Right => -_width, _ => -_width * 0.5f };
+        var size = new Vector3(squeeze, squeeze, 1);
         int slot = 0;
         foreach (char c in value)
         {
@@ -49,11 +70,12 @@ public sealed class TextLine : Component
             {
                 var renderer = _slots[slot++];
                 renderer.sprite = glyph.sprite;
-                renderer.transform.localPosition = new Vector3(pen + glyph.inkWidth * 0.5f, 0, 0);
+                renderer.transform.localPosition = new Vector3(pen + glyph.inkWidth * 0.5f * squeeze, 0, 0);
+                renderer.transform.localScale = size;
                 renderer.color = renderer.color.WithAlpha(_alpha);
                 renderer.gameObject.SetActive(true);
             }
-            pen += glyph.advance;
+            pen += glyph.advance * squeeze;
         }
         for (; slot < _slots.Length; slot++) _slots[slot].gameObject.SetActive(false);
     }

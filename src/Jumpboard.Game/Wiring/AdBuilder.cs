@@ -7,6 +7,7 @@ using Jumpboard.Game.Art;
 using Jumpboard.Game.Board;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Screens;
+using Jumpboard.Game.Widgets;
 using Jumpboard.Game.Words;
 
 namespace Jumpboard.Game.Wiring;
@@ -62,9 +63,10 @@ public static class AdBuilder
             theme.selectedStartColor);
         network.text = text;
         network.rewardLabel = LabelBuilder.Build(scene, card.transform, "Reward Words", art.Lettering, new Vector3(0, -0.2f, -0.1f),
-            rewardWordsSize, theme.selectedMoveTileColor, 16);
+            rewardWordsSize, theme.selectedMoveTileColor,
+            TextLine.SlotsFor(text.AdvertHints(GameText.widestNumber), text.advertSkip, text.advertOther), fitWidth: OverlayParts.cardWordsWidth);
         network.readyLabel = LabelBuilder.Build(scene, card.transform, "Ready Words", art.Lettering, new Vector3(0, -0.85f, -0.1f),
-            readyWordsSize, theme.selectedMoveTileColor, 32);
+            readyWordsSize, theme.selectedMoveTileColor, TextLine.SlotsFor(text.rewardReady), fitWidth: OverlayParts.cardWordsWidth);
         network.readyLabel.SetText(text.rewardReady);
         network.readyLabel.gameObject.SetActive(false);
         network.digits = art.Digits;

@@ -1,5 +1,6 @@
 using Jumpboard.Game.Ads;
 using Jumpboard.Game.Art;
+using Jumpboard.Game.Words;
 
 namespace Jumpboard.Game.Wiring;
 
@@ -27,4 +28,7 @@ public sealed record GameOptions
 
     /// <summary>The address the connectivity probe asks instead of its public default.</summary>
     public Uri? probeUrl { get; init; }
+
+    /// <summary>The words of the language the game speaks.</summary>
+    public GameText text { get; init; } = GameText.English;
 }

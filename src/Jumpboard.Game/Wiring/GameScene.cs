@@ -99,7 +99,7 @@ public sealed class GameScene
         if (options.theme < 0 || options.theme >= themes.Length)
             throw new ArgumentOutOfRangeException(nameof(options), $"There is no colour theme {options.theme}: the themes are {string.Join(", ", ColorThemes.Names)}.");
         var theme = themes[options.theme];
-        var text = GameText.English;
+        var text = options.text;
         art.Lettering.Prepare(text.Characters());
 
         var camObj = scene.CreateObject("Main Camera");

@@ -10,9 +10,10 @@ namespace Jumpboard.Game.Wiring;
 public static class LabelBuilder
 {
     /// <param name="size">Local scale of the line: capitals stand 0.8 × size tall.</param>
-    /// <param name="capacity">The most visible characters the line will ever show.</param>
+    /// <param name="capacity">The most visible characters the line will ever show (see <see cref="TextLine.SlotsFor"/>).</param>
+    /// <param name="fitWidth">The widest the line may be drawn, in its parent's units; a longer text is drawn smaller.</param>
     public static TextLine Build(Scene scene, Transform parent, string name, Lettering lettering, Vector3 position, float size,
-        Color color, int capacity, TextLine.Alignment alignment = TextLine.Alignment.Centre)
+        Color color, int capacity, TextLine.Alignment alignment = TextLine.Alignment.Centre, float fitWidth = float.PositiveInfinity)
     {
         var obj = scene.CreateObject(name, parent);
         obj.transform.localPosition = position;
@@ -20,6 +21,7 @@ public static class LabelBuilder
         var line = obj.AddComponent<TextLine>();
         line.lettering = lettering;
         line.alignment = alignment;
+        line.fitWidth = fitWidth / size;
         line._slots = new SpriteRenderer[capacity];
         for (int i = 0; i < capacity; i++)
         {

@@ -68,7 +68,7 @@ public static class LevelBuilder
         AddSounds(level, inputs.sounds);
         level.text = inputs.text;
         level.levelLabel = LabelBuilder.Build(scene, level.transform, "Level Label", art.Lettering, layout.levelLabel, levelLabelSize,
-            theme.selectedMoveTileColor, 12, layout.levelLabelFromLeft ? TextLine.Alignment.Left : TextLine.Alignment.Centre);
+            theme.selectedMoveTileColor, TextLine.SlotsFor(inputs.text.LevelNumber(GameText.widestNumber)), layout.levelLabelFromLeft ? TextLine.Alignment.Left : TextLine.Alignment.Centre);
         level.lesson = BuildLesson(scene, level, art, theme);
         level.celebration = BuildCelebration(scene, level.transform, art, theme);
 

@@ -7,6 +7,7 @@ using Jumpboard.Game.Art;
 using Jumpboard.Game.Board;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Screens;
+using Jumpboard.Game.Widgets;
 using Jumpboard.Game.Words;
 
 namespace Jumpboard.Game.Wiring;
@@ -48,7 +49,7 @@ public static class LevelSelectBuilder
         // The page's range of level numbers says where the player is among the pages.
         screen.text = text;
         screen._pageRangeLabel = LabelBuilder.Build(scene, obj.transform, "Page Range", art.Lettering, layout.pageNumber,
-            layout.rangeSize, theme.selectedMoveTileColor, 20);
+            layout.rangeSize, theme.selectedMoveTileColor, TextLine.SlotsFor(text.PageRange(GameText.widestNumber, GameText.widestNumber)));
         return screen;
     }
 

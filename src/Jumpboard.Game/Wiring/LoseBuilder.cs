@@ -5,6 +5,7 @@ using Jumpboard.Game.Board;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Play;
 using Jumpboard.Game.Screens;
+using Jumpboard.Game.Widgets;
 
 using Jumpboard.Game.Words;
 
@@ -31,7 +32,8 @@ public static class LoseBuilder
         var owner = lose.transform;
         var card = OverlayParts.Card(scene, owner, art, theme, new Vector2(1, 0.8f));
         var color = theme.selectedMoveTileColor;
-        var words = LabelBuilder.Build(scene, owner, "No Moves Left", art.Lettering, wordsPosition, OverlayParts.cardWordsSize, color, 16);
+        var words = LabelBuilder.Build(scene, owner, "No Moves Left", art.Lettering, wordsPosition, OverlayParts.cardWordsSize, color,
+            TextLine.SlotsFor(text.noMovesLeft), fitWidth: OverlayParts.cardWordsWidth);
         words.SetText(text.noMovesLeft);
         // Clear until the screen's fade brings it up with the card.
         words.SetAlpha(0);

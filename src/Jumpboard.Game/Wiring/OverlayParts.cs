@@ -24,6 +24,9 @@ public static class OverlayParts
     /// <summary>Size of the words on a card: capitals 0.8 × this tall.</summary>
     public const float cardWordsSize = 0.36f;
 
+    /// <summary>The widest a line of words on a card is drawn: clear of the card's rounded edges.</summary>
+    public const float cardWordsWidth = 3.9f;
+
     /// <summary>Alpha of the dimming panel over the level.</summary>
     public const float dimAlpha = 0.6f;
 

@@ -63,13 +63,14 @@ public static class PauseBuilder
         pause._rowSpacing = columns[1] - columns[0];
         pause._audioOn = art.SoundOn;
         pause._audioOff = art.SoundOff;
-        var title = LabelBuilder.Build(scene, owner, "Title", art.Lettering, titlePosition, OverlayParts.cardWordsSize, color, 12);
+        var title = LabelBuilder.Build(scene, owner, "Title", art.Lettering, titlePosition, OverlayParts.cardWordsSize, color,
+            TextLine.SlotsFor(text.paused), fitWidth: OverlayParts.cardWordsWidth);
         title.SetText(text.paused);
         // Clear until the screen's fade brings it up with the card.
         title.SetAlpha(0);
         pause.text = text;
         pause._levelLabel = LabelBuilder.Build(scene, owner, "Level Number", art.Lettering, new Vector3(0, numberRow, -0.1f),
-            levelWordsSize, color, 12);
+            levelWordsSize, color, TextLine.SlotsFor(text.LevelNumber(GameText.widestNumber)), fitWidth: OverlayParts.cardWordsWidth);
         pause._levelLabel.SetAlpha(0);
 
         var hints = HintCount(scene, owner, art, theme, out var hintGraphics);

@@ -6,6 +6,7 @@ using Jumpboard.Game.Art;
 using Jumpboard.Game.Board;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Screens;
+using Jumpboard.Game.Widgets;
 using Jumpboard.Game.Words;
 
 namespace Jumpboard.Game.Wiring;
@@ -21,6 +22,9 @@ public static class TitleBuilder
     /// <summary>Size of the progress line: capitals 0.8 × this tall.</summary>
     public const float progressSize = 0.34f;
 
+    /// <summary>The widest the progress line is drawn: within the narrowest view with a margin each side.</summary>
+    public const float progressWidth = 4.9f;
+
     public static StartScreen Build(Scene scene, GameArt art, ColorTheme theme, GameText text)
     {
         var obj = scene.CreateObject("Title Screen", active: false);
@@ -34,7 +38,8 @@ public static class TitleBuilder
 
         screen.text = text;
         screen.progressLabel = LabelBuilder.Build(scene, obj.transform, "Progress", art.Lettering, progressPosition, progressSize,
-            theme.selectedMoveTileColor, 26);
+            theme.selectedMoveTileColor, TextLine.SlotsFor(text.Progress(GameText.widestNumber, GameText.widestNumber)),
+            fitWidth: progressWidth);
         // The words fade in and out with the rest; they stay clear until the fade brings them up.
         screen.progressLabel.SetAlpha(0);
 

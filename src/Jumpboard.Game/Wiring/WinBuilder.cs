@@ -6,6 +6,7 @@ using Jumpboard.Game.Art;
 using Jumpboard.Game.Board;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Screens;
+using Jumpboard.Game.Widgets;
 using Jumpboard.Game.Words;
 
 namespace Jumpboard.Game.Wiring;
@@ -41,7 +42,7 @@ public static class WinBuilder
         var color = theme.selectedMoveTileColor;
         win.text = text;
         win.solvedLabel = LabelBuilder.Build(scene, owner, "Solved", art.Lettering, solvedPosition, OverlayParts.cardWordsSize * 0.9f,
-            color, 18);
+            color, TextLine.SlotsFor(text.LevelSolved(GameText.widestNumber)), fitWidth: OverlayParts.cardWordsWidth);
         (win.levelSelectButton, win.levelSelectGraphic) = OverlayParts.FadeButton(scene, owner, "Level Select Button",
             art.LevelSelect, new Vector3(-0.7f, winButtonRow, 0), color, win.GoToLevelSelectScreen, active: false);
         (win.nextLevelButton, win.nextLevelGraphic) = OverlayParts.FadeButton(scene, owner, "Next Level Button", art.NextLevel,
@@ -64,8 +65,8 @@ public static class WinBuilder
         SceneSprites.Add(scene, owner, "Logo", art.Logo, new Vector3(0, 1.45f, -0.1f), Color.White, 0.8f);
         OverlayParts.Medal(scene, owner, art, theme, new Vector3(0, -0.55f, -0.1f), 1.35f);
         var color = theme.selectedMoveTileColor;
-        LabelBuilder.Build(scene, owner, "All Solved", art.Lettering, allSolvedPosition, OverlayParts.cardWordsSize, color, 20)
-            .SetText(text.everyLevelSolved);
+        LabelBuilder.Build(scene, owner, "All Solved", art.Lettering, allSolvedPosition, OverlayParts.cardWordsSize, color,
+            TextLine.SlotsFor(text.everyLevelSolved), fitWidth: OverlayParts.cardWordsWidth).SetText(text.everyLevelSolved);
         (complete.levelSelectButton, complete.levelSelectGraphic) = OverlayParts.FadeButton(scene, owner, "Level Select Button",
             art.LevelSelect, new Vector3(-0.6f, -1.95f, 0), color, complete.GoToLevelSelectScreen, active: false);
         (complete.rateButton, complete.rateGraphic) = OverlayParts.FadeButton(scene, owner, "Rate Button", art.Rate,

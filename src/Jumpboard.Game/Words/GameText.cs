@@ -6,7 +6,7 @@ namespace Jumpboard.Game.Words;
 /// <summary>
 /// Every sentence the game shows, in one language. A sentence with a number holds "{0}" (and "{1}") where the
 /// number goes. Counts are grouped by thousands with <see cref="groupSeparator"/>; level numbers, which name a
-/// level, are not. A translation is one more instance of this record.
+/// level, are not. A translation is one more instance of this record, listed in <see cref="Languages"/>.
 /// </summary>
 public sealed record GameText(
     string levelNumber,
@@ -37,6 +37,25 @@ public sealed record GameText(
         rewardReady: "Ready: close to collect",
         rate: "Rate",
         groupSeparator: ",");
+
+    // French spacing: a no-break space before a colon, a narrow one before "!" and between a number's groups.
+    public static GameText French { get; } = new(
+        levelNumber: "Niveau {0}",
+        levelSolved: "Niveau {0} résolu\u202F!",
+        everyLevelSolved: "Tous les niveaux résolus\u202F!",
+        noMovesLeft: "Aucun coup possible",
+        paused: "Pause",
+        pageRange: "Niveaux {0}\u2013{1}",
+        progress: "Niveaux réussis\u00A0: {0} sur {1}",
+        advertHints: "{0} indices",
+        advertSkip: "Passer ce niveau",
+        advertOther: "Publicité",
+        rewardReady: "Prêt\u00A0: fermez pour l\u2019obtenir",
+        rate: "Noter",
+        groupSeparator: "\u202F");
+
+    /// <summary>The largest level number or count that a line of words is made wide enough to show.</summary>
+    public const int widestNumber = 9999;
 
     /// <summary>The level being played; <paramref name="number"/> is the level's index + 1.</summary>
     public string LevelNumber(int number) => Fill(levelNumber, Name(number));

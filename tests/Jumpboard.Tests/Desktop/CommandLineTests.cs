@@ -1,3 +1,4 @@
+using Jumpboard.Desktop;
 using Jumpboard.Game.Progress;
 using Jumpboard.Tests.Progress;
 
@@ -103,7 +104,9 @@ public sealed class CommandLineTests : IDisposable
 
         AssertOneLine(error, $"The save file {save} is there but cannot be read now");
         Assert.Equal(3, code);
-        Assert.Equal(before.Order(), Directory.GetFileSystemEntries(_temp.path).Where(e => !e.EndsWith(DataFolderLock.fileName)).Order());
+        // The lock and the run's own log are the only files the run leaves.
+        Assert.Equal(before.Order(), Directory.GetFileSystemEntries(_temp.path)
+            .Where(e => !e.EndsWith(DataFolderLock.fileName) && !e.EndsWith(RunLog.FileName)).Order());
     }
 
     private static void AssertOneLine(string error, string expectedStart)

@@ -1,0 +1,23 @@
+namespace Jumpboard.Desktop;
+
+/// <summary>
+/// Where the one line of a failure goes: always to standard error, and, when the game was not started from a
+/// terminal (a desktop menu, a file manager), also to a message box, since nobody reads that standard error. A
+/// scripted run (a frame budget, a tour) never waits on a box, and with no display there is none to show.
+/// </summary>
+internal sealed class Failures(TextWriter error, IMessageBox box, bool fromTerminal)
+{
+    public const string Title = "Jumpboard";
+
+    /// <summary>Whether this run is driven by a script rather than played: it ends by itself and nobody would close a box.</summary>
+    public bool scripted { get; set; }
+
+    public TextWriter error { get; } = error;
+
+    /// <summary>Says <paramref name="line"/> on standard error, and in a box when the player would not see it otherwise.</summary>
+    public void Report(string line)
+    {
+        error.WriteLine(line);
+        if (!fromTerminal && !scripted && box.available) box.Show(Title, line);
+    }
+}
