@@ -14,10 +14,14 @@ internal sealed class Failures(TextWriter error, IMessageBox box, bool fromTermi
 
     public TextWriter error { get; } = error;
 
+    /// <summary>The run's log, which keeps every failure too once it has started.</summary>
+    public RunLog? log { get; set; }
+
     /// <summary>Says <paramref name="line"/> on standard error, and in a box when the player would not see it otherwise.</summary>
     public void Report(string line)
     {
         error.WriteLine(line);
+        log?.Record(line);
         if (!fromTerminal && !scripted && box.available) box.Show(Title, line);
     }
 }

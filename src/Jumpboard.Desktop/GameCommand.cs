@@ -40,11 +40,19 @@ internal static class GameCommand
         }
 
         // Errors on other threads end the process whatever is done here; the report is written before it ends.
-        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        UnhandledExceptionEventHandler onThreadError = (_, e) =>
         {
             if (e.ExceptionObject is Exception thrown) crash.Report(thrown);
         };
-        return result.Invoke();
+        AppDomain.CurrentDomain.UnhandledException += onThreadError;
+        try
+        {
+            return result.Invoke();
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.UnhandledException -= onThreadError;
+        }
     }
 
     // Told by the words given, so that even a run whose options are wrong is known to be a script's.
@@ -153,6 +161,7 @@ internal static class GameCommand
             crash.folder = folder;
             using var log = RunLog.Start(folder, () => DateTime.UtcNow, Console.Out);
             crash.log = log;
+            failures.log = log;
             log.Write($"Jumpboard {CrashReport.Version} in {folder}, speaking {options.language}.");
             using var network = new HttpWebRequests(HttpWebRequests.DefaultTimeout, held: true);
             var platform = new DesktopPlatform(folder, options.seed ?? Environment.TickCount, log.Write, network);

@@ -73,14 +73,19 @@ internal sealed class RunLog : IDisposable
     }
 
     /// <summary>Writes one line: to the file while under the cap, to the lines kept for a crash report, and to the echo.</summary>
-    public void Write(string message)
+    public void Write(string message) => Write(message, echo: true);
+
+    /// <summary>Writes one line said elsewhere already (on standard error): to the file and the lines kept, not the echo.</summary>
+    public void Record(string message) => Write(message, echo: false);
+
+    private void Write(string message, bool echo)
     {
         lock (_gate)
         {
             string line = _now().ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + message;
             if (_last.Count == KeptLines) _last.Dequeue();
             _last.Enqueue(line);
-            _echo?.WriteLine(message);
+            if (echo) _echo?.WriteLine(message);
             if (_file is null) return;
             byte[] bytes = Encoding.UTF8.GetBytes(line + "\n");
             // Room is kept for the line that says the log stops, so the file never passes the cap.

@@ -26,6 +26,7 @@ public sealed class CommandLineTests : IDisposable
         { "--frames -5", 2, "--frames must be 1 or more, not -5." },
         { "--frames x", 2, "--frames wants a whole number, not 'x'." },
         { "--theme nope", 2, "Argument 'nope' not recognized. Must be one of: 'default' 'high-contrast'" },
+        { "--language de", 2, "Argument 'de' not recognized. Must be one of: 'en' 'fr'" },
         { "--bogus", 2, "Unrecognized command or argument '--bogus'." },
         { "--screenshot {t}/missing/shot.png", 2, "--screenshot {t}/missing/shot.png: the folder {t}/missing does not exist." },
         { "--screenshot {t}", 2, "--screenshot {t} is a folder; give a file name ending in .png." },
@@ -65,6 +66,19 @@ public sealed class CommandLineTests : IDisposable
 
         AssertOneLine(error, message);
         Assert.Equal(1, code);
+    }
+
+    [Fact]
+    public void A_run_keeps_its_log_and_the_one_before_in_the_data_folder_failures_included()
+    {
+        for (int run = 0; run < 2; run++)
+            Assert.Equal(1, GameProcess.Run(["--data-dir", _temp.path, "--language", run == 0 ? "en" : "fr"]).exitCode);
+
+        string[] log = File.ReadAllLines(Path.Combine(_temp.path, RunLog.FileName));
+        string[] before = File.ReadAllLines(Path.Combine(_temp.path, RunLog.PreviousFileName));
+        Assert.Matches(@"^\d\d:\d\d:\d\d\.\d{3} Jumpboard .+ in .+, speaking fr\.$", log[0]);
+        Assert.EndsWith(", speaking en.", before[0]);
+        Assert.Contains(log, l => l.Contains("Could not open a window (is there a display?)"));
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Jumpboard.Game.Content;
 using Jumpboard.Game.Screens;
 using Jumpboard.Game.Widgets;
 using Jumpboard.Game.Wiring;
+using Jumpboard.Game.Words;
 using Jumpboard.Tests.Ads;
 using Jumpboard.Tests.Play;
 using Jumpboard.Tests.Support;
@@ -241,16 +242,21 @@ public class PauseScreenTests
     }
 
     [Theory]
-    [InlineData(540, 960, 0)]
-    [InlineData(540, 960, 1)]
-    [InlineData(1280, 720, 0)]
-    [InlineData(1280, 720, 1)]
-    public void The_hints_in_hand_stand_on_the_card_in_the_window_clear_of_everything_else_on_it(int width, int height, int theme)
+    [InlineData(540, 960, 0, "en")]
+    [InlineData(540, 960, 1, "en")]
+    [InlineData(1280, 720, 0, "en")]
+    [InlineData(1280, 720, 1, "en")]
+    [InlineData(540, 960, 0, "fr")]
+    [InlineData(1280, 720, 0, "fr")]
+    public void The_hints_in_hand_stand_on_the_card_in_the_window_clear_of_everything_else_on_it(int width, int height, int theme,
+        string language)
     {
         foreach (int hints in new[] { 0, 100 })
         {
-            var (play, _, pause) = Paused(LevelState.Idle, true, hints: hints,
-                options: new GameOptions { displayWidth = width, displayHeight = height, theme = theme });
+            var (play, _, pause) = Paused(LevelState.Idle, true, hints: hints, options: new GameOptions
+            {
+                displayWidth = width, displayHeight = height, theme = theme, text = Languages.Find(language)!,
+            });
             using var _p = play;
             var mine = HintsInHand(pause).Where(r => r.gameObject.activeInHierarchy).ToList();
             Assert.Contains(mine, r => r.gameObject.name == (hints == 0 ? "Badge" : "Digit") && r.tint.a > 0.99f);

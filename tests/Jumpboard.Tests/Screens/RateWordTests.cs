@@ -108,24 +108,29 @@ public class RateWordTests
     }
 
     [Theory]
-    [InlineData(540, 960, 0)]
-    [InlineData(540, 960, 1)]
-    [InlineData(1280, 720, 0)]
-    [InlineData(1280, 720, 1)]
-    public void The_word_stands_in_the_window_on_its_screen_clear_of_everything_else_on_it(int width, int height, int theme)
+    [InlineData(540, 960, 0, "en")]
+    [InlineData(540, 960, 1, "en")]
+    [InlineData(1280, 720, 0, "en")]
+    [InlineData(1280, 720, 1, "en")]
+    [InlineData(540, 960, 0, "fr")]
+    [InlineData(1280, 720, 0, "fr")]
+    public void The_word_stands_in_the_window_on_its_screen_clear_of_everything_else_on_it(int width, int height, int theme,
+        string language)
     {
+        var text = Languages.Find(language)!;
         foreach (bool complete in new[] { false, true })
         {
             var (menus, parts) = Played(complete, complete ? 10 : 9,
-                new GameOptions { displayWidth = width, displayHeight = height, theme = theme });
+                new GameOptions { displayWidth = width, displayHeight = height, theme = theme, text = text });
             using var _m = menus;
             menus.WinLevel();
             menus.Settle();
             Assert.Same(parts.screen, menus.current);
             // The widest line the win card can say.
-            if (!complete) menus.play.win.solvedLabel!.SetText(GameText.English.LevelSolved(menus.catalogue.levelsData.Length));
+            if (!complete) menus.play.win.solvedLabel!.SetText(text.LevelSolved(menus.catalogue.levelsData.Length));
 
             var word = parts.word.slots.Where(s => s.gameObject.activeInHierarchy).ToList();
+            Assert.Equal(text.rate, parts.word.text);
             Assert.Equal(parts.word.text.Length, word.Count);
             Assert.True(parts.graphic.gameObject.activeInHierarchy && parts.graphic.tint.a > 0.01f,
                 "the star is not shown, so nothing here runs into it");

@@ -60,6 +60,34 @@ public class TextLineTests
         Assert.Contains("'Line'", e.Message);
     }
 
+    [Theory]
+    [InlineData(TextLine.Alignment.Centre)]
+    [InlineData(TextLine.Alignment.Left)]
+    [InlineData(TextLine.Alignment.Right)]
+    public void A_text_wider_than_the_line_may_be_is_drawn_smaller_to_that_width_and_a_narrower_one_at_its_size(
+        TextLine.Alignment alignment)
+    {
+        var line = Line(30, alignment);
+        const string longer = "Tous les niveaux résolus\u202F!";
+        float natural = Letters.Width(longer);
+        line.fitWidth = natural * 0.75f;
+
+        line.SetText(longer);
+        Assert.Equal(natural * 0.75f, line.width, 3);
+        var shown = Shown(line);
+        Assert.All(shown, s => Assert.Equal(0.75f, s.transform.localScale.X, 4));
+        // The ink runs from the line's start to its end as the alignment puts them.
+        float left = shown[0].transform.localPosition.X - Letters['T'].inkWidth * 0.75f / 2;
+        float right = shown[^1].transform.localPosition.X + Letters['!'].inkWidth * 0.75f / 2;
+        Assert.Equal(line.width, right - left, 3);
+        float start = alignment switch { TextLine.Alignment.Left => 0, TextLine.Alignment.Right => -line.width, _ => -line.width / 2 };
+        Assert.Equal(start, left, 3);
+
+        line.SetText("Pause");
+        Assert.Equal(Letters.Width("Pause"), line.width, 3);
+        Assert.All(Shown(line), s => Assert.Equal(1, s.transform.localScale.X, 4));
+    }
+
     [Fact]
     public void Glyphs_are_painted_the_same_every_time()
     {
