@@ -97,12 +97,7 @@ internal static class Glyphs
             var ((left2, right2), draw2) = face[second];
             // The second letter starts where the first one's ink ends, so their strokes merge into one.
             float shift = right1 - left2;
-            face[ligature] = ((left1, shift + right2), p =>
-            {
-                draw1(p);
-                draw2(p.Moved(shift, 0));
-                return p;
-            });
+            face[ligature] = ((left1, shift + right2), p => draw2(draw1(p).Moved(shift, 0)));
         }
         return face;
     }

@@ -255,7 +255,10 @@ public class PauseScreenTests
         {
             var (play, _, pause) = Paused(LevelState.Idle, true, hints: hints, options: new GameOptions
             {
-                displayWidth = width, displayHeight = height, theme = theme, text = Languages.Find(language)!,
+                displayWidth = width,
+                displayHeight = height,
+                theme = theme,
+                text = Languages.Find(language)!,
             });
             using var _p = play;
             var mine = HintsInHand(pause).Where(r => r.gameObject.activeInHierarchy).ToList();
