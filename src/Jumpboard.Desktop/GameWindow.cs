@@ -45,6 +45,9 @@ internal sealed unsafe class GameWindow : IDisposable
     {
         if (_videoStarted is not null) return;
         SDL_SetHint(SDL_HINT_APP_NAME, Title);
+        // A driver already asked for (the player's SDL_VIDEO_DRIVER, or a caller's hint) is left as it is.
+        if (SDL_GetHint(SDL_HINT_VIDEO_DRIVER) is null && VideoDriver.Choose(Environment.GetEnvironmentVariable) is string drivers)
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, drivers);
         _videoStarted = SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO);
         if (_videoStarted == false) _videoProblem = SDL_GetError();
     }
