@@ -136,6 +136,8 @@ internal static unsafe class WindowHost
         public void Run()
         {
             double lastTick = _clock.Elapsed.TotalSeconds;
+            // The beat the next tick is timed from: the last tick's due time, which a late wake does not move.
+            double beat = lastTick, due = lastTick;
             int ticks = 1; // the first ran where the scene was built
             bool ticked = true;
             while (true)
@@ -151,6 +153,7 @@ internal static unsafe class WindowHost
                     double now = _clock.Elapsed.TotalSeconds;
                     scene.Tick(options.frames is null ? (float)(now - lastTick) : FixedFrame);
                     lastTick = now;
+                    beat = FramePacing.Beat(due, now, minInterval);
                     ticks++;
                 }
                 ticked = false;
@@ -176,26 +179,27 @@ internal static unsafe class WindowHost
                 }
 
                 // A run with a frame budget ticks on the fixed clock's own beat; a free run when the scene needs it.
-                double due = options.frames is null
-                    ? FramePacing.NextTick(lastTick, scene.SecondsToNextFrame(), minInterval)
-                    : ticks * (double)FixedFrame;
-                WaitUntil(due, lastTick);
+                due = WaitUntil(options.frames is null
+                    ? FramePacing.NextTick(beat, scene.SecondsToNextFrame(), minInterval)
+                    : ticks * (double)FixedFrame, beat);
             }
         }
 
-        // Handles events as they arrive until the tick is due; input brings it forward to the next refresh.
-        private void WaitUntil(double due, double lastTick)
+        // Handles events as they arrive until the tick is due; input brings it forward to the next refresh after
+        // the beat. Says when the tick was due in the end.
+        private double WaitUntil(double due, double beat)
         {
             SDL_Event e;
             _woken = false;
             while (!_quit)
             {
-                if (_woken && options.frames is null) due = Math.Min(due, lastTick + minInterval);
+                if (_woken && options.frames is null) due = Math.Min(due, beat + minInterval);
                 int wait = FramePacing.WaitMilliseconds(_clock.Elapsed.TotalSeconds, due);
                 if (wait == 0 || !SDL_WaitEventTimeout(&e, wait)) break;
                 Handle(e);
             }
             while (SDL_PollEvent(&e)) Handle(e);
+            return due;
         }
 
         // Across the square the game takes the layout of the window's new shape; within a shape it letterboxes.
