@@ -67,6 +67,9 @@ internal static unsafe class WindowHost
             // What the first screen does not need starts once it is shown (the first frame uploads only what it
             // draws): the other sprites' textures, the icon, the rest of the art and the sounds, the sound
             // device, and what the caller held back.
+            // The painting buffers of the backlog's jobs go back to the system once it has worked through them
+            // (and again whenever later jobs are done): no collection would run on a still screen to do it.
+            Backlog.Shared.drained = () => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             Backlog.Shared.Start();
             window.UploadSprites(scene);
             window.StartSound();
