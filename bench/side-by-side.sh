@@ -65,8 +65,12 @@ def peak_mib(pid):
             return int(line.split()[1]) / 1024
 
 def steady(cmd, settle=4, seconds=10):
-    """CPU seconds over a window of `seconds` after `settle`, and the peak MiB by its end."""
-    p = subprocess.Popen(cmd, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+    """CPU seconds over a window of `seconds` after `settle`, the peak MiB by its end, and the frames presented in
+    that window as the program's own log has them: (count, median, 99th percentile and longest interval in ms),
+    or None for a program that keeps no log."""
+    log = tempfile.mktemp(prefix="jumpboard-presents-")
+    p = subprocess.Popen(cmd, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL,
+                         env={**os.environ, "JUMPBOARD_PRESENT_LOG": log})
     try:
         time.sleep(settle)
         if p.poll() is not None:
@@ -81,7 +85,19 @@ def steady(cmd, settle=4, seconds=10):
         except subprocess.TimeoutExpired:
             p.kill()
             p.wait()
-    return cpu, peak
+    return cpu, peak, frames_of(log, settle, seconds)
+
+def frames_of(log, settle, seconds):
+    if not os.path.exists(log):
+        return None
+    times = [float(line) for line in open(log) if line.strip()]
+    os.remove(log)
+    # The log's clock starts with the program; the window measured is roughly settle .. settle + seconds.
+    inside = [t for t in times if settle <= t <= settle + seconds]
+    gaps = sorted((b - a) * 1000 for a, b in zip(inside, inside[1:]))
+    if not gaps:
+        return (len(inside), 0.0, 0.0, 0.0)
+    return (len(inside), statistics.median(gaps), gaps[min(len(gaps) - 1, int(len(gaps) * 0.99))], gaps[-1])
 
 game_runs, empty_runs, floor_runs = [], [], []
 for _ in range(pairs):
@@ -107,6 +123,10 @@ rows = [
     ("10 s animating: peak MiB", *(r[1] for r in moving)),
 ]
 ratio = lambda a, b: a / b if b else float("inf")
+for name, run in (("game", moving[0]), ("floor", moving[2])):
+    if run[2]:
+        n, med, p99, worst = run[2]
+        print(f"animating, {name}: {n / 10:.1f} frames a second; interval median {med:.2f} ms, 99th percentile {p99:.2f}, longest {worst:.2f}")
 print(f"{pairs} rounds for the first frame; one 10 s run each on the title, in level 3 and animating")
 print("(animating: the first level's lesson; the empty window as always; the floor redrawing at 60 fps)")
 print(f"{'':34}{'game':>10}{'empty':>10}{'floor':>10}{'/empty':>8}{'/floor':>8}")

@@ -4,6 +4,7 @@ using static SDL.SDL3;
 // A bare SDL3 window of 540 x 960 that draws one 256 x 256 texture and otherwise waits on events: what the game is
 // measured against. --frames N closes it after N presents; --animate redraws at 60 frames a second, the texture
 // moving, as an animating game would; a click turns the texture's tint, so a click's changed pixels can be timed.
+// Like the game, it writes when each frame was presented to the file JUMPBOARD_PRESENT_LOG names, if any.
 return Floor.Run(args);
 
 internal static unsafe class Floor
@@ -58,6 +59,7 @@ internal static unsafe class Floor
         var clock = System.Diagnostics.Stopwatch.StartNew();
         bool dirty = true, quit = false, tinted = false;
         int presented = 0;
+        var presents = new List<double>(60 * 600);
         double due = 0;
         SDL_Event e;
         while (!quit)
@@ -71,6 +73,7 @@ internal static unsafe class Floor
                 SDL_SetTextureColorMod(texture, 255, tinted ? (byte)96 : (byte)255, 255);
                 SDL_RenderTexture(renderer, texture, null, &dst);
                 SDL_RenderPresent(renderer);
+                presents.Add(clock.Elapsed.TotalSeconds);
                 dirty = false;
                 if (++presented >= frames) break;
             }
@@ -87,6 +90,8 @@ internal static unsafe class Floor
             while (SDL_PollEvent(&e)) Handle(e, ref quit, ref dirty, ref tinted);
         }
 
+        if (Environment.GetEnvironmentVariable("JUMPBOARD_PRESENT_LOG") is { Length: > 0 } log)
+            File.WriteAllLines(log, presents.Select(t => t.ToString("R", System.Globalization.CultureInfo.InvariantCulture)));
         SDL_DestroyTexture(texture);
         SDL_DestroyRenderer(renderer);
         SDL_DestroyWindow(window);

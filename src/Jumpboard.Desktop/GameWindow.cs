@@ -81,7 +81,9 @@ internal sealed unsafe class GameWindow : IDisposable
         // GL one compiles them all as it starts, which a software rasteriser pays in time and memory. Either
         // draws the same picture; the player's own SDL_RENDER_DRIVER still wins.
         if (OperatingSystem.IsLinux()) SDL_SetHint(SDL_HINT_RENDER_DRIVER, "opengles2,opengl");
+        bool capped = RasteriserThreads.Apply();
         var renderer = window is null ? null : SDL_CreateRenderer(window, (byte*)null);
+        RasteriserThreads.Lift(capped);
         if (renderer is null)
         {
             Console.Error.WriteLine($"Could not open a window (is there a display with OpenGL?): {SDL_GetError()}");

@@ -125,6 +125,7 @@ internal static unsafe class WindowHost
         private bool _woken;
         private bool _shown;
         private Lazy<(int side, byte[] rgba)>? _icon = icon;
+        private readonly PresentLog? _presents = PresentLog.FromEnvironment();
 
         /// <summary>The loop ended because the graphics device went: nothing can be drawn any more.</summary>
         public bool deviceLost { get; private set; }
@@ -149,6 +150,7 @@ internal static unsafe class WindowHost
                 {
                     // Closed from outside: the picture asked for is the window as it was left.
                     if (options.screenshot is not null && !deviceLost) screenshotFailed = !window.Draw(scene, options.screenshot);
+                    _presents?.Write();
                     return;
                 }
                 if (!ticked)
@@ -173,8 +175,13 @@ internal static unsafe class WindowHost
                 {
                     screenshotFailed = !window.Draw(scene, last ? options.screenshot : null);
                     _gate.Drew(scene);
+                    _presents?.Note(_clock.Elapsed.TotalSeconds);
                 }
-                if (last) return;
+                if (last)
+                {
+                    _presents?.Write();
+                    return;
+                }
                 if (!_shown) // the first tick always draws: nothing was on the window
                 {
                     _shown = true;
