@@ -26,11 +26,7 @@ internal static class GameCommand
     {
         var failures = new Failures(around.error, around.box, around.fromTerminal);
         var crash = new CrashReport(failures, () => DateTime.UtcNow);
-        // The window system takes tens of milliseconds to start and must start on this thread: it does while
-        // another reads the command line. Whether it worked is said only once a window is wanted.
-        var reading = Task.Run(() => Parse(args, failures, crash, around.preferredLocales));
-        around.beginVideo();
-        ParseResult result = reading.GetAwaiter().GetResult();
+        ParseResult result = Parse(args, failures, crash, around);
         failures.scripted = Scripted(result);
         if (result.Errors.Count > 0)
         {
@@ -60,7 +56,7 @@ internal static class GameCommand
         result.Tokens.Any(t => t.Value is "--frames" or "--tour" || t.Value.StartsWith("--frames=", StringComparison.Ordinal)
             || t.Value.StartsWith("--tour=", StringComparison.Ordinal));
 
-    private static ParseResult Parse(string[] args, Failures failures, CrashReport crash, Func<IReadOnlyList<string>> preferredLocales)
+    private static ParseResult Parse(string[] args, Failures failures, CrashReport crash, Surroundings around)
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the save file (default: the per-user data folder)." };
         var frames = new Option<int?>("--frames") { Description = "Run this many frames on a fixed clock in a 540 x 960 window, then exit.", CustomParser = WholeNumber };
@@ -104,13 +100,13 @@ internal static class GameCommand
             ads = parsed.GetValue(ads) == "off" ? AdNetworkKind.Off : AdNetworkKind.House,
             probeUrl = parsed.GetValue(probeUrl) is string text ? DesktopOptions.ProbeAddress(text) : null,
             // No settings file holds a language yet; when one does, its value is the setting here.
-            language = Languages.Choose(parsed.GetValue(language), setting: null, preferredLocales),
-        }, parsed.GetValue(tour), failures, crash)));
+            language = Languages.Choose(parsed.GetValue(language), setting: null, around.preferredLocales),
+        }, parsed.GetValue(tour), failures, crash, around.beginVideo)));
 
         return root.Parse(args);
     }
 
-    private static int Start(DesktopOptions options, string? tourFolder, Failures failures, CrashReport crash)
+    private static int Start(DesktopOptions options, string? tourFolder, Failures failures, CrashReport crash, Action beginVideo)
     {
         try
         {
@@ -133,6 +129,42 @@ internal static class GameCommand
             return TourHost.Run(options, tourFolder, failures);
         }
 
+        // The options are good, so a window will be wanted. The window system takes tens of milliseconds to start
+        // and must start on this thread: it does while another takes the data folder, its lock and a look at the
+        // save file. Whether it worked is said only once the window is asked for; a failure to open the folder is
+        // said here, once it has, so that its message box can show.
+        var opening = Task.Run(() => OpenDataFolder(options));
+        beginVideo();
+        var (opened, failure, why) = opening.GetAwaiter().GetResult();
+        if (opened is null)
+        {
+            failures.Report(why!);
+            return failure;
+        }
+
+        using (opened)
+        {
+            crash.folder = opened.platform.persistentDataPath;
+            crash.log = opened.log;
+            failures.log = opened.log;
+            return WindowHost.Run(options, opened.platform, opened.network.Open, failures);
+        }
+    }
+
+    /// <summary>The data folder resolved and locked, its log and the platform on it, held until the game ends.</summary>
+    private sealed record OpenedFolder(DataFolderLock hold, RunLog log, DesktopPlatform platform, HttpWebRequests network) : IDisposable
+    {
+        public void Dispose()
+        {
+            network.Dispose();
+            log.Dispose();
+            hold.Dispose();
+        }
+    }
+
+    /// <summary>The data folder opened for play; or the exit code and the line that say why not.</summary>
+    private static (OpenedFolder? opened, int failure, string? why) OpenDataFolder(DesktopOptions options)
+    {
         string folder;
         try
         {
@@ -140,8 +172,7 @@ internal static class GameCommand
         }
         catch (DataFolderException e)
         {
-            failures.Report(e.Message);
-            return ExitCodes.NoDataFolder;
+            return (null, ExitCodes.NoDataFolder, e.Message);
         }
 
         DataFolderLock hold;
@@ -151,30 +182,25 @@ internal static class GameCommand
         }
         catch (DataFolderInUseException e)
         {
-            failures.Report(e.Message);
-            return ExitCodes.AlreadyRunning;
+            return (null, ExitCodes.AlreadyRunning, e.Message);
         }
 
-        using (hold)
+        // Only the copy that holds the folder turns its log over.
+        var log = RunLog.Start(folder, () => DateTime.UtcNow, Console.Out);
+        log.Write($"Jumpboard {CrashReport.Version} in {folder}, speaking {options.language}.");
+        var network = new HttpWebRequests(HttpWebRequests.DefaultTimeout, held: true);
+        var opened = new OpenedFolder(hold, log, new DesktopPlatform(folder, options.seed ?? Environment.TickCount, log.Write, network), network);
+        try
         {
-            // Only the copy that holds the folder turns its log over.
-            crash.folder = folder;
-            using var log = RunLog.Start(folder, () => DateTime.UtcNow, Console.Out);
-            crash.log = log;
-            failures.log = log;
-            log.Write($"Jumpboard {CrashReport.Version} in {folder}, speaking {options.language}.");
-            using var network = new HttpWebRequests(HttpWebRequests.DefaultTimeout, held: true);
-            var platform = new DesktopPlatform(folder, options.seed ?? Environment.TickCount, log.Write, network);
-            try
-            {
-                new SaveData(platform).CheckReadable();
-                return WindowHost.Run(options, platform, network.Open, failures);
-            }
-            catch (SaveFileAccessException e)
-            {
-                failures.Report(e.Message);
-                return ExitCodes.NoDataFolder;
-            }
+            new SaveData(opened.platform).CheckReadable();
+            return (opened, ExitCodes.Played, null);
+        }
+        catch (SaveFileAccessException e)
+        {
+            // Kept in the log too: the failure is said once the window system has started.
+            log.Record(e.Message);
+            opened.Dispose();
+            return (null, ExitCodes.NoDataFolder, e.Message);
         }
     }
 

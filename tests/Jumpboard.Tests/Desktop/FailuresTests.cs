@@ -20,7 +20,7 @@ public sealed class FailuresTests : IDisposable
         bool display, bool boxed)
     {
         var error = new StringWriter();
-        var box = new RecordingMessageBox(display);
+        var box = new RecordingMessageBox(() => display);
         var failures = new Failures(error, box, fromTerminal) { scripted = scripted };
 
         using var log = RunLog.Start(_temp.path, () => DateTime.UnixEpoch, echo: error);
@@ -38,8 +38,9 @@ public sealed class FailuresTests : IDisposable
     {
         // arguments ({t} is a file), exit code, the line, whether a box shows it
         { "--data-dir {t}", ExitCodes.NoDataFolder, "The data folder {t} is a file, not a folder; give a folder with --data-dir.", true },
-        { "--level 0", ExitCodes.BadCommandLine, "--level counts from 1, not 0.", true },
-        { "--language xx", ExitCodes.BadCommandLine, "Argument 'xx' not recognized. Must be one of: 'en' 'fr'", true },
+        // An option's mistake is said before the window system starts (typed, so read on a terminal): no box.
+        { "--level 0", ExitCodes.BadCommandLine, "--level counts from 1, not 0.", false },
+        { "--language xx", ExitCodes.BadCommandLine, "Argument 'xx' not recognized. Must be one of: 'en' 'fr'", false },
         // A script's run: it ends by itself and must never wait on a box.
         { "--frames 5 --data-dir {t}", ExitCodes.NoDataFolder, "The data folder {t} is a file", false },
         { "--frames 0 --language xx", ExitCodes.BadCommandLine, "", false },
@@ -53,14 +54,13 @@ public sealed class FailuresTests : IDisposable
         string file = Path.Combine(_temp.path, "file");
         File.WriteAllText(file, "kept");
         var error = new StringWriter();
-        var box = new RecordingMessageBox();
         bool videoBegun = false;
+        var box = new RecordingMessageBox(() => videoBegun);
         var around = new Surroundings(error, box, fromTerminal: false, () => videoBegun = true, () => ["fr-CA"]);
 
         int code = GameCommand.Run(args.Replace("{t}", file).Split(' '), around);
 
         Assert.Equal(exitCode, code);
-        Assert.True(videoBegun);
         string said = Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)).TrimEnd('\r');
         Assert.StartsWith(line.Replace("{t}", file), said);
         Assert.Equal(boxed ? [(Failures.Title, said)] : [], box.shown);

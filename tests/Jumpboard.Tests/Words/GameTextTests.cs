@@ -59,6 +59,7 @@ public class GameTextTests
     public void The_lettering_draws_every_sentence_of_every_table(string language)
     {
         var text = Languages.Find(language)!;
+        var lettering = GameArt.Cached(GameArt.MinPixelsPerUnit).Lettering;
         string characters = text.Characters();
         var sentences = typeof(GameText).GetProperties(BindingFlags.Public | BindingFlags.Instance)
             .Where(p => p.PropertyType == typeof(string) && p.Name != nameof(GameText.groupSeparator))
@@ -74,7 +75,7 @@ public class GameTextTests
                 Assert.True(Lettering.Has(c), $"no drawing for '{c}' (U+{(int)c:X4}) in \"{sentence}\"");
                 Assert.True(characters.Contains(c), $"'{c}' of \"{sentence}\" is not among the table's characters");
                 // A line gives a slot to every character but a space, and only spaces draw nothing.
-                Assert.Equal(char.IsWhiteSpace(c), new Lettering(GameArt.MinPixelsPerUnit)[c].sprite is null);
+                Assert.Equal(char.IsWhiteSpace(c), lettering[c].sprite is null);
             }
         }
     }
