@@ -12,8 +12,6 @@ internal sealed class Failures(TextWriter error, IMessageBox box, bool fromTermi
     /// <summary>Whether this run is driven by a script rather than played: it ends by itself and nobody would close a box.</summary>
     public bool scripted { get; set; }
 
-    public TextWriter error { get; } = error;
-
     /// <summary>The run's log, which keeps every failure too once it has started.</summary>
     public RunLog? log { get; set; }
 

@@ -53,8 +53,7 @@ internal static class GameCommand
 
     // Told by the words given, so that even a run whose options are wrong is known to be a script's.
     private static bool Scripted(ParseResult result) =>
-        result.Tokens.Any(t => t.Value is "--frames" or "--tour" || t.Value.StartsWith("--frames=", StringComparison.Ordinal)
-            || t.Value.StartsWith("--tour=", StringComparison.Ordinal));
+        result.Tokens.Any(t => t.Value.Split('=', ':')[0] is "--frames" or "--tour");
 
     private static ParseResult Parse(string[] args, Failures failures, CrashReport crash, Surroundings around)
     {
