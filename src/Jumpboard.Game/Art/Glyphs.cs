@@ -66,7 +66,7 @@ internal static class Glyphs
         ('N', "____Ñ__"), ('C', "______Ç"),
     ];
 
-    // Letters of two letters joined where the first one's ink ends.
+    // Letters of two letters joined where the first one's ink ends; also declared before the face.
     private static readonly (char ligature, char first, char second)[] Ligatures =
         [('œ', 'o', 'e'), ('Œ', 'O', 'E'), ('æ', 'a', 'e'), ('Æ', 'A', 'E')];
 
@@ -108,8 +108,7 @@ internal static class Glyphs
         Accent.Circumflex => 0.13f,
         Accent.Diaeresis => 0.11f,
         Accent.Tilde => 0.14f,
-        Accent.Ring => 0.07f,
-        _ => 0.07f,
+        _ => 0.07f, // the ring and the cedilla
     };
 
     /// <summary>
