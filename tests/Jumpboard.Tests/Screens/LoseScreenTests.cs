@@ -2,8 +2,12 @@ using Jumpboard.Game.Ads;
 using Jumpboard.Game.Content;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Screens;
+using Jumpboard.Game.Widgets;
+using Jumpboard.Game.Wiring;
+using Jumpboard.Game.Words;
 using Jumpboard.Tests.Ads;
 using Jumpboard.Tests.Play;
+using Jumpboard.Tests.Support;
 using static Jumpboard.Tests.Play.Levels;
 
 namespace Jumpboard.Tests.Screens;
@@ -22,6 +26,30 @@ public class LoseScreenTests
         play.Tap(0);
         Assert.Same(play.host.game.play.lose, play.manager.currentScreen);
         return (play, network);
+    }
+
+    [Theory]
+    [InlineData(540, 960, "en")]
+    [InlineData(1280, 720, "en")]
+    [InlineData(540, 960, "fr")]
+    [InlineData(1280, 720, "fr")]
+    public void The_words_stand_on_the_card_clear_of_its_controls_in_each_language_and_shape(int width, int height, string language)
+    {
+        var text = Languages.Find(language)!;
+        using var play = new PlayScene(Cross(), options: new GameOptions { displayWidth = width, displayHeight = height, text = text });
+        play.Tap(6);
+        play.Tap(0);
+        var lose = play.host.game.play.lose;
+        Assert.Same(lose, play.manager.currentScreen);
+        play.Settle();
+
+        var lines = new List<TextLine>();
+        lose.gameObject.GetComponentsInChildren(lines);
+        var words = Assert.Single(lines);
+        Assert.Equal(text.noMovesLeft, words.text);
+        var shown = words.slots.Where(s => s.gameObject.activeInHierarchy && s.tint.a > 0.99f).ToList();
+        Assert.Equal(TextLine.SlotsFor(text.noMovesLeft), shown.Count);
+        DrawnArea.AssertSeatedOnCard(shown, lose, play.host.scene.mainCamera!);
     }
 
     [Theory]
