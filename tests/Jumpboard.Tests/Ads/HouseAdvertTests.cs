@@ -1,5 +1,6 @@
 using Jumpboard.Game.Ads;
 using Jumpboard.Game.Wiring;
+using Jumpboard.Game.Words;
 using Jumpboard.Tests.Play;
 using Jumpboard.Tests.Support;
 
@@ -13,9 +14,9 @@ public class HouseAdvertTests
     private static HouseAdNetwork House(PlayScene play) => (HouseAdNetwork)((AdManager)play.manager.adManager).network;
 
     // The first level with no hint left, online, once the first advert has loaded.
-    private static PlayScene ReadyWithNoHints()
+    private static PlayScene ReadyWithNoHints(GameText? text = null)
     {
-        var play = new PlayScene(hints: 0, advertReady: null, prepare: Online);
+        var play = new PlayScene(hints: 0, advertReady: null, prepare: Online, options: new GameOptions { text = text ?? GameText.English });
         play.host.RunUntil(() => play.manager.adManager.IsAdReady);
         return play;
     }
@@ -97,14 +98,17 @@ public class HouseAdvertTests
     }
 
     [Theory]
-    [InlineData(AdManager.hintPlacement, 540, 960, "3 hints")]
-    [InlineData(AdManager.hintPlacement, 1280, 720, "3 hints")]
-    [InlineData(AdManager.skipPlacement, 540, 960, "Skip this level")]
-    [InlineData(AdManager.skipPlacement, 1280, 720, "Skip this level")]
+    [InlineData(AdManager.hintPlacement, 540, 960, "en", "3 hints")]
+    [InlineData(AdManager.hintPlacement, 1280, 720, "en", "3 hints")]
+    [InlineData(AdManager.skipPlacement, 540, 960, "en", "Skip this level")]
+    [InlineData(AdManager.skipPlacement, 1280, 720, "en", "Skip this level")]
+    [InlineData(AdManager.hintPlacement, 540, 960, "fr", "3 indices")]
+    [InlineData(AdManager.skipPlacement, 1280, 720, "fr", "Passer ce niveau")]
     public void TheCardSaysWhatItEarnsAndOnceTheCountdownEndsThatClosingCollectsIt(string placement, int width, int height,
-        string reward)
+        string language, string reward)
     {
-        using var play = ReadyWithNoHints();
+        var text = Languages.Find(language)!;
+        using var play = ReadyWithNoHints(text);
         play.host.game.Reshape(width, height);
         play.Settle();
         var house = House(play);
@@ -121,7 +125,7 @@ public class HouseAdvertTests
         play.host.Step();
         Assert.False(house.countdownGraphic.gameObject.activeSelf);
         Assert.True(house.readyLabel.gameObject.activeInHierarchy);
-        Assert.Equal("Ready: close to collect", house.readyLabel.text);
+        Assert.Equal(language == "en" ? "Ready: close to collect" : "Prêt\u00A0: fermez pour l\u2019obtenir", house.readyLabel.text);
         AssertInsideTheCard(play, house, house.readyLabel);
 
         // Shown again, the card counts down afresh without the words of a ready reward.
@@ -129,7 +133,7 @@ public class HouseAdvertTests
         play.host.RunUntil(house.IsReady);
         house.Show(AdManager.skipPlacement, _ => { });
         Assert.True(house.card.activeInHierarchy);
-        Assert.Equal("Skip this level", house.rewardLabel.text);
+        Assert.Equal(text.advertSkip, house.rewardLabel.text);
         Assert.True(house.countdownGraphic.gameObject.activeSelf);
         Assert.False(house.readyLabel.gameObject.activeInHierarchy);
     }
@@ -146,7 +150,7 @@ public class HouseAdvertTests
         float closeReach = 0.45f * house.closeGraphic.transform.lossyScale.X / 0.8f;
         var cam = play.host.scene.mainCamera!;
         var shown = line.slots.Where(s => s.gameObject.activeInHierarchy).ToList();
-        Assert.Equal(line.text.Count(c => c != ' '), shown.Count);
+        Assert.Equal(line.text.Count(c => !char.IsWhiteSpace(c)), shown.Count);
         foreach (var slot in shown)
         {
             var p = slot.transform.position;
