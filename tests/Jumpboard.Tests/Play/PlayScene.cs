@@ -25,9 +25,10 @@ internal sealed class PlayScene : IDisposable
     /// <param name="states">The saved level states; level 0 open when null.</param>
     /// <param name="prepare">Sets the machine up before the scene is built.</param>
     /// <summary>The last level of the catalogue, played as a two-move board and won.</summary>
-    public static PlayScene WonOnTheLastLevel()
+    public static PlayScene WonOnTheLastLevel(GameOptions? options = null)
     {
-        var play = new PlayScene(Levels.TwoKingsBothWays(), index: LevelRecordsReader.Read(LevelRecordsReader.defaultPath).Length - 1);
+        var play = new PlayScene(Levels.TwoKingsBothWays(), index: LevelRecordsReader.Read(LevelRecordsReader.defaultPath).Length - 1,
+            options: options);
         play.Tap(0);
         play.Tap(2);
         play.Tap(12);

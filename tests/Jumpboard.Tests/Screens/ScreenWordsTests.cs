@@ -1,8 +1,10 @@
+using Jumpboard.Engine.Rendering;
 using Jumpboard.Game.Content;
 using Jumpboard.Game.Widgets;
 using Jumpboard.Game.Wiring;
 using Jumpboard.Game.Words;
 using Jumpboard.Tests.Play;
+using Jumpboard.Tests.Support;
 using SavedState = Jumpboard.Game.Content.LevelState;
 
 namespace Jumpboard.Tests.Screens;
@@ -29,6 +31,37 @@ public class ScreenWordsTests
         var shown = label.slots.Where(s => s.gameObject.activeInHierarchy).ToList();
         Assert.Equal(label.text.Count(c => c != ' '), shown.Count);
         Assert.All(shown, s => Assert.Equal(1, s.color.a, 3));
+    }
+
+    /// <summary>The longest lines of the title and of the game-complete screen, in French, stay whole within the view.</summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_title_and_the_game_complete_screen_speak_french_within_the_view(int width, int height)
+    {
+        var options = new GameOptions { displayWidth = width, displayHeight = height, text = GameText.French };
+        using (var menus = new MenuScene(new Dictionary<int, SavedState> { [0] = SavedState.Win }, options: options))
+        {
+            var label = menus.title.progressLabel!;
+            Assert.Equal("Niveaux réussis\u00A0: 1 sur 2\u202F492", label.text);
+            AssertWithinTheView(label, menus.host.scene.mainCamera!);
+        }
+
+        using var play = PlayScene.WonOnTheLastLevel(options);
+        var complete = play.host.game.play.gameComplete;
+        Assert.Same(complete, play.manager.currentScreen);
+        play.Settle();
+        var words = complete.gameObject.GetComponentInChildren<TextLine>()!;
+        Assert.Equal("Tous les niveaux résolus\u202F!", words.text);
+        AssertWithinTheView(words, play.host.scene.mainCamera!);
+    }
+
+    private static void AssertWithinTheView(TextLine line, Camera camera)
+    {
+        var shown = line.slots.Where(s => s.gameObject.activeInHierarchy).ToList();
+        Assert.Equal(TextLine.SlotsFor(line.text), shown.Count);
+        var view = DrawnArea.View(camera);
+        Assert.All(shown, s => Assert.True(DrawnArea.Of(s).Within(view), $"'{line.text}' leaves the view {view}"));
     }
 
     /// <summary>The record operations of a win on level 1 and a skip of level 2, then a new start on the same folder.</summary>
