@@ -117,6 +117,26 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains(log, l => l.Contains("Could not open a window (is there a display?)"));
     }
 
+    [Theory]
+    // LANGUAGE, LANG, the command line's choice, the language spoken
+    [InlineData(null, "fr_CA.UTF-8", null, "fr")]
+    [InlineData(null, "pt_BR.UTF-8", null, "en")]
+    [InlineData("pt_BR:fr_FR", "pt_BR.UTF-8", null, "fr")]
+    [InlineData(null, "fr_FR.UTF-8", "en", "en")]
+    [InlineData(null, "C", "fr", "fr")]
+    public void The_system_s_preferred_locales_choose_the_language_unless_the_command_line_does(string? languages, string lang,
+        string? option, string spoken)
+    {
+        string[] args = option is null ? ["--data-dir", _temp.path] : ["--data-dir", _temp.path, "--language", option];
+        var (code, _) = GameProcess.Run(args, new Dictionary<string, string?>
+        {
+            ["LANGUAGE"] = languages, ["LANG"] = lang, ["LC_ALL"] = null, ["LC_MESSAGES"] = null,
+        });
+
+        Assert.Equal(1, code); // no display here
+        Assert.EndsWith($", speaking {spoken}.", File.ReadLines(Path.Combine(_temp.path, RunLog.FileName)).First());
+    }
+
     [Fact]
     public void WithoutAHomeFolderTheGameAsksForADataFolder()
     {
