@@ -130,7 +130,10 @@ public sealed class CommandLineTests : IDisposable
         string[] args = option is null ? ["--data-dir", _temp.path] : ["--data-dir", _temp.path, "--language", option];
         var (code, _) = GameProcess.Run(args, new Dictionary<string, string?>
         {
-            ["LANGUAGE"] = languages, ["LANG"] = lang, ["LC_ALL"] = null, ["LC_MESSAGES"] = null,
+            ["LANGUAGE"] = languages,
+            ["LANG"] = lang,
+            ["LC_ALL"] = null,
+            ["LC_MESSAGES"] = null,
         });
 
         Assert.Equal(1, code); // no display here
