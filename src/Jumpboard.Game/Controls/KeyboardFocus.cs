@@ -110,6 +110,12 @@ public sealed class KeyboardFocus : Component
     {
         foreach (var key in AllKeys)
         {
+            if (!input.GetKeyDown(key) || bindings.ChordFor(key, input.ctrlHeld, input.shiftHeld) is not { } run) continue;
+            run();
+            return true;
+        }
+        foreach (var key in AllKeys)
+        {
             if (!input.GetKeyDown(key)) continue;
             if ((key == Key.Enter || key == Key.Space) && _keyboardInUse && _focused is not null) return false;
             var bound = bindings.For(key);
