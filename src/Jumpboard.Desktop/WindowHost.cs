@@ -73,6 +73,8 @@ internal static unsafe class WindowHost
             firstFrameShown();
         });
         using (new QuitOnSignal()) loop.Run();
+        // Every way out (the window closed, a quit in the game, a signal, the frame budget spent) ends here.
+        game.Close();
 
         if (remember) settings.Save(new WindowSettings(window.windowedRect.x, window.windowedRect.y,
             window.windowedRect.width, window.windowedRect.height, window.fullScreen));

@@ -46,11 +46,19 @@ public sealed class KeyBindings : Component
         return null;
     }
 
-    /// <summary>The button the key presses on this screen, if any.</summary>
+    /// <summary>
+    /// The button the key presses on this screen, if any: of several bound to it, the first one shown (the title's
+    /// Enter continues a level while that is offered, and plays otherwise).
+    /// </summary>
     public Button2D? For(Key key)
     {
+        Button2D? first = null;
         foreach (var (k, button) in _keys)
-            if (k == key) return button;
-        return null;
+        {
+            if (k != key) continue;
+            if (button.gameObject.activeInHierarchy) return button;
+            first ??= button;
+        }
+        return first;
     }
 }

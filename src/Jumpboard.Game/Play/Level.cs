@@ -150,10 +150,11 @@ public sealed partial class Level : Screen
     public override void BeforeIn()
     {
         base.BeforeIn();
+        ResumeOrForget();
         var t = theme;
         foreach (var tile in board.fillLayout) tile.highlight.ResetColor(t.tileBaseColor);
         hintGraphic.ResetColor(t.selectedMoveTileColor);
-        undoGraphic.ResetColor(t.disabledLevelBackground);
+        undoGraphic.ResetColor(_moveHistory.Count > 0 ? t.selectedMoveTileColor : t.disabledLevelBackground);
         pauseGraphic.ResetColor(t.selectedMoveTileColor);
         restartGraphic.ResetColor(t.selectedMoveTileColor);
         UpdateHints(true);
@@ -262,11 +263,13 @@ public sealed partial class Level : Screen
         else if (board.AreThereCommonsLeft())
         {
             selectionState = SelectionState.Lose;
+            ForgetKept();
         }
         else
         {
             selectionState = SelectionState.Win;
             GameManager.manager!.playerData.ClearedLevel();
+            ForgetKept();
         }
     }
 

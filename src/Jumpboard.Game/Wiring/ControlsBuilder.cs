@@ -33,7 +33,9 @@ public static class ControlsBuilder
     /// <summary>The level's letters (Ctrl+Z undoes as Z does, Ctrl+Y and Ctrl+Shift+Z redo), the level select's page keys and wheel, and the main actions of the screens around them.</summary>
     public static void BindKeys(StartScreen title, LevelSelect levelSelect, LevelBuilder.Built play)
     {
-        Bindings(title).Bind(Key.Enter, title.playButton);
+        var titleKeys = Bindings(title);
+        if (title.continueButton is not null) titleKeys.Bind(Key.Enter, title.continueButton);
+        titleKeys.Bind(Key.Enter, title.playButton);
 
         // Left and Right turn the page here rather than move the focus; Up, Down and Tab still move it.
         var pages = Bindings(levelSelect)
