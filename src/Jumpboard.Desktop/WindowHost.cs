@@ -70,9 +70,12 @@ internal static unsafe class WindowHost
             Backlog.Shared.Start();
             window.UploadSprites(scene);
             window.StartSound();
+            // Gamepads after the first frame: looking for them takes a moment that the first frame need not wait for.
+            if (!Gamepads.Start()) Console.Error.WriteLine($"Gamepads cannot be used: {SDL_GetError()}");
             firstFrameShown();
         });
-        using (new QuitOnSignal()) loop.Run();
+        using (new QuitOnSignal())
+        using (loop) loop.Run();
         // Every way out (the window closed, a quit in the game, a signal, the frame budget spent) ends here.
         game.Close();
 
@@ -115,8 +118,9 @@ internal static unsafe class WindowHost
 
     /// <summary>One run of the event, tick and draw loop.</summary>
     private sealed class Loop(GameWindow window, GameScene game, DesktopOptions options, double refreshInterval,
-        Lazy<(int side, byte[] rgba)> icon, Action firstFrameShown)
+        Lazy<(int side, byte[] rgba)> icon, Action firstFrameShown) : IDisposable
     {
+        private readonly Gamepads _pads = new();
         private readonly Scene scene = game.scene;
         private readonly Stopwatch _clock = Stopwatch.StartNew();
         private bool _quit;
@@ -151,6 +155,7 @@ internal static unsafe class WindowHost
                 if (!ticked)
                 {
                     double now = _clock.Elapsed.TotalSeconds;
+                    _pads.Repeat(scene, now);
                     scene.Tick(options.frames is null ? (float)(now - lastTick) : FixedFrame);
                     lastTick = now;
                     ticks++;
@@ -181,9 +186,11 @@ internal static unsafe class WindowHost
                 double due = options.frames is null
                     ? FramePacing.NextTick(lastTick, scene.SecondsToNextFrame(), minInterval)
                     : ticks * (double)FixedFrame;
-                WaitUntil(due, lastTick);
+                WaitUntil(Math.Min(due, _pads.nextRepeat), lastTick);
             }
         }
+
+        public void Dispose() => _pads.Dispose();
 
         // Handles events as they arrive until the tick is due; input brings it forward to the next refresh.
         private void WaitUntil(double due, double lastTick)
@@ -210,7 +217,7 @@ internal static unsafe class WindowHost
 
         private void Handle(in SDL_Event e)
         {
-            switch (EventRouter.Route(e, scene, window.ViewOf(scene), window.pixelsPerPoint))
+            switch (EventRouter.Route(e, scene, window.ViewOf(scene), window.pixelsPerPoint, _pads, _clock.Elapsed.TotalSeconds))
             {
                 case WindowSignal.None:
                     return;
