@@ -214,6 +214,6 @@ public sealed class LevelKeepingTests : IDisposable
         File.WriteAllText(keptPath, "{\"level\": 0, \"pieces\": [0,1,0,0,1,0,2,0,0,0,0,0,0], \"moves\": [2]}");
         using var host = Restart(Fork());
         Assert.True(host.game.title.offersContinue);
-        Assert.Empty(host.platform.logs.Where(l => l.Contains(LevelInProgressFile.fileName)));
+        Assert.DoesNotContain(host.platform.logs, l => l.Contains(LevelInProgressFile.fileName));
     }
 }
