@@ -22,7 +22,7 @@ public static class TitleBuilder
     public const float progressSize = 0.34f;
 
     /// <summary>Where the words of the offer to continue stand, below its control.</summary>
-    public static readonly Vector3 continueLabelOffset = new(0, -0.72f, 0);
+    public static readonly Vector3 continueLabelOffset = new(0, -0.8f, 0);
 
     /// <summary>Size of the offer's words: capitals 0.8 × this tall.</summary>
     public const float continueSize = 0.3f;
