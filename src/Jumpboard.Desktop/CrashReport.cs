@@ -48,7 +48,7 @@ internal sealed class CrashReport(Failures failures, Func<DateTime> now)
         string? written = null;
         try
         {
-            SafeFile.Replace(path, stream => stream.Write(Encoding.UTF8.GetBytes(Text(e))));
+            SafeFile.Write(folder, path, stream => stream.Write(Encoding.UTF8.GetBytes(Text(e))));
             written = path;
             where = $"What happened is in {path}.";
         }

@@ -1,44 +1,47 @@
 namespace Jumpboard.Game.Progress;
 
 /// <summary>
-/// Writing the game's files without writing through whatever else stands under their names: a file is only ever
-/// created new (so a link, a device or a pipe placed there is never opened for writing), and a file that must stay
-/// whole is written beside its place and renamed over it.
+/// Writes a file of the data folder so that a game killed mid-write or a power cut keeps either the old file or
+/// the new one whole: through a temporary file of its own beside it, flushed to disk, moved over the old file,
+/// and the folder flushed after the move. A file written as it goes (a log) is only ever created new.
 /// </summary>
 public static class SafeFile
 {
+    /// <summary>What a temporary file is called after its file's name, before its unique ending.</summary>
+    public const string temporaryPrefix = ".tmp-";
+
     /// <summary>
-    /// Writes <paramref name="path"/> whole: to a temporary file of its own beside it (named <paramref name="path"/>,
-    /// <paramref name="temporaryPrefix"/> and a unique ending), flushed to disk, moved over the old file, and the
-    /// folder flushed, so that a process killed mid-write or a power cut leaves the old file or the new one. The
-    /// temporary file is removed when anything fails, and the failure is thrown.
+    /// Writes <paramref name="path"/> in <paramref name="folder"/> with <paramref name="write"/>. The temporary file is
+    /// created new, so a link or file already under its name is never written through. Throws on any failure,
+    /// after removing the temporary file; the old file is then as it was.
     /// </summary>
-    public static void Replace(string path, Action<Stream> write, string temporaryPrefix = ".tmp-")
+    public static void Write(string folder, string path, Action<Stream> write)
     {
-        string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         string temporary = path + temporaryPrefix + Guid.NewGuid().ToString("N");
         bool created = false;
         try
         {
             Directory.CreateDirectory(folder);
-            using (var file = CreateNew(temporary))
+            using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 created = true;
                 write(file);
                 file.Flush(flushToDisk: true);
             }
 
-            // A rename replaces whatever the name held, a link included, without following it.
             File.Move(temporary, path, overwrite: true);
-            created = false;
             if (PosixFiles.supported)
             {
                 PosixFiles.FlushFolder(folder);
             }
         }
-        catch when (created)
+        catch
         {
-            TryDelete(temporary);
+            if (created)
+            {
+                TryDelete(temporary);
+            }
+
             throw;
         }
     }
@@ -49,16 +52,36 @@ public static class SafeFile
     /// </summary>
     public static FileStream CreateNew(string path) => new(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
 
-    /// <summary>Removes a file, or a link without touching what it leads to; false when it could not be removed.</summary>
-    public static bool TryDelete(string path)
+    /// <summary>
+    /// Removes the temporary files that writes killed before their move left beside <paramref name="path"/>; the
+    /// lock on the data folder makes sure that none of them belongs to a write still running.
+    /// </summary>
+    public static void RemoveLeftOvers(string folder, string path)
     {
         try
         {
-            File.Delete(path);
+            foreach (string file in Directory.EnumerateFiles(folder, Path.GetFileName(path) + temporaryPrefix + "*"))
+            {
+                TryDelete(file);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder that cannot be listed will refuse the next write too, which shows.
+        }
+    }
+
+    /// <summary>Deletes the file if it can; false when it is there and could not be deleted.</summary>
+    public static bool TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // The next start tries again.
             return false;
         }
     }

@@ -12,7 +12,7 @@ public sealed class SaveData
     public const string fileName = "/savedGame.gd";
 
     /// <summary>What a save's temporary file is called before its unique ending.</summary>
-    public const string temporaryPrefix = ".tmp-";
+    public const string temporaryPrefix = SafeFile.temporaryPrefix;
 
     // Far above any real record (a few dozen bytes per level), so that a stray huge file is not read whole.
     private const int largestReadableFile = 4 << 20;
@@ -34,7 +34,7 @@ public sealed class SaveData
     /// </summary>
     public PlayerData Load()
     {
-        RemoveLeftOverTemporaryFiles();
+        SafeFile.RemoveLeftOvers(_platform.persistentDataPath, path);
         byte[]? bytes;
         try
         {
@@ -80,16 +80,14 @@ public sealed class SaveData
     }
 
     /// <summary>
-    /// Writes the record to a temporary file of its own beside the save file, flushes it to disk, moves it over
-    /// the old file and flushes the folder, so that a game killed mid-save or a power cut keeps one whole record.
-    /// The temporary file is created new, so a link or file already under its name is never written through.
-    /// False on any failure; the record in memory is untouched and the next save writes it whole again.
+    /// Writes the record through <see cref="SafeFile"/>, so that a game killed mid-save or a power cut keeps one
+    /// whole record. False on any failure; the record in memory is untouched and the next save writes it whole again.
     /// </summary>
     public bool Save(PlayerData data)
     {
         try
         {
-            SafeFile.Replace(path, file => PlayerDataFormat.Write(file, data), temporaryPrefix);
+            SafeFile.Write(_platform.persistentDataPath, path, file => PlayerDataFormat.Write(file, data));
             return true;
         }
         catch (Exception e)
@@ -97,24 +95,6 @@ public sealed class SaveData
             // A save is never worth a crash: whatever went wrong, the player keeps playing on the record in memory.
             _platform.Log($"Could not save progress to {path}: {e.Message}");
             return false;
-        }
-    }
-
-    // Saves that were killed before their rename leave their temporary files; the lock on the data folder
-    // makes sure that none of them belongs to a save still running.
-    private void RemoveLeftOverTemporaryFiles()
-    {
-        try
-        {
-            foreach (string file in Directory.EnumerateFiles(_platform.persistentDataPath,
-                Path.GetFileName(path) + temporaryPrefix + "*"))
-            {
-                SafeFile.TryDelete(file);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A folder that cannot be listed will refuse the save too, which shows.
         }
     }
 

@@ -21,6 +21,7 @@ public sealed record GameText(
     string advertOther,
     string rewardReady,
     string rate,
+    string continueLevel,
     string groupSeparator)
 {
     public static GameText English { get; } = new(
@@ -36,6 +37,7 @@ public sealed record GameText(
         advertOther: "Advert",
         rewardReady: "Ready: close to collect",
         rate: "Rate",
+        continueLevel: "Continue level {0}",
         groupSeparator: ",");
 
     // French spacing: a no-break space before a colon, a narrow one before "!" and between a number's groups.
@@ -52,6 +54,7 @@ public sealed record GameText(
         advertOther: "Publicité",
         rewardReady: "Prêt\u00A0: fermez pour l\u2019obtenir",
         rate: "Noter",
+        continueLevel: "Reprendre le niveau {0}",
         groupSeparator: "\u202F");
 
     /// <summary>The largest level number or count that a line of words is made wide enough to show.</summary>
@@ -61,6 +64,9 @@ public sealed record GameText(
     public string LevelNumber(int number) => Fill(levelNumber, Name(number));
 
     public string LevelSolved(int number) => Fill(levelSolved, Name(number));
+
+    /// <summary>The title's offer to open the level left unfinished as it was.</summary>
+    public string ContinueLevel(int number) => Fill(continueLevel, Name(number));
 
     /// <summary>The range of level numbers on one page of the level select.</summary>
     public string PageRange(int first, int last) => Fill(pageRange, Name(first), Name(last));
@@ -88,7 +94,7 @@ public sealed record GameText(
     /// <summary>Every character that any sentence of this table can show, numbers included.</summary>
     public string Characters() =>
         string.Concat(levelNumber, levelSolved, everyLevelSolved, noMovesLeft, paused, pageRange, progress, advertHints, advertSkip,
-            advertOther, rewardReady, rate, groupSeparator,
+            advertOther, rewardReady, rate, continueLevel, groupSeparator,
             "-0123456789").Replace("{0}", "").Replace("{1}", "");
 
     private static string Name(int levelNumber) => levelNumber.ToString(CultureInfo.InvariantCulture);
