@@ -83,16 +83,20 @@ public class TitleScreenTests
     }
 
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(1280, 720)]
-    public void The_offer_to_continue_stands_clear_of_play_inside_the_view_in_either_shape(int width, int height)
+    [InlineData(540, 960, "en", "Continue level 61")]
+    [InlineData(1280, 720, "en", "Continue level 61")]
+    [InlineData(540, 960, "fr", "Reprendre le niveau 61")]
+    [InlineData(1280, 720, "fr", "Reprendre le niveau 61")]
+    public void The_offer_to_continue_stands_clear_of_play_inside_the_view_in_either_shape(int width, int height, string language,
+        string offer)
     {
         using var folder = new TempFolder();
-        using var host = new HeadlessHost(new GameOptions { displayWidth = width, displayHeight = height }, dataPath: KeptFolder(folder));
+        var options = new GameOptions { displayWidth = width, displayHeight = height, text = Game.Words.Languages.Find(language)! };
+        using var host = new HeadlessHost(options, dataPath: KeptFolder(folder));
         var title = host.game.title;
         host.RunUntil(() => host.game.manager.currentScreen == title && title.IsIdle);
         Assert.True(title.offersContinue);
-        Assert.Equal("Continue level 61", title.continueLabel!.text);
+        Assert.Equal(offer, title.continueLabel!.text);
         Assert.True(title.continueButton!.isInteractable);
 
         void Check(string shape)
