@@ -1,3 +1,4 @@
+using Jumpboard.Tests.Support;
 using Jumpboard.Game.Ads;
 using Jumpboard.Game.Content;
 using Jumpboard.Game.Core;
@@ -97,11 +98,11 @@ public class LoseScreenTests
         Assert.Empty(network.shown);
         Assert.Equal(State.Action, lose.state);
         float brightest = 0;
-        while (lose.state == State.Action)
+        FrameLimit.Run(() => lose.state != State.Action, () =>
         {
             play.host.Step();
             brightest = Math.Max(brightest, sign.color.a);
-        }
+        });
         Assert.True(brightest > 0.9f, $"the sign reached only {brightest}");
         Assert.Equal(0, sign.color.a, 3);
         Assert.True(lose._skipButton.isInteractable); // the buttons answer again
