@@ -121,11 +121,16 @@ internal static class GameCommand
             error.WriteLine(e.Message);
             return ExitCodes.AlreadyRunning;
         }
+        catch (DataFolderException e)
+        {
+            error.WriteLine(e.Message);
+            return ExitCodes.NoDataFolder;
+        }
 
         using (hold)
         {
             using var network = new HttpWebRequests(HttpWebRequests.DefaultTimeout, held: true);
-            var platform = new DesktopPlatform(folder, options.seed ?? Environment.TickCount, network);
+            var platform = new DesktopPlatform(folder, options.seed ?? Environment.TickCount, network, hold: hold);
             try
             {
                 new SaveData(platform).CheckReadable();
