@@ -57,7 +57,7 @@ internal static unsafe class WindowHost
         catch (LevelRecordsException e)
         {
             // The level content is damaged or missing: say which file and what is wrong, at once.
-            Console.Error.WriteLine($"Cannot start: {e.Message}");
+            ErrorLine.Write(Console.Error, $"Cannot start: {e.Message}");
             return 2;
         }
 
@@ -80,7 +80,7 @@ internal static unsafe class WindowHost
         if (loop.deviceLost) return ExitCodes.NoWindow;
         if (game.levelRefusal is string refusal)
         {
-            Console.Error.WriteLine($"Cannot start: {refusal}");
+            ErrorLine.Write(Console.Error, $"Cannot start: {refusal}");
             return ExitCodes.BadCommandLine;
         }
         return loop.screenshotFailed ? ExitCodes.BadCommandLine : ExitCodes.Played;

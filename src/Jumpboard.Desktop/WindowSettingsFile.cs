@@ -16,7 +16,7 @@ internal sealed class WindowSettingsFile(string folder, Action<string>? log = nu
     /// <summary>Many times what the settings take; anything larger is not this file.</summary>
     public const int LargestFile = 4 << 10;
 
-    private readonly Action<string> _log = log ?? Console.Error.WriteLine;
+    private readonly Action<string> _log = log ?? (message => ErrorLine.Write(Console.Error, message));
 
     /// <summary>Anything smaller is not a size a player chose: the window's own minimum.</summary>
     public const int MinSide = 270;
