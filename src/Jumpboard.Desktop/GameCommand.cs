@@ -23,6 +23,8 @@ internal static class GameCommand
 
     public static int Run(string[] args, TextWriter error)
     {
+        // From here on a termination request ends the game cleanly: start-up stops at its next step.
+        using var signals = new QuitOnSignal();
         // The window system takes tens of milliseconds to start and must start on this thread: it does while
         // another reads the command line. Whether it worked is said only once a window is wanted.
         var reading = Task.Run(() => Parse(args, error));
@@ -35,7 +37,7 @@ internal static class GameCommand
             return ExitCodes.BadCommandLine;
         }
 
-        return result.Invoke();
+        return QuitOnSignal.requested ? ExitCodes.Played : result.Invoke();
     }
 
     private static ParseResult Parse(string[] args, TextWriter error)
@@ -102,6 +104,7 @@ internal static class GameCommand
             return ExitCodes.BadCommandLine;
         }
 
+        if (QuitOnSignal.requested) return ExitCodes.Played;
         if (tourFolder is not null)
         {
             return TourHost.Run(options, tourFolder);
@@ -136,6 +139,7 @@ internal static class GameCommand
 
         using (hold)
         {
+            if (QuitOnSignal.requested) return ExitCodes.Played;
             using var network = new HttpWebRequests(HttpWebRequests.DefaultTimeout, held: true);
             var platform = new DesktopPlatform(folder, options.seed ?? Environment.TickCount, network, hold: hold);
             try

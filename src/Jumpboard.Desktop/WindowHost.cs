@@ -72,7 +72,7 @@ internal static unsafe class WindowHost
             window.StartSound();
             firstFrameShown();
         });
-        using (new QuitOnSignal()) loop.Run();
+        loop.Run();
 
         if (remember) settings.Save(new WindowSettings(window.windowedRect.x, window.windowedRect.y,
             window.windowedRect.width, window.windowedRect.height, window.fullScreen));
@@ -140,7 +140,7 @@ internal static unsafe class WindowHost
             bool ticked = true;
             while (true)
             {
-                if (_quit)
+                if (_quit || QuitOnSignal.requested)
                 {
                     // Closed from outside: the picture asked for is the window as it was left.
                     if (options.screenshot is not null && !deviceLost) screenshotFailed = !window.Draw(scene, options.screenshot);
