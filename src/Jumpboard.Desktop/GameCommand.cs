@@ -16,20 +16,18 @@ internal static class GameCommand
         Jumpboard: a jump puzzle.
 
         Keys: arrows move the focus ring to the nearest control that way, Tab and Shift+Tab cycle it, Enter or
-        Space presses it (with no ring, Enter takes the screen's main action); Z, Ctrl+Z or Backspace undo, H hint,
-        R restart, P pause; Page Up, Page Down, the wheel and Left/Right turn the level select's page; Escape
-        quits; F11 switches full screen.
+        Space presses it (with no ring, Enter takes the screen's main action); Z, Ctrl+Z or Backspace undo,
+        Ctrl+Y or Ctrl+Shift+Z redo, H hint, R restart, P pause; Page Up, Page Down, the wheel and Left/Right
+        turn the level select's page; Escape quits; F11 switches full screen. A gamepad plays as these keys: the
+        D-pad or left stick as the arrows, A as Enter, B as Escape, X undo, Y hint, Start pause, the shoulders
+        turn pages. A level left unfinished is offered on the title at the next start.
         """;
 
     public static int Run(string[] args, TextWriter error)
     {
         // From here on a termination request ends the game cleanly: start-up stops at its next step.
         using var signals = new QuitOnSignal();
-        // The window system takes tens of milliseconds to start and must start on this thread: it does while
-        // another reads the command line. Whether it worked is said only once a window is wanted.
-        var reading = Task.Run(() => Parse(args, error));
-        GameWindow.BeginVideo();
-        ParseResult result = reading.GetAwaiter().GetResult();
+        ParseResult result = Parse(args, error);
         if (result.Errors.Count > 0)
         {
             // The parser's messages may run over several lines (a list of choices); the user gets one.
@@ -110,6 +108,33 @@ internal static class GameCommand
             return TourHost.Run(options, tourFolder);
         }
 
+        // The options are good, so a window will be wanted. The window system takes tens of milliseconds to start
+        // and must start on this thread: it does while another takes the data folder, its lock and a look at the
+        // save file. Whether it worked is said only once the window is asked for.
+        var opening = Task.Run(() => OpenDataFolder(options, error));
+        GameWindow.BeginVideo();
+        var (opened, failure) = opening.GetAwaiter().GetResult();
+        if (opened is null) return failure;
+
+        using (opened)
+        {
+            return QuitOnSignal.requested ? ExitCodes.Played : WindowHost.Run(options, opened.platform, opened.network.Open);
+        }
+    }
+
+    /// <summary>The data folder resolved and locked, and the platform on it, held until the game ends.</summary>
+    private sealed record OpenedFolder(DataFolderLock hold, DesktopPlatform platform, HttpWebRequests network) : IDisposable
+    {
+        public void Dispose()
+        {
+            network.Dispose();
+            hold.Dispose();
+        }
+    }
+
+    /// <summary>The data folder opened for play; or, already said on <paramref name="error"/>, the exit code why not.</summary>
+    private static (OpenedFolder? opened, int failure) OpenDataFolder(DesktopOptions options, TextWriter error)
+    {
         string folder;
         try
         {
@@ -118,7 +143,7 @@ internal static class GameCommand
         catch (DataFolderException e)
         {
             ErrorLine.Write(error, e.Message);
-            return ExitCodes.NoDataFolder;
+            return (null, ExitCodes.NoDataFolder);
         }
 
         DataFolderLock hold;
@@ -129,29 +154,26 @@ internal static class GameCommand
         catch (DataFolderInUseException e)
         {
             ErrorLine.Write(error, e.Message);
-            return ExitCodes.AlreadyRunning;
+            return (null, ExitCodes.AlreadyRunning);
         }
         catch (DataFolderException e)
         {
             ErrorLine.Write(error, e.Message);
-            return ExitCodes.NoDataFolder;
+            return (null, ExitCodes.NoDataFolder);
         }
 
-        using (hold)
+        var network = new HttpWebRequests(HttpWebRequests.DefaultTimeout, held: true);
+        var opened = new OpenedFolder(hold, new DesktopPlatform(folder, options.seed ?? Environment.TickCount, network, hold: hold), network);
+        try
         {
-            if (QuitOnSignal.requested) return ExitCodes.Played;
-            using var network = new HttpWebRequests(HttpWebRequests.DefaultTimeout, held: true);
-            var platform = new DesktopPlatform(folder, options.seed ?? Environment.TickCount, network, hold: hold);
-            try
-            {
-                new SaveData(platform).CheckReadable();
-                return WindowHost.Run(options, platform, network.Open);
-            }
-            catch (SaveFileAccessException e)
-            {
-                ErrorLine.Write(error, e.Message);
-                return ExitCodes.NoDataFolder;
-            }
+            new SaveData(opened.platform).CheckReadable();
+            return (opened, ExitCodes.Played);
+        }
+        catch (SaveFileAccessException e)
+        {
+            ErrorLine.Write(error, e.Message);
+            opened.Dispose();
+            return (null, ExitCodes.NoDataFolder);
         }
     }
 

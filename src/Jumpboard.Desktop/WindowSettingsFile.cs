@@ -28,7 +28,7 @@ internal sealed class WindowSettingsFile(string folder, Action<string>? log = nu
 
     public WindowSettings? Load()
     {
-        WholeFile.RemoveLeftovers(path);
+        SafeFile.RemoveLeftOvers(folder, path);
         try
         {
             byte[] bytes;
@@ -58,13 +58,12 @@ internal sealed class WindowSettingsFile(string folder, Action<string>? log = nu
         }
     }
 
-    /// <summary>Writes the settings whole or not at all (<see cref="WholeFile"/>).</summary>
+    /// <summary>Writes the settings as the save is written (<see cref="SafeFile"/>), never through a link.</summary>
     public bool Save(WindowSettings settings)
     {
         try
         {
-            Directory.CreateDirectory(folder);
-            WholeFile.Write(path, stream =>
+            SafeFile.Write(folder, path, stream =>
             {
                 using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
                 json.WriteStartObject();

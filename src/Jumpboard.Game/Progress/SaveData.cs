@@ -12,7 +12,7 @@ public sealed class SaveData
     public const string fileName = "/savedGame.gd";
 
     /// <summary>What a save's temporary file is called before its unique ending.</summary>
-    public const string temporaryPrefix = WholeFile.temporaryPrefix;
+    public const string temporaryPrefix = SafeFile.temporaryPrefix;
 
     // Far above any real record (a few dozen bytes per level), so that a stray huge file is not read whole.
     private const int largestReadableFile = 4 << 20;
@@ -28,14 +28,14 @@ public sealed class SaveData
 
     /// <summary>
     /// The saved record, its first level open whatever the file says, or a fresh one when there is no file. A
-    /// file that is not a save file (damaged, foreign,
-    /// a device, far too large) is moved aside first (to "savedGame.gd.unreadable-" and the time), so that
-    /// nothing is lost, and a fresh record is used. A file that is there but cannot be read now throws
+    /// file that is not a save file (damaged, foreign, a device, far too large) is moved aside first (to
+    /// "savedGame.gd.unreadable-" and the time), so that nothing is lost, and a fresh record is used. A file that
+    /// is there but cannot be read now throws
     /// <see cref="SaveFileAccessException"/> and is left as it is: it may well be whole.
     /// </summary>
     public PlayerData Load()
     {
-        WholeFile.RemoveLeftovers(path);
+        SafeFile.RemoveLeftOvers(_platform.persistentDataPath, path);
         byte[]? bytes;
         try
         {
@@ -83,16 +83,15 @@ public sealed class SaveData
     }
 
     /// <summary>
-    /// Writes the record whole or not at all (<see cref="WholeFile"/>), so that a game killed mid-save or a power
-    /// cut keeps one whole record. False on any failure; the record in memory is untouched and the next save
-    /// writes it whole again.
+    /// Writes the record through <see cref="SafeFile"/>, so that a game killed mid-save or a power cut keeps one
+    /// whole record. False on any failure; the record in memory is untouched and the next save writes it whole again.
     /// </summary>
     public bool Save(PlayerData data)
     {
         try
         {
             _platform.KeepDataFolder();
-            WholeFile.Write(path, file => PlayerDataFormat.Write(file, data));
+            SafeFile.Write(_platform.persistentDataPath, path, file => PlayerDataFormat.Write(file, data));
             return true;
         }
         catch (Exception e)
