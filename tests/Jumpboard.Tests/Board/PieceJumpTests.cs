@@ -1,8 +1,8 @@
-using Jumpboard.Tests.Support;
 using System.Numerics;
 using Jumpboard.Engine.Animation;
 using Jumpboard.Game.Art;
 using Jumpboard.Game.Board;
+using Jumpboard.Tests.Support;
 
 namespace Jumpboard.Tests.Board;
 

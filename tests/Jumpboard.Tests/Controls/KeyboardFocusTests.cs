@@ -1,8 +1,8 @@
-using Jumpboard.Tests.Support;
 using Jumpboard.Engine.Input;
 using Jumpboard.Game.Controls;
 using Jumpboard.Game.Core;
 using Jumpboard.Tests.Play;
+using Jumpboard.Tests.Support;
 using static Jumpboard.Tests.Play.Levels;
 using Selection = Jumpboard.Game.Play.Level.SelectionState;
 

@@ -1,9 +1,9 @@
-using Jumpboard.Tests.Support;
 using System.Numerics;
 using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Input;
 using Jumpboard.Game.Core;
 using Jumpboard.Tests.Screens;
+using Jumpboard.Tests.Support;
 
 namespace Jumpboard.Tests.Controls;
 

@@ -66,7 +66,7 @@ public class WindowSettingsFileTests
 
     [Theory]
     [MemberData(nameof(NotASettingsFile))]
-    public void Anything_but_a_small_regular_file_reads_as_a_first_start_with_one_log_line(string kind)
+    public async Task Anything_but_a_small_regular_file_reads_as_a_first_start_with_one_log_line(string kind)
     {
         using var folder = new TempFolder();
         string path = Path.Combine(folder.path, WindowSettingsFile.FileName);
@@ -83,9 +83,9 @@ public class WindowSettingsFileTests
 
         // A named pipe with no writer would hold a plain read for good: the wait is bounded and says so.
         var load = Task.Run(() => new WindowSettingsFile(folder.path, log.Add).Load());
-        Assert.True(load.Wait(TimeSpan.FromSeconds(20)), $"reading the settings from a {kind} never ended");
+        Assert.True(await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(20))) == load, $"reading the settings from a {kind} never ended");
 
-        Assert.Null(load.Result);
+        Assert.Null(await load);
         string line = Assert.Single(log);
         Assert.Contains(path, line);
         Assert.DoesNotContain('\n', line);

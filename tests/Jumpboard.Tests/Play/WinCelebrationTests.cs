@@ -1,6 +1,6 @@
-using Jumpboard.Tests.Support;
 using System.Numerics;
 using Jumpboard.Game.Play;
+using Jumpboard.Tests.Support;
 using static Jumpboard.Tests.Play.Levels;
 
 namespace Jumpboard.Tests.Play;

@@ -1,10 +1,10 @@
-using Jumpboard.Tests.Support;
 using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Rendering;
 using Jumpboard.Game.Content;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Screens;
 using Jumpboard.Game.Wiring;
+using Jumpboard.Tests.Support;
 
 namespace Jumpboard.Tests.Screens;
 

@@ -1,6 +1,6 @@
-using Jumpboard.Tests.Support;
 using Jumpboard.Game.Content;
 using Jumpboard.Game.Core;
+using Jumpboard.Tests.Support;
 using static Jumpboard.Tests.Screens.MenuScene;
 
 namespace Jumpboard.Tests.Screens;
