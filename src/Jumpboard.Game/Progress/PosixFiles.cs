@@ -48,7 +48,7 @@ internal static class PosixFiles
 
     /// <summary>
     /// Opens a file to lock it, made when missing, never through a link (a link at the path fails with ELOOP);
-    /// read-only when this user may not write it. A negative errno when it fails.
+    /// read-only when this user may not write it. An invalid handle and the errno when it fails.
     /// </summary>
     public static SafeFileHandle OpenToLock(string path, out int errno)
     {
