@@ -18,8 +18,10 @@ internal sealed class Failures(TextWriter error, IMessageBox box, bool fromTermi
     /// <summary>Says <paramref name="line"/> on standard error, and in a box when the player would not see it otherwise.</summary>
     public void Report(string line)
     {
-        error.WriteLine(line);
-        log?.Record(line);
-        if (!fromTerminal && !scripted && box.available) box.Show(Title, line);
+        // One line whatever the message repeats (a path with a line break in it, say), in the box as well.
+        string escaped = ErrorLine.Escaped(line);
+        error.WriteLine(escaped);
+        log?.Record(escaped);
+        if (!fromTerminal && !scripted && box.available) box.Show(Title, escaped);
     }
 }

@@ -26,6 +26,8 @@ internal static class GameCommand
 
     public static int Run(string[] args, Surroundings around)
     {
+        // From here on a termination request ends the game cleanly: start-up stops at its next step.
+        using var signals = new QuitOnSignal();
         var failures = new Failures(around.error, around.box, around.fromTerminal);
         var crash = new CrashReport(failures, () => DateTime.UtcNow);
         ParseResult result = Parse(args, failures, crash, around);
@@ -37,6 +39,7 @@ internal static class GameCommand
             return ExitCodes.BadCommandLine;
         }
 
+        if (QuitOnSignal.requested) return ExitCodes.Played;
         // Errors on other threads end the process whatever is done here; the report is written before it ends.
         UnhandledExceptionEventHandler onThreadError = (_, e) =>
         {
@@ -60,6 +63,11 @@ internal static class GameCommand
     private static ParseResult Parse(string[] args, Failures failures, CrashReport crash, Surroundings around)
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the save file (default: the per-user data folder)." };
+        // An empty value would quietly mean the per-user folder, the very one the option is there to avoid.
+        dataDir.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string?>() is "") r.AddError("--data-dir needs a folder, not an empty value.");
+        });
         var frames = new Option<int?>("--frames") { Description = "Run this many frames on a fixed clock in a 540 x 960 window, then exit.", CustomParser = WholeNumber };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame to this PNG file before exiting (without --frames: the window as the game closes)." };
         var seed = new Option<int?>("--seed") { Description = "Seed of the random source, to replay a run.", CustomParser = WholeNumber };
@@ -72,7 +80,7 @@ internal static class GameCommand
         probeUrl.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<string?>() is string text && DesktopOptions.ProbeAddress(text) is null)
-                r.AddError($"--probe-url needs an absolute http or https address, not '{text}'.");
+                r.AddError($"--probe-url needs an absolute http or https address, not '{ErrorLine.Escaped(text)}'.");
         });
         var tour = new Option<string?>("--tour") { Description = "Walk through every screen in portrait and landscape, writing one PNG per screen into this folder." };
         var window = new Option<string?>("--window") { Description = "Open the window at this size in points, as WIDTHxHEIGHT (for example 1280x720)." };
@@ -104,7 +112,9 @@ internal static class GameCommand
             language = Languages.Choose(parsed.GetValue(language), setting: null, around.preferredLocales),
         }, parsed.GetValue(tour), failures, crash, around.beginVideo)));
 
-        return root.Parse(args);
+        // Arguments are taken as they are: an @ word is not a file of more arguments to read in (a device, a pipe
+        // or a file that names itself would hang or overflow the parse), just an argument the game does not know.
+        return root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
     }
 
     private static int Start(DesktopOptions options, string? tourFolder, Failures failures, CrashReport crash, Action beginVideo)
@@ -123,6 +133,7 @@ internal static class GameCommand
             return ExitCodes.BadCommandLine;
         }
 
+        if (QuitOnSignal.requested) return ExitCodes.Played;
         if (tourFolder is not null)
         {
             // A tour plays on folders of its own: what goes wrong is reported beside its pictures.
@@ -148,7 +159,7 @@ internal static class GameCommand
             crash.folder = opened.platform.persistentDataPath;
             crash.log = opened.log;
             failures.log = opened.log;
-            return WindowHost.Run(options, opened.platform, opened.network.Open, failures);
+            return QuitOnSignal.requested ? ExitCodes.Played : WindowHost.Run(options, opened.platform, opened.network.Open, failures);
         }
     }
 
@@ -185,12 +196,17 @@ internal static class GameCommand
         {
             return (null, ExitCodes.AlreadyRunning, e.Message);
         }
+        catch (DataFolderException e)
+        {
+            return (null, ExitCodes.NoDataFolder, e.Message);
+        }
 
         // Only the copy that holds the folder turns its log over.
         var log = RunLog.Start(folder, () => DateTime.UtcNow, Console.Out);
         log.Write($"Jumpboard {CrashReport.Version} in {folder}, speaking {options.language}.");
         var network = new HttpWebRequests(HttpWebRequests.DefaultTimeout, held: true);
-        var opened = new OpenedFolder(hold, log, new DesktopPlatform(folder, options.seed ?? Environment.TickCount, log.Write, network), network);
+        var opened = new OpenedFolder(hold, log,
+            new DesktopPlatform(folder, options.seed ?? Environment.TickCount, log.Write, network, hold: hold), network);
         try
         {
             new SaveData(opened.platform).CheckReadable();
@@ -214,7 +230,7 @@ internal static class GameCommand
         }
 
         string option = argument.Parent is System.CommandLine.Parsing.OptionResult parent ? parent.Option.Name : "the option";
-        argument.AddError($"{option} wants a whole number, not '{text}'.");
+        argument.AddError($"{option} wants a whole number, not '{ErrorLine.Escaped(text)}'.");
         return null;
     }
 

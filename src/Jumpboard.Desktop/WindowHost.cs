@@ -78,7 +78,6 @@ internal static unsafe class WindowHost
             if (!Gamepads.Start()) platform.Log($"Gamepads cannot be used: {SDL_GetError()}");
             firstFrameShown();
         });
-        using (new QuitOnSignal())
         using (loop) loop.Run();
         // Every way out (the window closed, a quit in the game, a signal, the frame budget spent) ends here.
         game.Close();
@@ -154,7 +153,7 @@ internal static unsafe class WindowHost
             bool ticked = true;
             while (true)
             {
-                if (_quit)
+                if (_quit || QuitOnSignal.requested)
                 {
                     // Closed from outside: the picture asked for is the window as it was left.
                     if (options.screenshot is not null && !deviceLost) screenshotFailed = !window.Draw(scene, options.screenshot);
