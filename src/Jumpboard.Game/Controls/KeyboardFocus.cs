@@ -90,6 +90,11 @@ public sealed class KeyboardFocus : Component
         var input = scene.input;
         var bindings = layer.GetComponent<KeyBindings>();
         if (bindings is not null && PressBound(bindings, input)) return;
+        if (input.GetKeyDown(Key.Escape))
+        {
+            bindings?.back?.Invoke();
+            return;
+        }
 
         if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space))
         {

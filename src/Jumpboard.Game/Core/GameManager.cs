@@ -59,12 +59,13 @@ public sealed partial class GameManager : Component
         currentScreen.ChangeScreen(startScreen, false);
     }
 
-    // Escape and clicks arrive with input, which wakes the host anyway; only a screen at work needs frames.
+    // Keys and clicks arrive with input, which wakes the host anyway; only a screen at work needs frames.
     protected override bool needsUpdate => _screens.Count > 0 && !currentScreen.restsInInput;
 
     protected override void Update()
     {
-        if (scene.input.GetKeyDown(Key.Escape)) scene.Quit();
+        // Ctrl+Q quits whatever the screen is doing; the back key (Escape) is each screen's own (see KeyBindings).
+        if (scene.input.ctrlHeld && scene.input.GetKeyDown(Key.Q)) scene.Quit();
         if (_screens.Count == 0) return;
 
         var screen = currentScreen;

@@ -37,6 +37,9 @@ public sealed class LevelSelect : Screen
     /// <summary>The sentences of the game; set in the scene.</summary>
     public GameText text = GameText.English;
 
+    /// <summary>Where the back key leads: the title screen (scene value).</summary>
+    public Screen titleScreen = null!;
+
     private readonly Func<bool> _moveToNextPage, _moveToPrevPage;
 
     public LevelSelect()
@@ -187,6 +190,9 @@ public sealed class LevelSelect : Screen
         _nextPageHolder = BuildHolder("Next Page", nextPage, _nextPageMarker, false);
         ShowPageNumber(_currentPage);
     }
+
+    /// <summary>Back to the title (bound to the back key); the level select left the title off the stack.</summary>
+    public void GoToTitle() => ChangeScreen(titleScreen, false);
 
     /// <summary>Slides the next page in (bound to the next-page button). Only while the screen waits for input.</summary>
     public void GoToNextPage()

@@ -39,6 +39,9 @@ public sealed class StartScreen : Screen
     public override void InputState() { }
     public override void ActionState() { }
 
+    /// <summary>Bound to the back key: from the title, back leaves the game, as the back key always did.</summary>
+    public void Quit() => scene.Quit();
+
     /// <summary>Bound to the play button.</summary>
     public void GoToLevelSelect() => ChangeScreen(levelSelectScreen, false);
 }

@@ -139,6 +139,7 @@ public sealed class GameScene
         var viewSize = ViewSize(options.displayWidth, options.displayHeight);
         var levelSelect = LevelSelectBuilder.Build(scene, gm, art, theme, viewSize, text);
         title.levelSelectScreen = levelSelect;
+        levelSelect.titleScreen = title;
 
         var records = reading.GetAwaiter().GetResult();
         var play = LevelBuilder.Build(scene, gm, new LevelBuilder.Inputs(art, GameSounds.Shared, theme, records, MinLoadWait,
