@@ -254,7 +254,7 @@ public sealed class KeyboardFocus : Component
         float size = target.squareFocus ? ClickTargets.HalfExtent(target) : ClickTargets.Radius(target);
         float scale = (size + ringGap) / GameArt.FocusRingRadius;
         t.localScale = new Vector3(scale, scale, 1);
-        shown.color = GameManager.manager!.tileInfo.selectedStartColor;
+        GameManager.manager!.tileInfo.Tint(shown, Board.ThemeRole.SelectedStart);
         shown.gameObject.SetActive(true);
     }
 }

@@ -145,12 +145,11 @@ public sealed partial class Level : Screen
     public override void BeforeIn()
     {
         base.BeforeIn();
-        var t = theme;
-        foreach (var tile in board.fillLayout) tile.highlight.ResetColor(t.tileBaseColor);
-        hintGraphic.ResetColor(t.selectedMoveTileColor);
-        undoGraphic.ResetColor(t.disabledLevelBackground);
-        pauseGraphic.ResetColor(t.selectedMoveTileColor);
-        restartGraphic.ResetColor(t.selectedMoveTileColor);
+        foreach (var tile in board.fillLayout) tile.highlight.ResetColor(ThemeRole.TileBase);
+        hintGraphic.ResetColor(ThemeRole.SelectedMove);
+        undoGraphic.ResetColor(ThemeRole.DisabledLevelBackground);
+        pauseGraphic.ResetColor(ThemeRole.SelectedMove);
+        restartGraphic.ResetColor(ThemeRole.SelectedMove);
         UpdateHints(true);
         ShowLevelNumber();
         celebration?.Stop();

@@ -16,7 +16,6 @@ public sealed class WinCelebration : Component
     public float duration = 0.8f;
     public SpriteRenderer glow = null!;
     public SpriteRenderer[] sparks = [];
-    public Color glowColor = Color.White;
     public float glowScale = 1.6f;
     public float burstRadius = 1.5f;
 
@@ -121,7 +120,7 @@ public sealed class WinCelebration : Component
         glow.transform.position = new Vector3(_origin.X, _origin.Y, glow.transform.position.Z);
         float g = glowScale * (0.6f + 0.4f * swell);
         glow.transform.localScale = new Vector3(g, g, 1);
-        glow.color = glowColor.WithAlpha(k < 0.25f ? k / 0.25f : 1 - (k - 0.25f) / 0.75f);
+        glow.color = glow.color.WithAlpha(k < 0.25f ? k / 0.25f : 1 - (k - 0.25f) / 0.75f);
 
         float fly = 1 - (1 - k) * (1 - k) * (1 - k);
         float fade = k < 0.6f ? 1 : 1 - (k - 0.6f) / 0.4f;

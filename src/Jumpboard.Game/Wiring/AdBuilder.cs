@@ -54,17 +54,17 @@ public static class AdBuilder
         shadeRenderer.color = Color.Black.WithAlpha(0.7f);
         shade.AddComponent<BoxCollider2D>();
 
-        Part(scene, card.transform, "Panel", art.Panel, new Vector3(0, 0, -0.05f), 1, theme.tileBaseColor);
-        Part(scene, card.transform, "Badge", art.AdBadge, new Vector3(-1.05f, 0.55f, -0.1f), 2.2f, theme.selectedStartColor);
+        Part(scene, card.transform, "Panel", art.Panel, new Vector3(0, 0, -0.05f), 1, theme.tileBaseColor).TiedTo(ThemeRole.TileBase);
+        Part(scene, card.transform, "Badge", art.AdBadge, new Vector3(-1.05f, 0.55f, -0.1f), 2.2f, theme.selectedStartColor).TiedTo(ThemeRole.SelectedStart);
         Part(scene, card.transform, "Arrow", art.AdArrow, new Vector3(-0.05f, 0.55f, -0.1f), 1.4f, Color.White);
         network.rewardGraphic = Part(scene, card.transform, "Reward", art.Hint, new Vector3(0.95f, 0.55f, -0.1f), 1.3f, Color.White);
         network.countdownGraphic = Part(scene, card.transform, "Countdown", art.Digits[0], new Vector3(0, -0.8f, -0.1f), 0.75f,
-            theme.selectedStartColor);
+            theme.selectedStartColor).TiedTo(ThemeRole.SelectedStart);
         network.text = text;
         network.rewardLabel = LabelBuilder.Build(scene, card.transform, "Reward Words", art.Lettering, new Vector3(0, -0.2f, -0.1f),
-            rewardWordsSize, theme.selectedMoveTileColor, 16);
+            rewardWordsSize, theme.selectedMoveTileColor, 16).TiedTo(ThemeRole.SelectedMove);
         network.readyLabel = LabelBuilder.Build(scene, card.transform, "Ready Words", art.Lettering, new Vector3(0, -0.85f, -0.1f),
-            readyWordsSize, theme.selectedMoveTileColor, 32);
+            readyWordsSize, theme.selectedMoveTileColor, 32).TiedTo(ThemeRole.SelectedMove);
         network.readyLabel.SetText(text.rewardReady);
         network.readyLabel.gameObject.SetActive(false);
         network.digits = art.Digits;

@@ -191,7 +191,7 @@ public sealed class GameScene
         obj.transform.position = new Vector3(0, 0, BackdropDepth);
         var renderer = obj.AddComponent<SpriteRenderer>();
         renderer.sprite = art.Background;
-        renderer.color = theme.backgroundColor;
+        theme.Tint(renderer, ThemeRole.Background);
         var fit = obj.AddComponent<ScaleToScreen>();
         obj.SetActive(true);
         return fit;

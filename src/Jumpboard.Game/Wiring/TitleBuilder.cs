@@ -27,14 +27,15 @@ public static class TitleBuilder
         var screen = obj.AddComponent<StartScreen>();
 
         var logo = SceneSprites.Add(scene, obj.transform, "Logo", art.Logo, logoPosition, Color.White);
-        var play = SceneSprites.Add(scene, obj.transform, "Play Button", art.Play, playPosition, theme.selectedMoveTileColor);
+        var play = SceneSprites.Add(scene, obj.transform, "Play Button", art.Play, playPosition, theme.selectedMoveTileColor)
+            .TiedTo(ThemeRole.SelectedMove);
         play.gameObject.AddComponent<CircleCollider2D>().radius = art.Play.Width * 0.5f;
         screen.playButton = play.gameObject.AddComponent<Button2D>();
         screen.playButton.onClick.AddListener(screen.GoToLevelSelect);
 
         screen.text = text;
         screen.progressLabel = LabelBuilder.Build(scene, obj.transform, "Progress", art.Lettering, progressPosition, progressSize,
-            theme.selectedMoveTileColor, 26);
+            theme.selectedMoveTileColor, 26).TiedTo(ThemeRole.SelectedMove);
         // The words fade in and out with the rest; they stay clear until the fade brings them up.
         screen.progressLabel.SetAlpha(0);
 
