@@ -50,6 +50,9 @@ public sealed class GameArt
         NoConnection = Later(() => ControlArt.NoConnection(ppu));
         SaveWarning = Later(() => ControlArt.SaveWarning(ppu));
         Close = Later(() => ControlArt.Close(ppu));
+        Settings = Later(() => ControlArt.Settings(ppu));
+        SwitchOn = Later(() => ControlArt.SwitchOn(ppu));
+        SwitchOff = Later(() => ControlArt.SwitchOff(ppu));
         FocusRing = Later(() => ControlArt.FocusRing(ppu));
         FocusFrame = Later(() => ControlArt.FocusFrame(ppu));
         Colon = Later(() => TextArt.Colon(ppu));
@@ -127,6 +130,12 @@ public sealed class GameArt
     public Sprite NoConnection { get; private set; } = null!;
     public Sprite SaveWarning { get; private set; } = null!;
     public Sprite Close { get; private set; } = null!;
+    public Sprite Settings { get; private set; } = null!;
+
+    /// <summary>The settings card's switches, on and off; <see cref="SwitchWidth"/> by <see cref="SwitchHeight"/>.</summary>
+    public Sprite SwitchOn { get; private set; } = null!;
+    public Sprite SwitchOff { get; private set; } = null!;
+    public const float SwitchWidth = ControlArt.SwitchWidth, SwitchHeight = ControlArt.SwitchHeight;
 
     /// <summary>The ring around the control that the keyboard presses; its centre line has a radius of <see cref="FocusRingRadius"/>.</summary>
     public Sprite FocusRing { get; private set; } = null!;

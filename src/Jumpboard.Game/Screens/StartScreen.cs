@@ -11,6 +11,9 @@ public sealed class StartScreen : Screen
     public Screen levelSelectScreen = null!;
     public Button2D playButton = null!;
 
+    /// <summary>The gear that opens the settings card (scene value; optional).</summary>
+    public Button2D? settingsButton;
+
     /// <summary>How many levels the player has won out of all of them (scene value; optional).</summary>
     public TextLine? progressLabel;
 
@@ -25,16 +28,22 @@ public sealed class StartScreen : Screen
             LevelManager.manager!.levelsData.Length));
         // Off until the screen has fully come in, so a click during the fade is not taken.
         playButton.Deactivate();
+        settingsButton?.Deactivate();
     }
 
     public override void AfterIn()
     {
         base.AfterIn();
         playButton.Activate();
+        settingsButton?.Activate();
         SetState(State.Input);
     }
 
-    public override void BeforeOut() => playButton.Deactivate();
+    public override void BeforeOut()
+    {
+        playButton.Deactivate();
+        settingsButton?.Deactivate();
+    }
 
     public override void InputState() { }
     public override void ActionState() { }

@@ -21,16 +21,17 @@ public static class AdBuilder
     /// <summary>Depth of the advert: nearer than every screen and overlay, so it shows over them and takes every click.</summary>
     public const float advertDepth = -6;
 
+    /// <param name="adverts">Whether adverts are offered at first (the settings can change it later).</param>
     public static AdManager Build(Scene scene, GameManager manager, GameArt art, ColorTheme theme, LevelLoad load,
-        GameOptions options, GameText text)
+        Uri? probeUrl, bool adverts, GameText text)
     {
         var network = BuildHouseNetwork(scene, art, theme, text);
-        network.stocked = options.ads == AdNetworkKind.House;
+        network.stocked = adverts;
 
         var ads = manager.gameObject.AddComponent<AdManager>();
         ads._loadLevelScreen = load;
         ads.network = network;
-        if (options.probeUrl is Uri probe) ads.probeUrl = probe.AbsoluteUri;
+        if (probeUrl is Uri probe) ads.probeUrl = probe.AbsoluteUri;
         manager._adManager = ads;
         return ads;
     }

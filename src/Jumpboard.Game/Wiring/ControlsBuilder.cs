@@ -31,7 +31,7 @@ public static class ControlsBuilder
     }
 
     /// <summary>The level's letters (Ctrl+Z undoes as Z does), the level select's page keys and wheel, and the main actions of the screens around them.</summary>
-    public static void BindKeys(StartScreen title, LevelSelect levelSelect, LevelBuilder.Built play)
+    public static void BindKeys(StartScreen title, LevelSelect levelSelect, LevelBuilder.Built play, SettingsScreen settings)
     {
         // The back key: the title quits, the level select goes to the title, the level pauses, and each card
         // takes its own way back (resume, the level select).
@@ -61,6 +61,7 @@ public static class ControlsBuilder
         Bindings(play.win).Bind(Key.Enter, play.win.nextLevelButton).Bind(Key.Escape, play.win.levelSelectButton);
         Bindings(play.gameComplete).Bind(Key.Enter, play.gameComplete.levelSelectButton)
             .Bind(Key.Escape, play.gameComplete.levelSelectButton);
+        Bindings(settings).Bind(Key.Escape, settings._backButton);
     }
 
     /// <summary>The advert card stands over every screen: while it shows, the keys work on it, Enter closing it.</summary>

@@ -21,6 +21,12 @@ public sealed record GameText(
     string advertOther,
     string rewardReady,
     string rate,
+    string settings,
+    string sound,
+    string highContrast,
+    string fullScreen,
+    string reducedMotion,
+    string adverts,
     string groupSeparator)
 {
     public static GameText English { get; } = new(
@@ -36,6 +42,12 @@ public sealed record GameText(
         advertOther: "Advert",
         rewardReady: "Ready: close to collect",
         rate: "Rate",
+        settings: "Settings",
+        sound: "Sound",
+        highContrast: "High contrast",
+        fullScreen: "Full screen",
+        reducedMotion: "Reduced motion",
+        adverts: "Adverts",
         groupSeparator: ",");
 
     /// <summary>The level being played; <paramref name="number"/> is the level's index + 1.</summary>
@@ -69,7 +81,7 @@ public sealed record GameText(
     /// <summary>Every character that any sentence of this table can show, numbers included.</summary>
     public string Characters() =>
         string.Concat(levelNumber, levelSolved, everyLevelSolved, noMovesLeft, paused, pageRange, progress, advertHints, advertSkip,
-            advertOther, rewardReady, rate, groupSeparator,
+            advertOther, rewardReady, rate, settings, sound, highContrast, fullScreen, reducedMotion, adverts, groupSeparator,
             "-0123456789").Replace("{0}", "").Replace("{1}", "");
 
     private static string Name(int levelNumber) => levelNumber.ToString(CultureInfo.InvariantCulture);
