@@ -11,6 +11,9 @@ public sealed partial class GameManager
     /// <summary>The settings in force: the settings file's, with the command line's choices for this run over them.</summary>
     public GameSettings settings => _settings;
 
+    /// <summary>Slides and fades become short cross-fades, the win's sparks and the lesson's glide still cues; play is the same.</summary>
+    public bool reducedMotion => _settings.reducedMotion;
+
     /// <summary>What the settings file holds.</summary>
     public GameSettings savedSettings => _savedSettings;
 

@@ -27,6 +27,15 @@ public sealed partial class GameManager : Component
         leftScreenMarker = null!, bottomLeftScreenMarker = null!;
     public Transform currentScreenMarker = null!;
     public AnimationCurve screenInCurve = null!, screenOutCurve = null!;
+
+    /// <summary>The short cross-fade that every screen's slide and fade becomes under reduced motion (scene value).</summary>
+    public AnimationCurve crossFadeCurve = null!;
+
+    /// <summary>The curve of a screen coming in: <see cref="screenInCurve"/>, or the short cross-fade under reduced motion.</summary>
+    public AnimationCurve inCurve => reducedMotion ? crossFadeCurve : screenInCurve;
+
+    /// <summary>The curve of a screen leaving: <see cref="screenOutCurve"/>, or the short cross-fade under reduced motion.</summary>
+    public AnimationCurve outCurve => reducedMotion ? crossFadeCurve : screenOutCurve;
     public ObjectTemplate uniquePiece = null!, commonPiece = null!;
     private float _camWidth;
     public AudioMixerSnapshot _onAudio = null!, _offAudio = null!;

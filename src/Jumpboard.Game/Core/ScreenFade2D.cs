@@ -30,8 +30,8 @@ public sealed class ScreenFade2D : ColorFade
         _outPart = i => toFade[i].useOnFadeOut;
     }
 
-    public bool FadeIn() => Fade(GameManager.manager!.screenInCurve, false, false);
-    public bool FadeOut() => Fade(GameManager.manager!.screenOutCurve, true, true);
+    public bool FadeIn() => Fade(GameManager.manager!.inCurve, false, false);
+    public bool FadeOut() => Fade(GameManager.manager!.outCurve, true, true);
     public bool Fade(AnimationCurve curve, bool clear, bool fadeOut) => Fade(curve, clear, fadeOut ? _outPart! : _inPart!);
 
     protected override bool InStep() => FadeIn();

@@ -27,6 +27,7 @@ public sealed class LevelSelect : Screen
     private bool _regridPending;
     private float _curveTime;
     private int _queuedTurns;
+    private readonly MaterialFade _pageFade = new();
 
     /// <summary>How much faster a page slides while more turns wait behind it, so that a run of quick turns keeps up.</summary>
     public const float queuedSlideSpeed = 2.5f;
@@ -230,13 +231,25 @@ public sealed class LevelSelect : Screen
 
     private bool MoveItem(Transform item, Vector3 start, Vector3 end)
     {
-        var curve = GameManager.manager!.screenInCurve;
+        var manager = GameManager.manager!;
+        var curve = manager.inCurve;
         if (_curveTime >= curve.length)
         {
             item.position = end;
+            if (manager.reducedMotion) _pageFade.SetAlpha(item.gameObject, 1);
             return true;
         }
-        item.position = start + (end - start) * Math.Clamp(curve.Evaluate(_curveTime), 0, 1);
+        float k = Math.Clamp(curve.Evaluate(_curveTime), 0, 1);
+        if (manager.reducedMotion)
+        {
+            // Under reduced motion the pages cross-fade in place: the page in view fades out where it is, the
+            // arriving one fades up where it will stand.
+            bool arriving = Vectors.Approximately(end, _currentPageMarker.position);
+            item.position = arriving ? end : start;
+            _pageFade.SetAlpha(item.gameObject, arriving ? k : 1 - k);
+            return false;
+        }
+        item.position = start + (end - start) * k;
         return false;
     }
 

@@ -134,6 +134,7 @@ public sealed class GameScene
         gm.bottomLeftScreenMarker = scene.CreateObject("Bottom Left Screen Marker").transform;
         gm.screenInCurve = AnimationCurve.EaseInOut(0.4f, 0, 1);
         gm.screenOutCurve = AnimationCurve.EaseInOut(0.35f, 0, 1);
+        gm.crossFadeCurve = AnimationCurve.EaseInOut(0.15f, 0, 1);
         gm._onAudio = scene.audio.CreateSnapshot("On", 1);
         gm._offAudio = scene.audio.CreateSnapshot("Off", 0);
 
