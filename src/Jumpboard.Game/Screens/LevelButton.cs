@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jumpboard.Engine.Rendering;
-using Jumpboard.Game.Content;
 using Jumpboard.Game.Board;
+using Jumpboard.Game.Content;
 using Jumpboard.Game.Core;
 
 namespace Jumpboard.Game.Screens;

@@ -18,62 +18,62 @@ public sealed class BackKeyTests
         switch (screen)
         {
             case "title":
-            {
-                var menu = new MenuScene();
-                return (menu, menu.host, menu.title, () => null);
-            }
+                {
+                    var menu = new MenuScene();
+                    return (menu, menu.host, menu.title, () => null);
+                }
             case "level select":
-            {
-                var menu = new MenuScene();
-                menu.OpenLevelSelect();
-                return (menu, menu.host, menu.levelSelect, () => menu.title);
-            }
+                {
+                    var menu = new MenuScene();
+                    menu.OpenLevelSelect();
+                    return (menu, menu.host, menu.levelSelect, () => menu.title);
+                }
             case "settings from the title":
-            {
-                var menu = new MenuScene();
-                menu.Press(menu.title.settingsButton!);
-                return (menu, menu.host, menu.host.game.settings, () => menu.title);
-            }
+                {
+                    var menu = new MenuScene();
+                    menu.Press(menu.title.settingsButton!);
+                    return (menu, menu.host, menu.host.game.settings, () => menu.title);
+                }
             case "win":
-            {
-                var menu = new MenuScene();
-                menu.OpenLevelSelect();
-                menu.PlayFromLevelSelect(0);
-                menu.WinLevel();
-                menu.Settle();
-                return (menu, menu.host, menu.play.win, () => menu.levelSelect);
-            }
+                {
+                    var menu = new MenuScene();
+                    menu.OpenLevelSelect();
+                    menu.PlayFromLevelSelect(0);
+                    menu.WinLevel();
+                    menu.Settle();
+                    return (menu, menu.host, menu.play.win, () => menu.levelSelect);
+                }
             case "level":
-            {
-                var play = new PlayScene(TwoKingsBothWays());
-                return (play, play.host, play.level, () => play.host.game.play.pause);
-            }
+                {
+                    var play = new PlayScene(TwoKingsBothWays());
+                    return (play, play.host, play.level, () => play.host.game.play.pause);
+                }
             case "pause":
-            {
-                var play = new PlayScene(TwoKingsBothWays());
-                play.Press(play.level.pauseButton.gameObject);
-                return (play, play.host, play.host.game.play.pause, () => play.level);
-            }
+                {
+                    var play = new PlayScene(TwoKingsBothWays());
+                    play.Press(play.level.pauseButton.gameObject);
+                    return (play, play.host, play.host.game.play.pause, () => play.level);
+                }
             case "settings from the pause card":
-            {
-                var play = new PlayScene(TwoKingsBothWays());
-                play.Press(play.level.pauseButton.gameObject);
-                play.Press(play.host.game.play.pause._settingsButton!.gameObject);
-                return (play, play.host, play.host.game.settings, () => play.host.game.play.pause);
-            }
+                {
+                    var play = new PlayScene(TwoKingsBothWays());
+                    play.Press(play.level.pauseButton.gameObject);
+                    play.Press(play.host.game.play.pause._settingsButton!.gameObject);
+                    return (play, play.host, play.host.game.settings, () => play.host.game.play.pause);
+                }
             case "lose":
-            {
-                var play = new PlayScene(Cross());
-                play.Tap(6);
-                play.Tap(0);
-                return (play, play.host, play.host.game.play.lose, () => play.host.game.levelSelect);
-            }
+                {
+                    var play = new PlayScene(Cross());
+                    play.Tap(6);
+                    play.Tap(0);
+                    return (play, play.host, play.host.game.play.lose, () => play.host.game.levelSelect);
+                }
             case "game complete":
-            {
-                var play = PlayScene.WonOnTheLastLevel();
-                play.Settle();
-                return (play, play.host, play.host.game.play.gameComplete, () => play.host.game.levelSelect);
-            }
+                {
+                    var play = PlayScene.WonOnTheLastLevel();
+                    play.Settle();
+                    return (play, play.host, play.host.game.play.gameComplete, () => play.host.game.levelSelect);
+                }
             default:
                 throw new ArgumentException(screen);
         }
