@@ -49,9 +49,9 @@ internal static class GameCommand
         var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame to this PNG file before exiting (without --frames: the window as the game closes)." };
         var seed = new Option<int?>("--seed") { Description = "Seed of the random source, to replay a run.", CustomParser = WholeNumber };
         var level = new Option<int?>("--level") { Description = "Start straight in the level of this number (1 is the first), through its loading screen; the level must be open.", CustomParser = WholeNumber };
-        var theme = new Option<string?>("--theme") { Description = "Colour theme for this run: " + string.Join(", ", ColorThemes.Names) + " (default: the settings card's choice)." };
+        var theme = new Option<string?>("--theme") { Description = "Colour theme for this run, " + string.Join(" or ", ColorThemes.Names) + "; without it, the settings card's choice." };
         theme.AcceptOnlyFromAmong([.. ColorThemes.Names]);
-        var ads = new Option<string?>("--ads") { Description = "Adverts for this run: house (the game's own rewarded cards) or off (none is ever ready) (default: the settings card's choice)." };
+        var ads = new Option<string?>("--ads") { Description = "Adverts for this run, house (the game's own rewarded cards) or off (none is ever ready); without it, the settings card's choice." };
         ads.AcceptOnlyFromAmong("house", "off");
         var probeUrl = new Option<string?>("--probe-url") { Description = "Web address (http or https) that the connectivity check asks, instead of its public default." };
         probeUrl.Validators.Add(r =>

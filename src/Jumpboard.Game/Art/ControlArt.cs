@@ -164,6 +164,22 @@ internal static class ControlArt
         return c.ToSprite("focusFrame");
     }
 
+    /// <summary>The keyboard focus around a switch: the ring's line and halo as a pill just outside it.</summary>
+    public static Sprite FocusPill(float ppu)
+    {
+        const float w = SwitchWidth + 0.12f, h = SwitchHeight + 0.12f;
+        using var c = new Canvas(w + 0.3f, h + 0.3f, ppu);
+        Pill(c.Shape().Blur(0.06f), w, h, 0.13f);
+        c.Fill(Paint.Solid(ArtPalette.Shadow.WithAlpha(0.6f)));
+        Pill(c.Shape(), w, h, 0.06f);
+        c.Fill(Paint.Vertical(Color.White, new Color(0.86f, 0.86f, 0.86f, 1), h * 0.5f, -h * 0.5f));
+        return c.ToSprite("focusPill");
+    }
+
+    private static void Pill(Mask m, float width, float height, float line) => m
+        .RoundedBox(0, 0, width + line, height + line, (height + line) * 0.5f)
+        .Mode(MaskOp.Subtract).RoundedBox(0, 0, width - line, height - line, (height - line) * 0.5f);
+
     private static void Frame(Mask m, float width)
     {
         float outer = 2 * FocusRingRadius + width, inner = 2 * FocusRingRadius - width;

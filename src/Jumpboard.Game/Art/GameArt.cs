@@ -55,6 +55,7 @@ public sealed class GameArt
         SwitchOff = Later(() => ControlArt.SwitchOff(ppu));
         FocusRing = Later(() => ControlArt.FocusRing(ppu));
         FocusFrame = Later(() => ControlArt.FocusFrame(ppu));
+        FocusPill = Later(() => ControlArt.FocusPill(ppu));
         Colon = Later(() => TextArt.Colon(ppu));
         HintBadge = Later(() => FeedbackArt.HintBadge(ppu));
         Pointer = Later(() => FeedbackArt.Pointer(ppu));
@@ -143,6 +144,9 @@ public sealed class GameArt
     /// <summary>The focus around a square control: a rounded square whose centre line is twice <see cref="FocusRingRadius"/> wide.</summary>
     public Sprite FocusFrame { get; private set; } = null!;
     public const float FocusRingRadius = ControlArt.FocusRingRadius;
+
+    /// <summary>The focus around a switch of the settings card: <see cref="FocusRing"/> as a pill just outside the switch.</summary>
+    public Sprite FocusPill { get; private set; } = null!;
 
     // Numbers.
     /// <summary>The digits 0 to 9, in that order.</summary>

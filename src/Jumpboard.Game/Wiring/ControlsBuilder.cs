@@ -24,6 +24,7 @@ public static class ControlsBuilder
         var focus = obj.AddComponent<KeyboardFocus>();
         focus.ring = Renderer(scene, "Focus Ring", art.FocusRing);
         focus.frame = Renderer(scene, "Focus Frame", art.FocusFrame);
+        focus.pill = Renderer(scene, "Focus Pill", art.FocusPill);
         var hover = obj.AddComponent<PointerHover>();
         // The glow takes the sprite of the control it lights; the tile's stands in until then.
         hover.glow = Renderer(scene, "Hover Glow", art.Tile);

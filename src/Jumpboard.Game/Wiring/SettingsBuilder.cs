@@ -52,6 +52,8 @@ public static class SettingsBuilder
             var (button, graphic) = OverlayParts.FadeButton(scene, owner, $"{setting} Switch", art.SwitchOff,
                 new Vector3(switchColumn, y, 0), theme, () => settings.Switch(setting));
             button.GetComponent<Engine.Physics.BoxCollider2D>()!.size = new Vector2(GameArt.SwitchWidth, GameArt.SwitchHeight);
+            // A ring round a switch would cross the rows above and below it.
+            button.pillFocus = true;
             settings._switches[i] = button;
             settings._switchGraphics[i] = graphic;
             faded.Add(graphic);

@@ -217,8 +217,13 @@ public sealed class SettingsScreenTests : IDisposable
             Assert.Same(order[(first + i) % order.Length], focus.focused); // top to bottom, and round again
         }
         while (focus.focused != card._backButton) menu.host.PressKey(Key.Tab);
+        Assert.True(focus.ring.gameObject.activeSelf); // a ring round the round back control
 
         menu.host.PressKey(Key.Tab, shift: true); // back to the last switch, then up the column
+        // A pill round a switch: a ring would cross the rows above and below.
+        Assert.True(focus.pill!.gameObject.activeSelf);
+        Assert.False(focus.ring.gameObject.activeSelf);
+
         Assert.Same(card._switches[^1], focus.focused);
         menu.host.PressKey(Key.Up);
         Assert.Same(card._switches[^2], focus.focused);
