@@ -12,7 +12,7 @@ public sealed class SaveData
     public const string fileName = "/savedGame.gd";
 
     /// <summary>What a save's temporary file is called before its unique ending.</summary>
-    public const string temporaryPrefix = AtomicFile.temporaryPrefix;
+    public const string temporaryPrefix = SafeFile.temporaryPrefix;
 
     // Far above any real record (a few dozen bytes per level), so that a stray huge file is not read whole.
     private const int largestReadableFile = 4 << 20;
@@ -34,7 +34,7 @@ public sealed class SaveData
     /// </summary>
     public PlayerData Load()
     {
-        AtomicFile.RemoveLeftovers(path);
+        SafeFile.RemoveLeftOvers(_platform.persistentDataPath, path);
         byte[]? bytes;
         try
         {
@@ -80,15 +80,14 @@ public sealed class SaveData
     }
 
     /// <summary>
-    /// Writes the record through <see cref="AtomicFile"/>, so that a game killed mid-save or a power cut keeps
-    /// one whole record. False on any failure; the record in memory is untouched and the next save writes it
-    /// whole again.
+    /// Writes the record through <see cref="SafeFile"/>, so that a game killed mid-save or a power cut keeps one
+    /// whole record. False on any failure; the record in memory is untouched and the next save writes it whole again.
     /// </summary>
     public bool Save(PlayerData data)
     {
         try
         {
-            AtomicFile.Write(path, file => PlayerDataFormat.Write(file, data));
+            SafeFile.Write(_platform.persistentDataPath, path, file => PlayerDataFormat.Write(file, data));
             return true;
         }
         catch (Exception e)

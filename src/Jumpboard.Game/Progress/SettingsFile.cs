@@ -23,7 +23,7 @@ public sealed class SettingsFile(IPlatform platform)
 
     public GameSettings Load()
     {
-        AtomicFile.RemoveLeftovers(path);
+        SafeFile.RemoveLeftOvers(platform.persistentDataPath, path);
         try
         {
             return SaveFileReader.Read(path, largestReadableFile) is byte[] bytes ? Parse(bytes) : GameSettings.Defaults;
@@ -41,7 +41,7 @@ public sealed class SettingsFile(IPlatform platform)
     {
         try
         {
-            AtomicFile.Write(path, stream =>
+            SafeFile.Write(platform.persistentDataPath, path, stream =>
             {
                 using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
                 json.WriteStartObject();

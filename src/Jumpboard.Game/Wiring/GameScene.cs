@@ -143,10 +143,10 @@ public sealed class GameScene
         gm.emptyStartScreen = empty;
 
         var backdrop = BuildBackdrop(scene, art, theme);
-        var title = TitleBuilder.Build(scene, art, theme, text);
+        var viewSize = ViewSize(options.displayWidth, options.displayHeight);
+        var title = TitleBuilder.Build(scene, art, theme, text, viewSize);
         gm.startScreen = title;
 
-        var viewSize = ViewSize(options.displayWidth, options.displayHeight);
         var levelSelect = LevelSelectBuilder.Build(scene, gm, art, theme, viewSize, text);
         title.levelSelectScreen = levelSelect;
         levelSelect.titleScreen = title;
@@ -154,6 +154,8 @@ public sealed class GameScene
         var records = reading.GetAwaiter().GetResult();
         var play = LevelBuilder.Build(scene, gm, new LevelBuilder.Inputs(art, GameSounds.Shared, theme, records, MinLoadWait,
             viewSize, levelSelect, text));
+        play.level.keptLevelFile = new LevelInProgressFile(platform);
+        title.level = play.level;
         var settingsCard = SettingsBuilder.Build(scene, art, theme, text);
         SettingsBuilder.TitleGear(scene, title, settingsCard, art, theme, viewSize);
         SettingsBuilder.PauseGear(scene, play.pause, settingsCard, art, theme);
@@ -208,6 +210,7 @@ public sealed class GameScene
         manager.FitCamera();
         _backdrop.Fit();
         var viewSize = ViewSize(displayWidth, displayHeight);
+        TitleBuilder.Relayout(title, viewSize);
         LevelBuilder.Relayout(play, viewSize);
         LevelSelectBuilder.Relayout(levelSelect, viewSize);
         WinBuilder.Relayout(play.win, viewSize);
@@ -215,6 +218,12 @@ public sealed class GameScene
         SaveWarningBuilder.Place(saveWarningSign, viewSize);
         SettingsBuilder.PlaceTitleGear(title, viewSize);
     }
+
+    /// <summary>
+    /// The game is closing, whichever way it was asked to: the level in progress is kept for the next start.
+    /// Called once, before the scene is unloaded.
+    /// </summary>
+    public void Close() => play.level.KeepForNextRun();
 
     // One soft glow behind every screen, stretched to the view once the camera is fitted.
     private static ScaleToScreen BuildBackdrop(Scene scene, GameArt art, ColorTheme theme)
