@@ -19,9 +19,14 @@ internal static class GameCommand
         Keys: arrows move the focus ring to the nearest control that way, Tab and Shift+Tab cycle it, Enter or
         Space presses it (with no ring, Enter takes the screen's main action); Z, Ctrl+Z or Backspace undo,
         Ctrl+Y or Ctrl+Shift+Z redo, H hint, R restart, P pause; Page Up, Page Down, the wheel and Left/Right
-        turn the level select's page; Escape quits; F11 switches full screen. A gamepad plays as these keys: the
-        D-pad or left stick as the arrows, A as Enter, B as Escape, X undo, Y hint, Start pause, the shoulders
-        turn pages. A level left unfinished is offered on the title at the next start.
+        turn the level select's page; Escape goes back (the level pauses, a card takes its way back, the level
+        select returns to the title, the title quits); Ctrl+Q quits from anywhere; F11 switches full screen. A
+        gamepad plays as these keys: the D-pad or left stick as the arrows, A as Enter, B as Escape, X undo, Y
+        hint, Start pause, the shoulders turn pages. A level left unfinished is offered on the title at the next
+        start.
+
+        The settings card (the gear on the title and on the pause card) keeps its choices in settings.json in the
+        data folder. The options below override that file for this run only and leave it as it is.
         """;
 
     public static int Run(string[] args, Surroundings around)
@@ -72,9 +77,9 @@ internal static class GameCommand
         var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame to this PNG file before exiting (without --frames: the window as the game closes)." };
         var seed = new Option<int?>("--seed") { Description = "Seed of the random source, to replay a run.", CustomParser = WholeNumber };
         var level = new Option<int?>("--level") { Description = "Start straight in the level of this number (1 is the first), through its loading screen; the level must be open.", CustomParser = WholeNumber };
-        var theme = new Option<string>("--theme") { Description = "Colour theme: " + string.Join(", ", ColorThemes.Names) + ".", DefaultValueFactory = _ => ColorThemes.DefaultName };
+        var theme = new Option<string?>("--theme") { Description = "Colour theme for this run, " + string.Join(" or ", ColorThemes.Names) + "; without it, the settings card's choice." };
         theme.AcceptOnlyFromAmong([.. ColorThemes.Names]);
-        var ads = new Option<string>("--ads") { Description = "Adverts: house (the game's own rewarded cards) or off (none is ever ready).", DefaultValueFactory = _ => "house" };
+        var ads = new Option<string?>("--ads") { Description = "Adverts for this run, house (the game's own rewarded cards) or off (none is ever ready); without it, the settings card's choice." };
         ads.AcceptOnlyFromAmong("house", "off");
         var probeUrl = new Option<string?>("--probe-url") { Description = "Web address (http or https) that the connectivity check asks, instead of its public default." };
         probeUrl.Validators.Add(r =>
@@ -104,20 +109,20 @@ internal static class GameCommand
             screenshot = parsed.GetValue(screenshot),
             seed = parsed.GetValue(seed),
             level = parsed.GetValue(level) - 1,
-            theme = parsed.GetValue(theme)!,
+            theme = parsed.GetValue(theme),
             window = parsed.GetValue(window) is string size ? WindowSizeOption.Parse(size, out _) : null,
-            ads = parsed.GetValue(ads) == "off" ? AdNetworkKind.Off : AdNetworkKind.House,
+            ads = parsed.GetValue(ads) switch { "off" => AdNetworkKind.Off, "house" => AdNetworkKind.House, _ => null },
             probeUrl = parsed.GetValue(probeUrl) is string text ? DesktopOptions.ProbeAddress(text) : null,
-            // No settings file holds a language yet; when one does, its value is the setting here.
-            language = Languages.Choose(parsed.GetValue(language), setting: null, around.preferredLocales),
-        }, parsed.GetValue(tour), failures, crash, around.beginVideo)));
+            // The command line's choice; the settings file's and the system's are asked once the folder is open.
+            language = parsed.GetValue(language),
+        }, parsed.GetValue(tour), failures, crash, around)));
 
         // Arguments are taken as they are: an @ word is not a file of more arguments to read in (a device, a pipe
         // or a file that names itself would hang or overflow the parse), just an argument the game does not know.
         return root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
     }
 
-    private static int Start(DesktopOptions options, string? tourFolder, Failures failures, CrashReport crash, Action beginVideo)
+    private static int Start(DesktopOptions options, string? tourFolder, Failures failures, CrashReport crash, Surroundings around)
     {
         try
         {
@@ -138,7 +143,8 @@ internal static class GameCommand
         {
             // A tour plays on folders of its own: what goes wrong is reported beside its pictures.
             crash.folder = Path.GetFullPath(tourFolder);
-            return TourHost.Run(options, tourFolder, failures);
+            return TourHost.Run(options with { language = Languages.Choose(options.language, null, around.preferredLocales) }, tourFolder,
+                failures);
         }
 
         // The options are good, so a window will be wanted. The window system takes tens of milliseconds to start
@@ -146,7 +152,7 @@ internal static class GameCommand
         // save file. Whether it worked is said only once the window is asked for; a failure to open the folder is
         // said here, once it has, so that its message box can show.
         var opening = Task.Run(() => OpenDataFolder(options));
-        beginVideo();
+        around.beginVideo();
         var (opened, failure, why) = opening.GetAwaiter().GetResult();
         if (opened is null)
         {
@@ -159,12 +165,20 @@ internal static class GameCommand
             crash.folder = opened.platform.persistentDataPath;
             crash.log = opened.log;
             failures.log = opened.log;
-            return QuitOnSignal.requested ? ExitCodes.Played : WindowHost.Run(options, opened.platform, opened.network.Open, failures);
+            // The command line's language, else the settings file's, else the first of the system's that the game speaks.
+            options = options with { language = Languages.Choose(options.language, opened.settings?.language, around.preferredLocales) };
+            opened.log.Write($"Speaking {options.language}.");
+            return QuitOnSignal.requested ? ExitCodes.Played
+                : WindowHost.Run(options, opened.platform, opened.settings, opened.network.Open, failures);
         }
     }
 
-    /// <summary>The data folder resolved and locked, its log and the platform on it, held until the game ends.</summary>
-    private sealed record OpenedFolder(DataFolderLock hold, RunLog log, DesktopPlatform platform, HttpWebRequests network) : IDisposable
+    /// <summary>
+    /// The data folder resolved and locked, its log, the platform on it and what its settings file holds (null when
+    /// there is none), held until the game ends.
+    /// </summary>
+    private sealed record OpenedFolder(DataFolderLock hold, RunLog log, DesktopPlatform platform, HttpWebRequests network,
+        GameSettings? settings = null) : IDisposable
     {
         public void Dispose()
         {
@@ -203,14 +217,15 @@ internal static class GameCommand
 
         // Only the copy that holds the folder turns its log over.
         var log = RunLog.Start(folder, () => DateTime.UtcNow, Console.Out);
-        log.Write($"Jumpboard {CrashReport.Version} in {folder}, speaking {options.language}.");
+        log.Write($"Jumpboard {CrashReport.Version} in {folder}.");
         var network = new HttpWebRequests(HttpWebRequests.DefaultTimeout, held: true);
         var opened = new OpenedFolder(hold, log,
             new DesktopPlatform(folder, options.seed ?? Environment.TickCount, log.Write, network, hold: hold), network);
         try
         {
             new SaveData(opened.platform).CheckReadable();
-            return (opened, ExitCodes.Played, null);
+            var settings = new SettingsFile(opened.platform);
+            return (opened with { settings = settings.exists ? settings.Load() : null }, ExitCodes.Played, null);
         }
         catch (SaveFileAccessException e)
         {

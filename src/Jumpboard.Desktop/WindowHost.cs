@@ -3,6 +3,7 @@ using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Tasks;
 using Jumpboard.Game.Art;
 using Jumpboard.Game.Content;
+using Jumpboard.Game.Progress;
 using Jumpboard.Game.Wiring;
 using Jumpboard.Game.Words;
 using SDL;
@@ -21,7 +22,9 @@ internal static unsafe class WindowHost
     public const float FixedFrame = 1f / 60;
 
     /// <summary>Plays; <paramref name="firstFrameShown"/> runs once the first frame is on the screen.</summary>
-    public static int Run(DesktopOptions options, DesktopPlatform platform, Action firstFrameShown, Failures failures)
+    /// <param name="fromFile">What the settings file holds, read as the data folder was opened; null when there is none.</param>
+    public static int Run(DesktopOptions options, DesktopPlatform platform, GameSettings? fromFile, Action firstFrameShown,
+        Failures failures)
     {
         if (!GameWindow.StartVideo(failures.Report)) return ExitCodes.NoWindow;
         var settings = new WindowSettingsFile(platform.persistentDataPath);
@@ -32,7 +35,16 @@ internal static unsafe class WindowHost
         var design = DesignSize.For(rect.width, rect.height);
 
         // The scene is built on another thread while this one opens the window; neither touches the other's part.
-        var sceneOptions = SceneOptions(options, design, Displays.LargestScale(rect, design.width, design.height));
+        // The settings file was read once, as the folder was opened: the window needs its full screen before the
+        // scene is built, and the run its language. Before there was a settings file the window's own file kept
+        // full screen: a first start with the settings card keeps that choice.
+        var sceneOptions = SceneOptions(options, design, Displays.LargestScale(rect, design.width, design.height)) with
+        {
+            settings = fromFile ?? GameSettings.Defaults with { fullScreen = saved?.fullScreen ?? false },
+            // Runs that open a window of a given size (and their pictures) do so on every machine.
+            fullScreen = remember ? null : false,
+        };
+        bool fullScreen = sceneOptions.InForce(sceneOptions.settings!).fullScreen;
         // The icon is the first job of the backlog, which starts after the first frame; the loop sets it when ready.
         var icon = Backlog.Shared.Add(WindowIcon.Paint);
         var build = Task.Run(() =>
@@ -47,7 +59,7 @@ internal static unsafe class WindowHost
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             return built;
         });
-        using var window = GameWindow.Open(rect, saved?.fullScreen ?? false, failures.Report);
+        using var window = GameWindow.Open(rect, fullScreen, failures.Report);
         if (window is null) return ExitCodes.NoWindow;
 
         GameScene game;
@@ -99,9 +111,9 @@ internal static unsafe class WindowHost
         displayWidth = design.width,
         displayHeight = design.height,
         level = options.level,
-        theme = ColorThemes.IndexOf(options.theme),
+        theme = options.theme is string theme ? ColorThemes.IndexOf(theme) : null,
         pixelsPerUnit = GameScene.ArtResolutionFor(design.width, design.height, largestScale),
-        text = Languages.Find(options.language) ?? GameText.English,
+        language = options.language,
         ads = options.ads,
         probeUrl = options.probeUrl,
     };
@@ -131,6 +143,7 @@ internal static unsafe class WindowHost
         private readonly RedrawGate _gate = new();
         private bool _woken;
         private bool _shown;
+        private bool _fullScreen = game.scene.display.fullScreen; // what the window was last asked for
         private Lazy<(int side, byte[] rgba)>? _icon = icon;
         private readonly PresentLog? _presents = PresentLog.FromEnvironment();
 
@@ -172,6 +185,12 @@ internal static unsafe class WindowHost
                 ticked = false;
                 window.PlaySounds(scene);
                 window.ShowCursor(scene.input.cursor);
+                if (scene.display.fullScreen != _fullScreen)
+                {
+                    _fullScreen = scene.display.fullScreen;
+                    window.SetFullScreen(_fullScreen);
+                    _gate.Invalidate();
+                }
                 window.UploadPaintedSprites();
                 if (_icon is { IsValueCreated: true })
                 {
@@ -245,8 +264,8 @@ internal static unsafe class WindowHost
                     _quit = true;
                     break;
                 case WindowSignal.ToggleFullScreen:
-                    window.ToggleFullScreen();
-                    _gate.Invalidate();
+                    // The game's own setting, as on its settings card; the loop makes the window follow it.
+                    game.ToggleFullScreen();
                     break;
                 case WindowSignal.Resized:
                     window.NoteWindowMoved();

@@ -14,9 +14,9 @@ public class HouseAdvertTests
     private static HouseAdNetwork House(PlayScene play) => (HouseAdNetwork)((AdManager)play.manager.adManager).network;
 
     // The first level with no hint left, online, once the first advert has loaded.
-    private static PlayScene ReadyWithNoHints(GameText? text = null)
+    private static PlayScene ReadyWithNoHints(string? language = null)
     {
-        var play = new PlayScene(hints: 0, advertReady: null, prepare: Online, options: new GameOptions { text = text ?? GameText.English });
+        var play = new PlayScene(hints: 0, advertReady: null, prepare: Online, options: new GameOptions { language = language });
         play.host.RunUntil(() => play.manager.adManager.IsAdReady);
         return play;
     }
@@ -108,7 +108,7 @@ public class HouseAdvertTests
         string language, string reward)
     {
         var text = Languages.Find(language)!;
-        using var play = ReadyWithNoHints(text);
+        using var play = ReadyWithNoHints(language);
         play.host.game.Reshape(width, height);
         play.Settle();
         var house = House(play);

@@ -112,21 +112,28 @@ public sealed class CommandLineTests : IDisposable
 
         string[] log = File.ReadAllLines(Path.Combine(_temp.path, RunLog.FileName));
         string[] before = File.ReadAllLines(Path.Combine(_temp.path, RunLog.PreviousFileName));
-        Assert.Matches(@"^\d\d:\d\d:\d\d\.\d{3} Jumpboard .+ in .+, speaking fr\.$", log[0]);
-        Assert.EndsWith(", speaking en.", before[0]);
+        Assert.Matches(@"^\d\d:\d\d:\d\d\.\d{3} Jumpboard .+ in .+\.$", log[0]);
+        Assert.EndsWith(" Speaking fr.", log[1]);
+        Assert.EndsWith(" Speaking en.", before[1]);
         Assert.Contains(log, l => l.Contains("Could not open a window (is there a display?)"));
     }
 
     [Theory]
-    // LANGUAGE, LANG, the command line's choice, the language spoken
-    [InlineData(null, "fr_CA.UTF-8", null, "fr")]
-    [InlineData(null, "pt_BR.UTF-8", null, "en")]
-    [InlineData("pt_BR:fr_FR", "pt_BR.UTF-8", null, "fr")]
-    [InlineData(null, "fr_FR.UTF-8", "en", "en")]
-    [InlineData(null, "C", "fr", "fr")]
-    public void The_system_s_preferred_locales_choose_the_language_unless_the_command_line_does(string? languages, string lang,
-        string? option, string spoken)
+    // LANGUAGE, LANG, the settings file's language, the command line's choice, the language spoken
+    [InlineData(null, "fr_CA.UTF-8", null, null, "fr")]
+    [InlineData(null, "pt_BR.UTF-8", null, null, "en")]
+    [InlineData("pt_BR:fr_FR", "pt_BR.UTF-8", null, null, "fr")]
+    [InlineData(null, "fr_FR.UTF-8", null, "en", "en")]
+    [InlineData(null, "C", null, "fr", "fr")]
+    [InlineData(null, "C", "fr", null, "fr")]
+    [InlineData(null, "fr_FR.UTF-8", "en", null, "en")]
+    [InlineData(null, "C", "en", "fr", "fr")]
+    public void The_command_line_then_the_settings_file_then_the_system_s_preferred_locales_choose_the_language(string? languages,
+        string lang, string? setting, string? option, string spoken)
     {
+        if (setting is not null)
+            File.WriteAllText(Path.Combine(_temp.path, Game.Progress.SettingsFile.fileName),
+                $"{{\"theme\": \"default\", \"fullScreen\": false, \"reducedMotion\": false, \"adverts\": true, \"language\": \"{setting}\"}}");
         string[] args = option is null ? ["--data-dir", _temp.path] : ["--data-dir", _temp.path, "--language", option];
         var (code, _) = GameProcess.Run(args, new Dictionary<string, string?>
         {
@@ -137,7 +144,7 @@ public sealed class CommandLineTests : IDisposable
         });
 
         Assert.Equal(1, code); // no display here
-        Assert.EndsWith($", speaking {spoken}.", File.ReadLines(Path.Combine(_temp.path, RunLog.FileName)).First());
+        Assert.EndsWith($" Speaking {spoken}.", File.ReadLines(Path.Combine(_temp.path, RunLog.FileName)).ElementAt(1));
     }
 
     [Fact]

@@ -1,5 +1,5 @@
 using Jumpboard.Desktop;
-using Jumpboard.Game.Words;
+using Jumpboard.Game.Progress;
 
 namespace Jumpboard.Tests.Desktop;
 
@@ -11,6 +11,6 @@ public class SceneOptionsTests
     public void The_scene_speaks_the_language_the_run_chose(string language)
     {
         var options = WindowHost.SceneOptions(new DesktopOptions { language = language }, (540, 960), 1);
-        Assert.Same(Languages.Find(language), options.text);
+        Assert.Equal(language, options.InForce(GameSettings.Defaults with { language = "xx" }).language);
     }
 }

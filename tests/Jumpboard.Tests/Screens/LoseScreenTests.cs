@@ -36,7 +36,7 @@ public class LoseScreenTests
     public void The_words_stand_on_the_card_clear_of_its_controls_in_each_language_and_shape(int width, int height, string language)
     {
         var text = Languages.Find(language)!;
-        using var play = new PlayScene(Cross(), options: new GameOptions { displayWidth = width, displayHeight = height, text = text });
+        using var play = new PlayScene(Cross(), options: new GameOptions { displayWidth = width, displayHeight = height, language = language });
         play.Tap(6);
         play.Tap(0);
         var lose = play.host.game.play.lose;

@@ -258,7 +258,7 @@ public class PauseScreenTests
                 displayWidth = width,
                 displayHeight = height,
                 theme = theme,
-                text = Languages.Find(language)!,
+                language = language,
             });
             using var _p = play;
             var mine = HintsInHand(pause).Where(r => r.gameObject.activeInHierarchy).ToList();

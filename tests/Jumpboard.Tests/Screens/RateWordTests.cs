@@ -121,7 +121,7 @@ public class RateWordTests
         foreach (bool complete in new[] { false, true })
         {
             var (menus, parts) = Played(complete, complete ? 10 : 9,
-                new GameOptions { displayWidth = width, displayHeight = height, theme = theme, text = text });
+                new GameOptions { displayWidth = width, displayHeight = height, theme = theme, language = language });
             using var _m = menus;
             menus.WinLevel();
             menus.Settle();

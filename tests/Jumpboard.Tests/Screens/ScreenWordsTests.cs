@@ -39,7 +39,7 @@ public class ScreenWordsTests
     [InlineData(1280, 720)]
     public void The_title_and_the_game_complete_screen_speak_french_within_the_view(int width, int height)
     {
-        var options = new GameOptions { displayWidth = width, displayHeight = height, text = GameText.French };
+        var options = new GameOptions { displayWidth = width, displayHeight = height, language = "fr" };
         using (var menus = new MenuScene(new Dictionary<int, SavedState> { [0] = SavedState.Win }, options: options))
         {
             var label = menus.title.progressLabel!;

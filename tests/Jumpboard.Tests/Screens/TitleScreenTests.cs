@@ -91,7 +91,7 @@ public class TitleScreenTests
         string offer)
     {
         using var folder = new TempFolder();
-        var options = new GameOptions { displayWidth = width, displayHeight = height, text = Game.Words.Languages.Find(language)! };
+        var options = new GameOptions { displayWidth = width, displayHeight = height, language = language };
         using var host = new HeadlessHost(options, dataPath: KeptFolder(folder));
         var title = host.game.title;
         host.RunUntil(() => host.game.manager.currentScreen == title && title.IsIdle);
