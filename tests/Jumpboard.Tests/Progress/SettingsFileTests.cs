@@ -22,11 +22,26 @@ public sealed class SettingsFileTests : IDisposable
     [Fact]
     public void Settings_written_are_read_back_whole_and_no_temporary_file_is_left()
     {
-        var settings = new GameSettings(theme: 1, fullScreen: true, reducedMotion: true, adverts: false);
+        var settings = new GameSettings(theme: 1, fullScreen: true, reducedMotion: true, adverts: false, language: "fr");
         Assert.True(_file.Save(settings));
         Assert.Equal(settings, new SettingsFile(_platform).Load());
         Assert.Equal(["settings.json"], Directory.GetFiles(_temp.path).Select(Path.GetFileName));
         Assert.Contains("\"theme\": \"high-contrast\"", File.ReadAllText(path));
+    }
+
+    [Theory]
+    // the file's language member, what it reads as
+    [InlineData(", \"language\": \"fr\"", "fr")]
+    [InlineData(", \"language\": \"EN\"", "en")]
+    [InlineData(", \"language\": null", null)]
+    [InlineData("", null)] // a file from before the game spoke another language
+    [InlineData(", \"language\": \"de\"", null)] // one this build does not speak: the system's choice, as with none
+    public void The_language_is_read_when_the_game_speaks_it_and_follows_the_system_otherwise(string member, string? language)
+    {
+        File.WriteAllText(path, "{\"theme\": \"high-contrast\", \"fullScreen\": true, \"reducedMotion\": false, \"adverts\": true"
+            + member + "}");
+        Assert.Equal(new GameSettings(1, true, false, true, language), _file.Load());
+        Assert.Empty(_platform.log);
     }
 
     [Fact]

@@ -192,6 +192,23 @@ public sealed class SettingsScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_settings_file_s_language_is_spoken_unless_the_run_names_another_which_a_change_on_the_card_leaves_in_the_file()
+    {
+        Assert.True(new SettingsFile(new FakePlatform(_data.path)).Save(GameSettings.Defaults with { language = "fr" }));
+        using (var french = Start())
+            Assert.StartsWith("Niveaux réussis", french.title.progressLabel!.text);
+
+        using (var english = Start(new GameOptions { language = "en" }))
+        {
+            Assert.StartsWith("0 of ", english.title.progressLabel!.text);
+            var card = Open(english);
+            english.Press(card._switches[(int)Setting.ReducedMotion]);
+        }
+
+        Assert.Equal(GameSettings.Defaults with { language = "fr", reducedMotion = true }, new SettingsFile(new FakePlatform(_data.path)).Load());
+    }
+
+    [Fact]
     public void A_damaged_settings_file_starts_the_game_on_the_defaults_with_one_line_in_the_log()
     {
         File.WriteAllText(settingsPath, "{\"theme\": \"high-contrast\", \"fullScreen\": tr");
