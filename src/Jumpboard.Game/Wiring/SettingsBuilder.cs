@@ -25,6 +25,9 @@ public static class SettingsBuilder
     /// <summary>Where the words of a row start, and where its switch stands.</summary>
     public const float wordsLeft = -1.95f, switchColumn = 1.45f;
 
+    /// <summary>The widest a row's words are drawn: clear of its switch and of the focus pill round it.</summary>
+    public const float wordsWidth = switchColumn - GameArt.SwitchWidth * 0.5f - 0.2f - wordsLeft;
+
     /// <summary>Where the gear stands on the pause card: the corner across from the hints in hand, at their scale.</summary>
     public static readonly Vector3 pauseGearCorner = new(-PauseBuilder.hintCorner.X, PauseBuilder.hintCorner.Y, PauseBuilder.hintCorner.Z);
 
@@ -36,7 +39,7 @@ public static class SettingsBuilder
         var card = OverlayParts.Card(scene, owner, art, theme, new Vector2(1, cardHeight));
         var color = theme.selectedMoveTileColor;
         var title = LabelBuilder.Build(scene, owner, "Title", art.Lettering, new Vector3(0, titleRow, -0.1f), OverlayParts.cardWordsSize,
-            color, text.settings.Length).TiedTo(ThemeRole.SelectedMove);
+            color, TextLine.SlotsFor(text.settings), fitWidth: OverlayParts.cardWordsWidth).TiedTo(ThemeRole.SelectedMove);
         title.SetText(text.settings);
         title.SetAlpha(0);
         var faded = new List<SpriteRenderer>(title.slots);
@@ -112,7 +115,8 @@ public static class SettingsBuilder
     {
         var local = at - button.transform.localPosition;
         // The middle of the capitals level with the switch's centre, as a caption on a control's right.
-        var line = LabelBuilder.Build(scene, button.transform, "Words", lettering, new Vector3(local.X, local.Y, -0.05f), OverlayParts.captionSize, theme.selectedMoveTileColor, words.Length, TextLine.Alignment.Left).TiedTo(ThemeRole.SelectedMove);
+        var line = LabelBuilder.Build(scene, button.transform, "Words", lettering, new Vector3(local.X, local.Y, -0.05f), OverlayParts.captionSize, theme.selectedMoveTileColor, TextLine.SlotsFor(words), TextLine.Alignment.Left, wordsWidth)
+            .TiedTo(ThemeRole.SelectedMove);
         line.SetText(words);
         line.SetAlpha(0);
         float width = line.width * OverlayParts.captionSize;

@@ -8,8 +8,10 @@ using Jumpboard.Game.Content;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Progress;
 using Jumpboard.Game.Screens;
+using Jumpboard.Game.Widgets;
 using Jumpboard.Game.Wiring;
 using Jumpboard.Tests.Progress;
+using Jumpboard.Tests.Support;
 using static Jumpboard.Game.Screens.SettingsScreen;
 
 namespace Jumpboard.Tests.Screens;
@@ -206,6 +208,25 @@ public sealed class SettingsScreenTests : IDisposable
         }
 
         Assert.Equal(GameSettings.Defaults with { language = "fr", reducedMotion = true }, new SettingsFile(new FakePlatform(_data.path)).Load());
+    }
+
+    [Theory]
+    [InlineData(540, 960, "en")]
+    [InlineData(1280, 720, "en")]
+    [InlineData(540, 960, "fr")]
+    [InlineData(1280, 720, "fr")]
+    public void Every_word_of_the_card_stands_on_it_clear_of_the_switches_in_each_language_and_shape(int width, int height,
+        string language)
+    {
+        using var menu = Start(new GameOptions { displayWidth = width, displayHeight = height, language = language });
+        var card = Open(menu);
+        menu.Settle();
+        var lines = new List<TextLine>();
+        card.gameObject.GetComponentsInChildren(lines);
+        Assert.Equal(1 + SettingsScreen.All.Length, lines.Count);
+        var words = lines.SelectMany(l => l.slots.Where(s => s.gameObject.activeInHierarchy)).ToList();
+        Assert.Equal(lines.Sum(l => TextLine.SlotsFor(l.text)), words.Count);
+        DrawnArea.AssertSeatedOnCard(words, card, menu.host.scene.mainCamera!);
     }
 
     [Fact]
