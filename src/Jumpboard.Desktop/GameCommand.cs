@@ -96,7 +96,7 @@ internal static class GameCommand
 
         var language = new Option<string?>("--language")
         {
-            Description = "Language of the game's words: " + string.Join(", ", Languages.Codes) + " (default: the first of the system's preferred languages that the game speaks, else en).",
+            Description = "Language of the game's words for this run, " + string.Join(" or ", Languages.Codes) + "; without it, the settings file's, else the first of the system's preferred languages that the game speaks, else en.",
         };
         language.AcceptOnlyFromAmong([.. Languages.Codes]);
 
