@@ -1,7 +1,7 @@
 #!/usr/bin/env python3
 """Checks of the packages that need no system of their own to run them.
 
-  packagecheck.py pe EXE          the Windows program: a GUI program carrying its icon and version information
+  packagecheck.py pe ZIP          the zipped Windows program: a GUI program carrying its icon and version information
   packagecheck.py bundle ZIP      the zipped macOS app: Info.plist naming its program and icon, both there,
                                   the program executable and ad-hoc signed
 Exits 1 with one line saying what is wrong.
@@ -16,8 +16,12 @@ def fail(message):
     sys.exit(message)
 
 
-def pe(path):
-    data = open(path, "rb").read()
+def pe(archive):
+    path = "Jumpboard/Jumpboard.exe"
+    with zipfile.ZipFile(archive) as z:
+        if path not in z.namelist():
+            fail(f"{archive} has no {path}")
+        data = z.read(path)
     if data[:2] != b"MZ":
         fail(f"{path} is not a Windows program")
     pe_at = struct.unpack_from("<I", data, 0x3C)[0]

@@ -4,8 +4,9 @@
 #   start to first frame  (--frames 1, median of N pairs): wall time, CPU time, peak memory;
 #   10 s on the title and 10 s idle in a level (after a settling pause): CPU time and peak memory. The level
 #   is the third, played from a record in which the first two are won, so that no first-level lesson moves.
-# The game is measured as it ships, the folder the linux-x64 publish profile makes (self-contained, compiled
-# ahead of time), or with --plain as `dotnet build -c Release` leaves it, compiled as it runs.
+# The game is measured as it ships, the Linux download the packaging tool makes (self-contained, trimmed, one
+# program file, compiled ahead of time), unpacked, or with --plain as `dotnet build -c Release` leaves it,
+# compiled as it runs.
 # Usage: bench/side-by-side.sh [--plain] [pairs]   (default 5 pairs; the 10 s runs are made once per program)
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -21,14 +22,16 @@ if [ "$plain" -eq 1 ]; then
   dotnet build src/Jumpboard.Desktop -c Release -v q -nologo >/dev/null
   game=src/Jumpboard.Desktop/bin/Release/net10.0/Jumpboard
 else
-  dotnet publish src/Jumpboard.Desktop -p:PublishProfile=linux-x64 -p:PublishDir="$out/game/" -v q -nologo >/dev/null
-  game=$out/game/Jumpboard
+  dotnet run --project packaging/Jumpboard.Packaging -c Release -- --out "$out/packages" linux-x64 >/dev/null
+  mkdir "$out/game"
+  tar -xzf "$out"/packages/Jumpboard-*-linux-x64.tar.gz -C "$out/game"
+  game=$out/game/Jumpboard/Jumpboard
 fi
 dotnet build bench/EmptyWindow -c Release -v q -nologo >/dev/null
 empty=bench/EmptyWindow/bin/Release/net10.0/EmptyWindow
 [ -x "$game" ] && [ -x "$empty" ] || { echo "the Release builds are missing" >&2; exit 1; }
 
-echo "game: $([ "$plain" -eq 1 ] && echo "the Release build" || echo "the published linux-x64 folder")"
+echo "game: $([ "$plain" -eq 1 ] && echo "the Release build" || echo "the Linux package, unpacked")"
 xvfb-run -a -s "-screen 0 1600x1200x24" python3 - "$pairs" "$game" "$empty" <<'PY'
 import os, shutil, signal, statistics, subprocess, sys, tempfile, time
 
