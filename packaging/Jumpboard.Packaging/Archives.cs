@@ -22,13 +22,19 @@ internal static class Archives
         return code ? Executable : Plain;
     }
 
-    /// <summary>A gzipped tar of <paramref name="folder"/>'s files under <paramref name="top"/>.</summary>
-    public static void WriteTarGz(string path, string folder, string top)
+    /// <summary>A gzipped tar of <paramref name="folder"/>'s files under <paramref name="top"/>; returns its path.</summary>
+    public static string WriteTarGz(string path, string folder, string top)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        using var file = File.Create(path);
-        using var gzip = new GZipStream(file, CompressionLevel.SmallestSize);
-        using var tar = new TarWriter(gzip, TarEntryFormat.Pax);
+        using (var file = File.Create(path))
+        using (var gzip = new GZipStream(file, CompressionLevel.SmallestSize))
+        using (var tar = new TarWriter(gzip, TarEntryFormat.Pax))
+            WriteEntries(tar, folder, top);
+        return path;
+    }
+
+    private static void WriteEntries(TarWriter tar, string folder, string top)
+    {
         foreach (var (relative, isFolder) in Entries(folder))
         {
             string name = relative.Length == 0 ? top : top + "/" + relative;
@@ -43,8 +49,8 @@ internal static class Archives
         }
     }
 
-    /// <summary>A zip of <paramref name="folder"/>'s files under <paramref name="top"/>, with Unix modes.</summary>
-    public static void WriteZip(string path, string folder, string top)
+    /// <summary>A zip of <paramref name="folder"/>'s files under <paramref name="top"/>, with Unix modes; returns its path.</summary>
+    public static string WriteZip(string path, string folder, string top)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.Delete(path);
@@ -58,6 +64,7 @@ internal static class Archives
             }
         }
         MarkMadeOnUnix(path);
+        return path;
     }
 
     /// <summary>

@@ -9,6 +9,14 @@ internal static class MacBundle
 {
     public const string Name = "Jumpboard.app";
 
+    /// <summary>The bundle, signed where that can be done: see <see cref="Assemble"/> and <see cref="SignIfPossible"/>.</summary>
+    public static string Make(string published, string into, RepoFolder repo, string version)
+    {
+        string app = Assemble(published, into, repo, version);
+        SignIfPossible(app);
+        return app;
+    }
+
     /// <summary>Builds the bundle from a published osx folder under <paramref name="into"/>; returns its path.</summary>
     public static string Assemble(string published, string into, RepoFolder repo, string version)
     {

@@ -13,25 +13,22 @@ internal static class Packager
     /// <summary>Makes the package of <paramref name="target"/> in <paramref name="outputFolder"/> and returns its path.</summary>
     public static string Make(Target target, RepoFolder repo, string outputFolder)
     {
-        string stage = Path.Combine(outputFolder, "stage", target.RuntimeId);
-        if (Directory.Exists(stage)) Directory.Delete(stage, recursive: true);
-        string published = Path.Combine(stage, "publish");
-        Publish(repo, target, published);
-
-        string name = Path.Combine(outputFolder, $"Jumpboard-{Version}-{target.RuntimeId}");
-        switch (target.System)
+        string stage = Directory.CreateTempSubdirectory($"jumpboard-{target.RuntimeId}-").FullName;
+        try
         {
-            case TargetSystem.Linux:
-                Archives.WriteTarGz(name + ".tar.gz", published, "Jumpboard");
-                return name + ".tar.gz";
-            case TargetSystem.Windows:
-                Archives.WriteZip(name + ".zip", published, "Jumpboard");
-                return name + ".zip";
-            default:
-                string app = MacBundle.Assemble(published, Path.Combine(stage, "bundle"), repo, Version);
-                MacBundle.SignIfPossible(app);
-                Archives.WriteZip(name + ".zip", app, Path.GetFileName(app));
-                return name + ".zip";
+            string published = Path.Combine(stage, "publish");
+            Publish(repo, target, published);
+            string name = Path.Combine(outputFolder, $"Jumpboard-{Version}-{target.RuntimeId}");
+            return target.System switch
+            {
+                TargetSystem.Linux => Archives.WriteTarGz(name + ".tar.gz", published, "Jumpboard"),
+                TargetSystem.Windows => Archives.WriteZip(name + ".zip", published, "Jumpboard"),
+                _ => Archives.WriteZip(name + ".zip", MacBundle.Make(published, Path.Combine(stage, "bundle"), repo, Version), MacBundle.Name),
+            };
+        }
+        finally
+        {
+            Directory.Delete(stage, recursive: true);
         }
     }
 
