@@ -49,6 +49,9 @@ internal sealed unsafe class GameWindow : IDisposable
         // The window's class (X11) and app id (Wayland): what the desktop entry's name and StartupWMClass say,
         // so that the dock and task switcher show the entry's name and icon for the window.
         SDL_SetHint(SDL_HINT_APP_ID, AppIdentity.Id);
+        // A driver already asked for (the player's SDL_VIDEO_DRIVER, or a caller's hint) is left as it is.
+        if (SDL_GetHint(SDL_HINT_VIDEO_DRIVER) is null && VideoDriver.Choose(Environment.GetEnvironmentVariable) is string drivers)
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, drivers);
         _videoStarted = SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO);
         if (_videoStarted == false) _videoProblem = SDL_GetError();
     }
@@ -82,7 +85,9 @@ internal sealed unsafe class GameWindow : IDisposable
         // GL one compiles them all as it starts, which a software rasteriser pays in time and memory. Either
         // draws the same picture; the player's own SDL_RENDER_DRIVER still wins.
         if (OperatingSystem.IsLinux()) SDL_SetHint(SDL_HINT_RENDER_DRIVER, "opengles2,opengl");
+        bool capped = RasteriserThreads.Apply();
         var renderer = window is null ? null : SDL_CreateRenderer(window, (byte*)null);
+        RasteriserThreads.Lift(capped);
         if (renderer is null)
         {
             Console.Error.WriteLine($"Could not open a window (is there a display with OpenGL?): {SDL_GetError()}");
