@@ -99,7 +99,7 @@ internal sealed unsafe class GameWindow : IDisposable
         SDL_ShowWindow(window);
         SDL_SyncWindow(window);
         var opened = new GameWindow(window, renderer);
-        if (fullScreen) opened.ToggleFullScreen();
+        if (fullScreen) opened.SetFullScreen(true);
         return opened;
     }
 
@@ -158,7 +158,7 @@ internal sealed unsafe class GameWindow : IDisposable
             windowedRect = CurrentRect();
     }
 
-    public void ToggleFullScreen() => SDL_SetWindowFullscreen(_window, !fullScreen);
+    public void SetFullScreen(bool on) => SDL_SetWindowFullscreen(_window, on);
 
     public void Resize(int width, int height)
     {
@@ -218,7 +218,7 @@ internal sealed unsafe class GameWindow : IDisposable
         if (read is not null) SDL_DestroySurface(read);
         if (rgba is null)
         {
-            Console.Error.WriteLine($"Could not read the window's pixels for {full}: {SDL_GetError()}");
+            ErrorLine.Write(Console.Error, $"Could not read the window's pixels for {full}: {SDL_GetError()}");
             return false;
         }
         int w = rgba->w, h = rgba->h;

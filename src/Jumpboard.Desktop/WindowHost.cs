@@ -3,6 +3,7 @@ using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Tasks;
 using Jumpboard.Game.Art;
 using Jumpboard.Game.Content;
+using Jumpboard.Game.Progress;
 using Jumpboard.Game.Wiring;
 using SDL;
 using static SDL.SDL3;
@@ -31,7 +32,14 @@ internal static unsafe class WindowHost
         var design = DesignSize.For(rect.width, rect.height);
 
         // The scene is built on another thread while this one opens the window; neither touches the other's part.
-        var sceneOptions = SceneOptions(options, design, Displays.LargestScale(rect, design.width, design.height));
+        // The settings file is read here, once, for the window needs its full screen before the scene is built.
+        var sceneOptions = SceneOptions(options, design, Displays.LargestScale(rect, design.width, design.height)) with
+        {
+            settings = GameSettingsAtStart(platform, saved),
+            // Runs that open a window of a given size (and their pictures) do so on every machine.
+            fullScreen = remember ? null : false,
+        };
+        bool fullScreen = sceneOptions.InForce(sceneOptions.settings!).fullScreen;
         // The icon is the first job of the backlog, which starts after the first frame; the loop sets it when ready.
         var icon = Backlog.Shared.Add(WindowIcon.Paint);
         var build = Task.Run(() =>
@@ -46,7 +54,7 @@ internal static unsafe class WindowHost
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             return built;
         });
-        using var window = GameWindow.Open(rect, saved?.fullScreen ?? false);
+        using var window = GameWindow.Open(rect, fullScreen);
         if (window is null) return ExitCodes.NoWindow;
 
         GameScene game;
@@ -57,7 +65,7 @@ internal static unsafe class WindowHost
         catch (LevelRecordsException e)
         {
             // The level content is damaged or missing: say which file and what is wrong, at once.
-            Console.Error.WriteLine($"Cannot start: {e.Message}");
+            ErrorLine.Write(Console.Error, $"Cannot start: {e.Message}");
             return 2;
         }
 
@@ -73,9 +81,13 @@ internal static unsafe class WindowHost
             Backlog.Shared.Start();
             window.UploadSprites(scene);
             window.StartSound();
+            // Gamepads after the first frame: looking for them takes a moment that the first frame need not wait for.
+            if (!Gamepads.Start()) Console.Error.WriteLine($"Gamepads cannot be used: {SDL_GetError()}");
             firstFrameShown();
         });
-        using (new QuitOnSignal()) loop.Run();
+        using (loop) loop.Run();
+        // Every way out (the window closed, a quit in the game, a signal, the frame budget spent) ends here.
+        game.Close();
 
         if (remember) settings.Save(new WindowSettings(window.windowedRect.x, window.windowedRect.y,
             window.windowedRect.width, window.windowedRect.height, window.fullScreen));
@@ -83,10 +95,18 @@ internal static unsafe class WindowHost
         if (loop.deviceLost) return ExitCodes.NoWindow;
         if (game.levelRefusal is string refusal)
         {
-            Console.Error.WriteLine($"Cannot start: {refusal}");
+            ErrorLine.Write(Console.Error, $"Cannot start: {refusal}");
             return ExitCodes.BadCommandLine;
         }
         return loop.screenshotFailed ? ExitCodes.BadCommandLine : ExitCodes.Played;
+    }
+
+    // Before there was a settings file the window's own file kept full screen: a first start with the settings
+    // card keeps that choice.
+    private static GameSettings GameSettingsAtStart(DesktopPlatform platform, WindowSettings? window)
+    {
+        var file = new SettingsFile(platform);
+        return file.exists ? file.Load() : GameSettings.Defaults with { fullScreen = window?.fullScreen ?? false };
     }
 
     public static GameOptions SceneOptions(DesktopOptions options, (int width, int height) design, float largestScale) => new()
@@ -94,7 +114,7 @@ internal static unsafe class WindowHost
         displayWidth = design.width,
         displayHeight = design.height,
         level = options.level,
-        theme = ColorThemes.IndexOf(options.theme),
+        theme = options.theme is string theme ? ColorThemes.IndexOf(theme) : null,
         pixelsPerUnit = GameScene.ArtResolutionFor(design.width, design.height, largestScale),
         ads = options.ads,
         probeUrl = options.probeUrl,
@@ -116,14 +136,16 @@ internal static unsafe class WindowHost
 
     /// <summary>One run of the event, tick and draw loop.</summary>
     private sealed class Loop(GameWindow window, GameScene game, DesktopOptions options, double refreshInterval,
-        Lazy<(int side, byte[] rgba)> icon, Action firstFrameShown)
+        Lazy<(int side, byte[] rgba)> icon, Action firstFrameShown) : IDisposable
     {
+        private readonly Gamepads _pads = new();
         private readonly Scene scene = game.scene;
         private readonly Stopwatch _clock = Stopwatch.StartNew();
         private bool _quit;
         private readonly RedrawGate _gate = new();
         private bool _woken;
         private bool _shown;
+        private bool _fullScreen = game.scene.display.fullScreen; // what the window was last asked for
         private Lazy<(int side, byte[] rgba)>? _icon = icon;
         private readonly PresentLog? _presents = PresentLog.FromEnvironment();
 
@@ -146,7 +168,7 @@ internal static unsafe class WindowHost
             bool ticked = true;
             while (true)
             {
-                if (_quit)
+                if (_quit || QuitOnSignal.requested)
                 {
                     // Closed from outside: the picture asked for is the window as it was left.
                     if (options.screenshot is not null && !deviceLost) screenshotFailed = !window.Draw(scene, options.screenshot);
@@ -156,6 +178,7 @@ internal static unsafe class WindowHost
                 if (!ticked)
                 {
                     double now = _clock.Elapsed.TotalSeconds;
+                    _pads.Repeat(scene, now);
                     scene.Tick(options.frames is null ? (float)(now - lastTick) : FixedFrame);
                     lastTick = now;
                     beat = FramePacing.Beat(due, now, minInterval);
@@ -164,6 +187,12 @@ internal static unsafe class WindowHost
                 ticked = false;
                 window.PlaySounds(scene);
                 window.ShowCursor(scene.input.cursor);
+                if (scene.display.fullScreen != _fullScreen)
+                {
+                    _fullScreen = scene.display.fullScreen;
+                    window.SetFullScreen(_fullScreen);
+                    _gate.Invalidate();
+                }
                 window.UploadPaintedSprites();
                 if (_icon is { IsValueCreated: true })
                 {
@@ -189,11 +218,13 @@ internal static unsafe class WindowHost
                 }
 
                 // A run with a frame budget ticks on the fixed clock's own beat; a free run when the scene needs it.
-                due = WaitUntil(options.frames is null
+                due = WaitUntil(Math.Min(options.frames is null
                     ? FramePacing.NextTick(beat, scene.SecondsToNextFrame(), minInterval)
-                    : ticks * (double)FixedFrame, beat);
+                    : ticks * (double)FixedFrame, _pads.nextRepeat), beat);
             }
         }
+
+        public void Dispose() => _pads.Dispose();
 
         // Handles events as they arrive until the tick is due; input brings it forward to the next refresh after
         // the beat. Says when the tick was due in the end.
@@ -222,7 +253,7 @@ internal static unsafe class WindowHost
 
         private void Handle(in SDL_Event e)
         {
-            switch (EventRouter.Route(e, scene, window.ViewOf(scene), window.pixelsPerPoint))
+            switch (EventRouter.Route(e, scene, window.ViewOf(scene), window.pixelsPerPoint, _pads, _clock.Elapsed.TotalSeconds))
             {
                 case WindowSignal.None:
                     return;
@@ -235,8 +266,8 @@ internal static unsafe class WindowHost
                     _quit = true;
                     break;
                 case WindowSignal.ToggleFullScreen:
-                    window.ToggleFullScreen();
-                    _gate.Invalidate();
+                    // The game's own setting, as on its settings card; the loop makes the window follow it.
+                    game.ToggleFullScreen();
                     break;
                 case WindowSignal.Resized:
                     window.NoteWindowMoved();
