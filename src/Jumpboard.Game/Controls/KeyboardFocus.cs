@@ -39,6 +39,10 @@ public sealed class KeyboardFocus : Component
     private Button2D? _pressed;
     private GameObject? _layer;
     private bool _keyboardInUse;
+    private Key? _replayed;
+
+    /// <summary>Keeps a key pressed while the screen is busy, to be played when it is ready (scene value).</summary>
+    public TapHold? hold;
 
     /// <summary>The button Enter or Space would press while the ring shows.</summary>
     public Button2D? focused => _focused;
@@ -63,12 +67,35 @@ public sealed class KeyboardFocus : Component
         if (scene.clicksDelivered > 0) _keyboardInUse = false;
         if (ready)
         {
+            // A key kept while the screen was busy counts as pressed now, where it would have counted then.
+            _replayed = hold?.TakeKey(screen);
             if (_keyboardInUse && (_focused is null || !ClickTargets.Reachable(_focused))) Refocus(layer);
             HandleKeys(layer);
+            _replayed = null;
         }
-        else if (layer.GetComponent<KeyBindings>() is { busyTurns: { } busy } bindings && BusyTurns(bindings, scene.input) is int turns and not 0)
+        else if (!HoldKey(screen, layer) && layer.GetComponent<KeyBindings>() is { busyTurns: { } busy } bindings && BusyTurns(bindings, scene.input) is int turns and not 0)
             busy(turns);
         PlaceRing(screen, ready);
+    }
+
+    // A key for a busy screen that holds taps waits for it to be ready.
+    private bool HoldKey(Screen screen, GameObject layer) =>
+        layer == screen.gameObject && FirstKeyDown(layer) is Key key && hold?.Keep(key) == true;
+
+    private bool IsDown(Key key) => scene.input.GetKeyDown(key) || _replayed == key;
+
+    // The first key of the frame that the keys would act on: a shortcut of the layer, or one that moves or
+    // presses the ring.
+    private Key? FirstKeyDown(GameObject layer)
+    {
+        var bindings = layer.GetComponent<KeyBindings>();
+        foreach (var key in AllKeys)
+        {
+            if (!scene.input.GetKeyDown(key)) continue;
+            if (bindings?.For(key) is not null || key is Key.Enter or Key.Space or Key.Tab or Key.Up or Key.Down or Key.Left or Key.Right)
+                return key;
+        }
+        return null;
     }
 
     // What the keys work on: a card shown over every screen while there is one (it answers in any state),
@@ -91,17 +118,17 @@ public sealed class KeyboardFocus : Component
         var bindings = layer.GetComponent<KeyBindings>();
         if (bindings is not null && PressBound(bindings, input)) return;
 
-        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space))
+        if (IsDown(Key.Enter) || IsDown(Key.Space))
         {
             if (_keyboardInUse && _focused is not null) Press(_focused);
             else StartKeyboard(layer);
             return;
         }
-        if (input.GetKeyDown(Key.Tab)) Cycle(layer, input.shiftHeld);
-        else if (input.GetKeyDown(Key.Up)) Move(layer, Up);
-        else if (input.GetKeyDown(Key.Down)) Move(layer, Down);
-        else if (input.GetKeyDown(Key.Left)) Move(layer, Left);
-        else if (input.GetKeyDown(Key.Right)) Move(layer, Right);
+        if (IsDown(Key.Tab)) Cycle(layer, input.shiftHeld);
+        else if (IsDown(Key.Up)) Move(layer, Up);
+        else if (IsDown(Key.Down)) Move(layer, Down);
+        else if (IsDown(Key.Left)) Move(layer, Left);
+        else if (IsDown(Key.Right)) Move(layer, Right);
     }
 
     // A shortcut presses its button whether or not the ring shows; Enter presses the ring's button instead
@@ -110,7 +137,7 @@ public sealed class KeyboardFocus : Component
     {
         foreach (var key in AllKeys)
         {
-            if (!input.GetKeyDown(key)) continue;
+            if (!IsDown(key)) continue;
             if ((key == Key.Enter || key == Key.Space) && _keyboardInUse && _focused is not null) return false;
             var bound = bindings.For(key);
             if (bound is null) continue;

@@ -16,18 +16,21 @@ namespace Jumpboard.Game.Wiring;
 public static class ControlsBuilder
 {
     /// <summary>What the scene's tests reach.</summary>
-    public sealed record Built(KeyboardFocus focus, PointerHover hover);
+    public sealed record Built(KeyboardFocus focus, PointerHover hover, TapHold hold);
 
     public static Built Build(Scene scene, GameArt art)
     {
         var obj = scene.CreateObject("Keyboard And Pointer");
+        // Made first, so that in a frame in which the screen comes to rest a kept tap plays before the keys are read.
+        var hold = obj.AddComponent<TapHold>();
         var focus = obj.AddComponent<KeyboardFocus>();
+        focus.hold = hold;
         focus.ring = Renderer(scene, "Focus Ring", art.FocusRing);
         focus.frame = Renderer(scene, "Focus Frame", art.FocusFrame);
         var hover = obj.AddComponent<PointerHover>();
         // The glow takes the sprite of the control it lights; the tile's stands in until then.
         hover.glow = Renderer(scene, "Hover Glow", art.Tile);
-        return new Built(focus, hover);
+        return new Built(focus, hover, hold);
     }
 
     /// <summary>The level's letters (Ctrl+Z undoes as Z does), the level select's page keys and wheel, and the main actions of the screens around them.</summary>

@@ -132,7 +132,7 @@ public class KeyboardFocusTests
     }
 
     [Fact]
-    public void Nothing_moves_or_presses_while_the_level_is_busy()
+    public void Nothing_moves_or_presses_while_the_level_is_busy_and_the_last_key_plays_when_it_is_ready()
     {
         using var play = new PlayScene(TwoKingsBothWays());
         Key(play, Jumpboard.Engine.Input.Key.Tab);
@@ -146,10 +146,12 @@ public class KeyboardFocusTests
         play.host.PressKey(Jumpboard.Engine.Input.Key.Tab);
         Assert.Equal(State.Action, play.level.state);
         Assert.Equal(ringAt, Focus(play).ring.transform.position);
+        Assert.Equal(["selectFirst"], play.sounds);
         play.Settle();
 
+        // Only the last key waits for the level to be ready: Tab moves the ring on, and the selection stays.
         Assert.Same(play.Tile(0), play.level.firstSelectedTile);
-        Assert.Same(Tile(play, 0), Focus(play).focused);
+        Assert.Same(Tile(play, 2), Focus(play).focused);
         Assert.Equal(["selectFirst"], play.sounds);
     }
 
