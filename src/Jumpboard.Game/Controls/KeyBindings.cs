@@ -21,6 +21,12 @@ public sealed class KeyBindings : Component
     /// </summary>
     public Action<int>? busyTurns;
 
+    /// <summary>
+    /// Where the ring starts on the screen when it comes in anew (a piece that can move, the first level to
+    /// play), before the main action; null, or an answer of null, leaves it to the main action or the middle.
+    /// </summary>
+    public Func<Button2D?>? startFocus;
+
     public KeyBindings Bind(Key key, Button2D button)
     {
         _keys.Add((key, button));

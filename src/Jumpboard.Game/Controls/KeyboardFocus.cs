@@ -35,6 +35,7 @@ public sealed class KeyboardFocus : Component
     private readonly List<Button2D> _candidates = [];
     private Vector2[] _points = new Vector2[16];
     private readonly Dictionary<GameObject, Button2D> _remembered = [];
+    private readonly List<Screen> _stackBefore = [];
     private Button2D? _focused;
     private Button2D? _pressed;
     private GameObject? _layer;
@@ -62,8 +63,11 @@ public sealed class KeyboardFocus : Component
         if (layer != _layer)
         {
             _layer = layer;
-            _focused = _remembered.GetValueOrDefault(layer);
+            // A screen returned to (the level after the pause card) keeps its focus; one come in anew starts afresh.
+            _focused = layer != screen.gameObject || _stackBefore.Contains(screen) ? _remembered.GetValueOrDefault(layer) : null;
         }
+        _stackBefore.Clear();
+        _stackBefore.AddRange(manager.screens);
         if (scene.clicksDelivered > 0) _keyboardInUse = false;
         if (ready)
         {
@@ -208,11 +212,17 @@ public sealed class KeyboardFocus : Component
         if (next >= 0) Focus(layer, _candidates[next]);
     }
 
-    // The main action (the button Enter is bound to) first; else the one nearest where the focus last was,
+    // Where the screen starts the ring, or its main action (the button Enter is bound to); else the one nearest where the focus last was,
     // or the middle of the view.
     private void Refocus(GameObject layer)
     {
-        var main = layer.GetComponent<KeyBindings>()?.For(Key.Enter);
+        var bindings = layer.GetComponent<KeyBindings>();
+        if (_focused is null && bindings?.startFocus?.Invoke() is { focusable: true } start && ClickTargets.Reachable(start))
+        {
+            Focus(layer, start);
+            return;
+        }
+        var main = bindings?.For(Key.Enter);
         if (main is not null && _focused is null && main.focusable && ClickTargets.Reachable(main))
         {
             Focus(layer, main);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Input;
 using Jumpboard.Engine.Rendering;
@@ -45,11 +46,14 @@ public static class ControlsBuilder
         pages.wheelAway = levelSelect._prevPageButton;
         pages.wheelToward = levelSelect._nextPageButton;
         pages.busyTurns = levelSelect.QueueTurns;
+        pages.startFocus = levelSelect.FirstPlayableButton;
 
         var level = play.level;
-        Bindings(level)
+        var levelKeys = Bindings(level)
             .Bind(Key.Z, level.undoButton).Bind(Key.Backspace, level.undoButton)
             .Bind(Key.H, level.hintButton).Bind(Key.R, level.restartButton).Bind(Key.P, level.pauseButton);
+        // A level come in anew starts the ring on a piece that can move, so that Enter picks it up.
+        levelKeys.startFocus = () => FirstInReadingOrder(level.possibleStarts.Select(move => move.startTile.button));
         level.clearSelectionTrap.focusable = false;
 
         // P again resumes, as a pause key does.
@@ -67,6 +71,9 @@ public static class ControlsBuilder
         var bindings = network.card.GetComponent<KeyBindings>() ?? network.card.AddComponent<KeyBindings>();
         bindings.Bind(Key.Enter, network.closeButton);
     }
+
+    private static Button2D? FirstInReadingOrder(IEnumerable<Button2D> buttons) =>
+        buttons.OrderBy(ClickTargets.TapPoint, Comparer<Vector2>.Create(FocusOrder.Compare)).FirstOrDefault();
 
     private static KeyBindings Bindings(Screen screen) =>
         screen.GetComponent<KeyBindings>() ?? screen.gameObject.AddComponent<KeyBindings>();
