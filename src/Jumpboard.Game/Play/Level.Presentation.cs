@@ -2,6 +2,7 @@ using System.Numerics;
 using Jumpboard.Engine.Animation;
 using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Rendering;
+using Jumpboard.Game.Ads;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Progress;
 
@@ -38,8 +39,10 @@ public sealed partial class Level
         foreach (var digit in _hintCountDigits) SetAlpha(digit, 1);
         if (_hintBadgeGraphic is not null) SetAlpha(_hintBadgeGraphic, 1);
 
-        bool advert = h == 0 && adManager.IsAdReady;
-        SetAlpha(_hintNoNetGraphic, h == 0 && !adManager.IsAdsInitialized ? 1 : 0);
+        var sign = HintSigns.For(h, adManager);
+        _shownHints = (h, sign);
+        bool advert = sign == HintSign.Advert;
+        SetAlpha(_hintNoNetGraphic, sign == HintSign.NoConnection ? 1 : 0);
         _hintWithAdCollider.enabled = advert;
         _hintWithoutAdCollider.enabled = !advert;
 
@@ -67,6 +70,20 @@ public sealed partial class Level
             AddAnimation(_showHintCounter, true, true);
         }
         SetState(State.Action);
+    }
+
+    // The count and sign the control was last brought to, so that a return to the level can tell whether the
+    // stock or the adverts changed while another screen was in front.
+    private (int hints, HintSign sign) _shownHints = (-1, HintSign.Count);
+
+    /// <summary>Whether the hint control shows what the player holds now and what the adverts can do.</summary>
+    public bool hintsShownAreCurrent
+    {
+        get
+        {
+            int h = GameManager.manager!.playerData.hintsLeft;
+            return _shownHints == (h, HintSigns.For(h, adManager));
+        }
     }
 
     private bool ShowHintAd() => FadeAdGroup(1);

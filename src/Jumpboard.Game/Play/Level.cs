@@ -169,6 +169,8 @@ public sealed partial class Level : Screen
         base.AfterIn();
         pauseButton.Activate();
         if (selectionState == SelectionState.Nothing) ShowPossibleStarts();
+        // A hint renewed, an advert watched or the adverts reached while a card was up show once the level is back.
+        if (!hintsShownAreCurrent) UpdateHints(false);
         SetState(State.Action);
     }
 

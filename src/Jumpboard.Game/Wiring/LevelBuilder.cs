@@ -39,6 +39,10 @@ public static class LevelBuilder
     /// <summary>Depth of the lesson's hand and the win's sparks: in front of the pieces, behind the overlays.</summary>
     public const float feedbackDepth = -1;
 
+    /// <summary>Where the no-connection sign stands on the hint control, and its scale there.</summary>
+    public static readonly Vector3 hintNoNetPosition = new(-0.35f, 0.35f, -0.1f);
+    public const float hintNoNetScale = 0.6f;
+
     public static Built Build(Scene scene, GameManager manager, Inputs inputs)
     {
         var art = inputs.art;
@@ -133,7 +137,7 @@ public static class LevelBuilder
         level._hintCountDigits = count.digits;
         level._hintDigitGraphic = count.display._singleDigit;
         level._hintAdGraphic = Graphic(scene, hint, "Hint Ad Badge", art.AdBadge, new Vector3(-0.35f, 0.35f, -0.1f), 0.5f);
-        level._hintNoNetGraphic = Graphic(scene, hint, "Hint No Connection", art.NoConnection, new Vector3(-0.35f, 0.35f, -0.1f), 0.6f);
+        level._hintNoNetGraphic = Graphic(scene, hint, "Hint No Connection", art.NoConnection, hintNoNetPosition, hintNoNetScale);
         level._hintAdDirectionGraphic = Graphic(scene, hint, "Hint Direction", art.AdArrow, new Vector3(-0.62f, -0.75f, -0.1f), 0.6f);
         level._hintTimer = CountdownGroup(scene, hint, "Hint Countdown", art, out var hintCounter);
         level._adTimer = CountdownGroup(scene, hint, "Ad Countdown", art, out var adCounter);
