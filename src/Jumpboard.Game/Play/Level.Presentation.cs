@@ -49,7 +49,7 @@ public sealed partial class Level
         if (levelStart)
         {
             bool counting = h < PlayerData.fullHints;
-            SetAlpha(_hintAdDirectionGraphic, counting ? 1 : 0);
+            SetAlpha(_hintAdDirectionGraphic, advert ? 1 : 0);
             SetAlpha(_hintAdGraphic, advert ? 1 : 0);
             foreach (var graphic in _adTimer) SetAlpha(graphic, advert ? 1 : 0);
             foreach (var graphic in _hintTimer) SetAlpha(graphic, counting && !advert ? 1 : 0);
@@ -101,10 +101,11 @@ public sealed partial class Level
         return done;
     }
 
+    // The countdown says in words what it waits for, so the direction graphic belongs to the advert alone.
     private bool FadeCounterGroup(float alpha)
     {
         var curve = theme.colorChangeCurve;
-        bool done = ChangeAlpha(_hintAdDirectionGraphic, alpha, curve);
+        bool done = true;
         foreach (var graphic in _hintTimer) done &= ChangeAlpha(graphic, alpha, curve);
         return done;
     }

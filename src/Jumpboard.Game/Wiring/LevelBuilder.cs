@@ -68,7 +68,7 @@ public static class LevelBuilder
         (level.undoButton, level.undoGraphic) = Control(scene, level.transform, "Undo Button", art.Undo, layout.undo, () => level.Undo(false));
         (level.restartButton, level.restartGraphic) = Control(scene, level.transform, "Restart Button", art.Restart, layout.restart, level.Restart);
         level.restartGraphic.transform.localScale = new Vector3(Level.restartRestScale, Level.restartRestScale, 1);
-        BuildHintControl(scene, manager, level, art, theme, layout.hint);
+        BuildHintControl(scene, manager, level, art, theme, layout.hint, inputs.text);
         AddSounds(level, inputs.sounds);
         level.text = inputs.text;
         level.levelLabel = LabelBuilder.Build(scene, level.transform, "Level Label", art.Lettering, layout.levelLabel, levelLabelSize,
@@ -120,7 +120,8 @@ public static class LevelBuilder
     }
 
     // The digit, the advert badge with its direction graphic, both countdown groups and both click areas.
-    private static void BuildHintControl(Scene scene, GameManager manager, Level level, GameArt art, ColorTheme theme, Vector3 position)
+    private static void BuildHintControl(Scene scene, GameManager manager, Level level, GameArt art, ColorTheme theme, Vector3 position,
+        GameText text)
     {
         (level.hintButton, level.hintGraphic) = Control(scene, level.transform, "Hint Button", art.Hint, position, level.Hint);
         var hint = level.hintButton.transform;
@@ -139,7 +140,7 @@ public static class LevelBuilder
         level._hintAdGraphic = Graphic(scene, hint, "Hint Ad Badge", art.AdBadge, new Vector3(-0.35f, 0.35f, -0.1f), 0.5f);
         level._hintNoNetGraphic = Graphic(scene, hint, "Hint No Connection", art.NoConnection, hintNoNetPosition, hintNoNetScale);
         level._hintAdDirectionGraphic = Graphic(scene, hint, "Hint Direction", art.AdArrow, new Vector3(-0.62f, -0.75f, -0.1f), 0.6f);
-        level._hintTimer = CountdownGroup(scene, hint, "Hint Countdown", art, out var hintCounter);
+        level._hintTimer = CountdownLine(scene, hint, art, theme, text, out var hintCounter);
         level._adTimer = CountdownGroup(scene, hint, "Ad Countdown", art, out var adCounter);
         manager._hintsCountdownDisplay = hintCounter;
         manager._adCountdownDisplay = adCounter;
@@ -202,6 +203,30 @@ public static class LevelBuilder
             celebration.sparks[i] = spark;
         }
         return celebration;
+    }
+
+    /// <summary>Size of the hint countdown's words: its digits stand as tall as the advert countdown's.</summary>
+    public const float countdownWordsSize = 0.3f;
+
+    /// <summary>Where the hint countdown's words end, right of the hint control's centre.</summary>
+    public const float countdownWordsEnd = 0.42f;
+
+    // The wait for the next free hint in words, ending under the control's right edge so that it stays in view.
+    private static SpriteRenderer[] CountdownLine(Scene scene, Transform parent, GameArt art, ColorTheme theme, GameText text,
+        out Counter counter)
+    {
+        var group = scene.CreateObject("Hint Countdown", parent);
+        group.transform.localPosition = new Vector3(0, -0.75f, -0.1f);
+        counter = group.AddComponent<Counter>();
+        counter.digits = [.. art.Digits];
+        counter.text = text;
+        // Room for the longest wait, "Next hint in 5:00", and a translation a little longer.
+        var line = LabelBuilder.Build(scene, group.transform, "Words", art.Lettering, new Vector3(countdownWordsEnd, 0, 0),
+            countdownWordsSize, theme.selectedMoveTileColor, 24, TextLine.Alignment.Right);
+        counter.label = line;
+        // Each glyph carries a highlight, as every graphic of the control does, so that the win fade can clear it.
+        foreach (var slot in line._slots) slot.gameObject.AddComponent<Highlight>().mat = slot;
+        return line._slots;
     }
 
     private static SpriteRenderer[] CountdownGroup(Scene scene, Transform parent, string name, GameArt art, out Counter counter)
