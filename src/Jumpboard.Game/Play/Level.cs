@@ -161,6 +161,7 @@ public sealed partial class Level : Screen
         UpdateHints(true);
         ShowLevelNumber();
         celebration?.Stop();
+        notice?.Hide();
         StartLesson();
     }
 

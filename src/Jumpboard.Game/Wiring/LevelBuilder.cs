@@ -73,6 +73,7 @@ public static class LevelBuilder
         level.text = inputs.text;
         level.levelLabel = LabelBuilder.Build(scene, level.transform, "Level Label", art.Lettering, layout.levelLabel, levelLabelSize,
             theme.selectedMoveTileColor, 12, layout.levelLabelFromLeft ? TextLine.Alignment.Left : TextLine.Alignment.Centre);
+        level.notice = BuildNotice(scene, level.transform, art, theme, layout.notice);
         level.lesson = BuildLesson(scene, level, art, theme);
         level.celebration = BuildCelebration(scene, level.transform, art, theme);
 
@@ -111,6 +112,7 @@ public static class LevelBuilder
         level.hintButton.transform.localPosition = layout.hint;
         level.undoButton.transform.localPosition = layout.undo;
         level.restartButton.transform.localPosition = layout.restart;
+        if (level.notice is { } notice) notice.transform.localPosition = layout.notice;
         if (level.levelLabel is { } label)
         {
             label.transform.localPosition = layout.levelLabel;
@@ -158,6 +160,12 @@ public static class LevelBuilder
         level._hintWithoutAdCollider = OverlayParts.ClickArea(scene, level.hintButton, "Hint Area", new Vector2(1, 1));
         level._hintWithAdCollider = OverlayParts.ClickArea(scene, level.hintButton, "Hint Ad Area", new Vector2(1.4f, 1.2f));
     }
+
+    /// <summary>Size of the notice's words: capitals 0.8 × this tall.</summary>
+    public const float noticeSize = 0.2f;
+
+    private static Notice BuildNotice(Scene scene, Transform parent, GameArt art, ColorTheme theme, Vector3 position) =>
+        LabelBuilder.Notice(scene, parent, "Notice", art.Lettering, position, noticeSize, theme.selectedMoveTileColor, 48);
 
     // The hand and its ripple, hidden until the level asks for the lesson.
     private static LessonPointer BuildLesson(Scene scene, Level level, GameArt art, ColorTheme theme)

@@ -6,6 +6,7 @@ using Jumpboard.Game.Art;
 using Jumpboard.Game.Board;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Screens;
+using Jumpboard.Game.Widgets;
 using Jumpboard.Game.Words;
 
 namespace Jumpboard.Game.Wiring;
@@ -46,8 +47,9 @@ public static class WinBuilder
             art.LevelSelect, new Vector3(-0.7f, winButtonRow, 0), color, win.GoToLevelSelectScreen, active: false);
         (win.nextLevelButton, win.nextLevelGraphic) = OverlayParts.FadeButton(scene, owner, "Next Level Button", art.NextLevel,
             new Vector3(0.7f, winButtonRow, 0), color, win.GoToNextLevel, active: false);
+        win.rateFailure = RateFailureLine(scene, owner, art, color, new Vector3(0, winButtonRow - rateFailureBelowButtons, -0.1f));
         (win.rateButton, win.rateGraphic) = OverlayParts.FadeButton(scene, owner, "Rate Button", art.Rate, rateCorner, color,
-            ReviewGame.RateGame, active: false);
+            Rate(win.rateFailure, text), active: false);
         win.rateLabel = OverlayParts.Caption(scene, win.rateButton, art.Lettering, text.rate, color, OverlayParts.CaptionSide.Below);
         win.levelLoadScreen = load;
         win.levelSelectScreen = levelSelect;
@@ -67,15 +69,35 @@ public static class WinBuilder
         LabelBuilder.Build(scene, owner, "All Solved", art.Lettering, allSolvedPosition, OverlayParts.cardWordsSize, color, 20)
             .SetText(text.everyLevelSolved);
         (complete.levelSelectButton, complete.levelSelectGraphic) = OverlayParts.FadeButton(scene, owner, "Level Select Button",
-            art.LevelSelect, new Vector3(-0.6f, -1.95f, 0), color, complete.GoToLevelSelectScreen, active: false);
+            art.LevelSelect, new Vector3(-0.6f, completeButtonRow, 0), color, complete.GoToLevelSelectScreen, active: false);
+        complete.rateFailure = RateFailureLine(scene, owner, art, color,
+            new Vector3(0, completeButtonRow - rateFailureBelowButtons, -0.1f));
         (complete.rateButton, complete.rateGraphic) = OverlayParts.FadeButton(scene, owner, "Rate Button", art.Rate,
-            new Vector3(0.6f, -1.95f, 0), color, ReviewGame.RateGame, active: false);
+            new Vector3(0.6f, completeButtonRow, 0), color, Rate(complete.rateFailure, text), active: false);
         // On the side away from the level select.
         complete.rateLabel = OverlayParts.Caption(scene, complete.rateButton, art.Lettering, text.rate, color, OverlayParts.CaptionSide.Right);
         complete.levelSelectScreen = levelSelect;
         complete._audioSource = OverlayParts.EnterSound(complete, sounds.GameComplete);
         return complete;
     }
+
+    /// <summary>Height of the game-complete screen's row of buttons.</summary>
+    public const float completeButtonRow = -1.95f;
+
+    /// <summary>How far under a card's row of buttons the line stands that says the rating page did not open: off the card.</summary>
+    public const float rateFailureBelowButtons = 0.9f;
+
+    /// <summary>Size of that line's words.</summary>
+    public const float rateFailureSize = 0.24f;
+
+    private static Notice RateFailureLine(Scene scene, Transform owner, GameArt art, Color color, Vector3 position) =>
+        LabelBuilder.Notice(scene, owner, "Rate Failure", art.Lettering, position, rateFailureSize, color, 32);
+
+    // The rate button's click: a page that did not open is said on the screen, not only in the log.
+    private static Action Rate(Notice failure, GameText text) => () =>
+    {
+        if (!ReviewGame.RateGame()) failure.Show(text.pageNotOpened);
+    };
 
     // In from one view above, out to one view below, back up to the level select; always at the overlays' depth.
     private static void UseDrop(Scene scene, Screen screen, Vector2 viewSize)

@@ -38,7 +38,7 @@ public class WinScreenTests
         var win = menus.play.win;
         menus.Press(win.rateButton);
 
-        Assert.Equal(["market://details?id=org.jumpboard.game"], menus.host.platform.openedUrls);
+        Assert.Equal(["https://jumpboard.org/rate?id=org.jumpboard.game"], menus.host.platform.openedUrls);
         Assert.True(menus.manager.playerData.ratedGame);
         Assert.Same(win, menus.current); // the screen stays
 
