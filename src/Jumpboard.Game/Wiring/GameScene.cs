@@ -137,7 +137,7 @@ public sealed class GameScene
         gm.startScreen = title;
 
         var viewSize = ViewSize(options.displayWidth, options.displayHeight);
-        var levelSelect = LevelSelectBuilder.Build(scene, gm, art, theme, viewSize, text);
+        var levelSelect = LevelSelectBuilder.Build(scene, gm, art, GameSounds.Shared, theme, viewSize, text);
         title.levelSelectScreen = levelSelect;
 
         var records = reading.GetAwaiter().GetResult();
