@@ -47,7 +47,7 @@ public static class WinBuilder
             art.LevelSelect, new Vector3(-0.7f, winButtonRow, 0), color, win.GoToLevelSelectScreen, active: false);
         (win.nextLevelButton, win.nextLevelGraphic) = OverlayParts.FadeButton(scene, owner, "Next Level Button", art.NextLevel,
             new Vector3(0.7f, winButtonRow, 0), color, win.GoToNextLevel, active: false);
-        win.rateFailure = RateFailureLine(scene, owner, art, color, new Vector3(0, winButtonRow - rateFailureBelowButtons, -0.1f));
+        win.rateFailure = RateFailureLine(scene, owner, art, color, RateFailurePosition(winButtonRow, viewSize));
         (win.rateButton, win.rateGraphic) = OverlayParts.FadeButton(scene, owner, "Rate Button", art.Rate, rateCorner, color,
             Rate(win.rateFailure, text), active: false);
         win.rateLabel = OverlayParts.Caption(scene, win.rateButton, art.Lettering, text.rate, color, OverlayParts.CaptionSide.Below);
@@ -70,8 +70,7 @@ public static class WinBuilder
             .SetText(text.everyLevelSolved);
         (complete.levelSelectButton, complete.levelSelectGraphic) = OverlayParts.FadeButton(scene, owner, "Level Select Button",
             art.LevelSelect, new Vector3(-0.6f, completeButtonRow, 0), color, complete.GoToLevelSelectScreen, active: false);
-        complete.rateFailure = RateFailureLine(scene, owner, art, color,
-            new Vector3(0, completeButtonRow - rateFailureBelowButtons, -0.1f));
+        complete.rateFailure = RateFailureLine(scene, owner, art, color, RateFailurePosition(completeButtonRow, viewSize));
         (complete.rateButton, complete.rateGraphic) = OverlayParts.FadeButton(scene, owner, "Rate Button", art.Rate,
             new Vector3(0.6f, completeButtonRow, 0), color, Rate(complete.rateFailure, text), active: false);
         // On the side away from the level select.
@@ -89,6 +88,13 @@ public static class WinBuilder
 
     /// <summary>Size of that line's words.</summary>
     public const float rateFailureSize = 0.24f;
+
+    /// <summary>How far above the view's lower edge that line stays at least, when the view is too low for its place.</summary>
+    public const float rateFailureAboveEdge = 0.3f;
+
+    // Under the row of buttons, or just inside the view's lower edge when the row stands near it (a landscape view).
+    private static Vector3 RateFailurePosition(float buttonRow, Vector2 viewSize) =>
+        new(0, MathF.Max(buttonRow - rateFailureBelowButtons, -viewSize.Y * 0.5f + rateFailureAboveEdge), -0.1f);
 
     private static Notice RateFailureLine(Scene scene, Transform owner, GameArt art, Color color, Vector3 position) =>
         LabelBuilder.Notice(scene, owner, "Rate Failure", art.Lettering, position, rateFailureSize, color, 32);
@@ -117,5 +123,12 @@ public static class WinBuilder
         slide.inMarker.localPosition = new Vector3(0, viewSize.Y, z);
         slide.outMarker.localPosition = new Vector3(0, -viewSize.Y, z);
         if (!screen.gameObject.activeSelf) screen.transform.position = slide.inMarker.position;
+        var (failure, row) = screen switch
+        {
+            WinScreen win => (win.rateFailure, winButtonRow),
+            GameCompleteScreen complete => (complete.rateFailure, completeButtonRow),
+            _ => (null, 0f),
+        };
+        if (failure is not null) failure.transform.localPosition = RateFailurePosition(row, viewSize);
     }
 }
