@@ -3,6 +3,7 @@ using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Tasks;
 using Jumpboard.Game.Art;
 using Jumpboard.Game.Content;
+using Jumpboard.Game.Progress;
 using Jumpboard.Game.Wiring;
 using SDL;
 using static SDL.SDL3;
@@ -31,7 +32,14 @@ internal static unsafe class WindowHost
         var design = DesignSize.For(rect.width, rect.height);
 
         // The scene is built on another thread while this one opens the window; neither touches the other's part.
-        var sceneOptions = SceneOptions(options, design, Displays.LargestScale(rect, design.width, design.height));
+        // The settings file is read here, once, for the window needs its full screen before the scene is built.
+        var sceneOptions = SceneOptions(options, design, Displays.LargestScale(rect, design.width, design.height)) with
+        {
+            settings = GameSettingsAtStart(platform, saved),
+            // Runs that open a window of a given size (and their pictures) do so on every machine.
+            fullScreen = remember ? null : false,
+        };
+        bool fullScreen = sceneOptions.InForce(sceneOptions.settings!).fullScreen;
         // The icon is the first job of the backlog, which starts after the first frame; the loop sets it when ready.
         var icon = Backlog.Shared.Add(WindowIcon.Paint);
         var build = Task.Run(() =>
@@ -46,7 +54,7 @@ internal static unsafe class WindowHost
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             return built;
         });
-        using var window = GameWindow.Open(rect, saved?.fullScreen ?? false);
+        using var window = GameWindow.Open(rect, fullScreen);
         if (window is null) return ExitCodes.NoWindow;
 
         GameScene game;
@@ -57,7 +65,7 @@ internal static unsafe class WindowHost
         catch (LevelRecordsException e)
         {
             // The level content is damaged or missing: say which file and what is wrong, at once.
-            Console.Error.WriteLine($"Cannot start: {e.Message}");
+            ErrorLine.Write(Console.Error, $"Cannot start: {e.Message}");
             return 2;
         }
 
@@ -67,12 +75,19 @@ internal static unsafe class WindowHost
             // What the first screen does not need starts once it is shown (the first frame uploads only what it
             // draws): the other sprites' textures, the icon, the rest of the art and the sounds, the sound
             // device, and what the caller held back.
+            // The painting buffers of the backlog's jobs go back to the system once it has worked through them
+            // (and again whenever later jobs are done): no collection would run on a still screen to do it.
+            Backlog.Shared.drained = () => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             Backlog.Shared.Start();
             window.UploadSprites(scene);
             window.StartSound();
+            // Gamepads after the first frame: looking for them takes a moment that the first frame need not wait for.
+            if (!Gamepads.Start()) Console.Error.WriteLine($"Gamepads cannot be used: {SDL_GetError()}");
             firstFrameShown();
         });
-        using (new QuitOnSignal()) loop.Run();
+        using (loop) loop.Run();
+        // Every way out (the window closed, a quit in the game, a signal, the frame budget spent) ends here.
+        game.Close();
 
         if (remember) settings.Save(new WindowSettings(window.windowedRect.x, window.windowedRect.y,
             window.windowedRect.width, window.windowedRect.height, window.fullScreen));
@@ -80,10 +95,18 @@ internal static unsafe class WindowHost
         if (loop.deviceLost) return ExitCodes.NoWindow;
         if (game.levelRefusal is string refusal)
         {
-            Console.Error.WriteLine($"Cannot start: {refusal}");
+            ErrorLine.Write(Console.Error, $"Cannot start: {refusal}");
             return ExitCodes.BadCommandLine;
         }
         return loop.screenshotFailed ? ExitCodes.BadCommandLine : ExitCodes.Played;
+    }
+
+    // Before there was a settings file the window's own file kept full screen: a first start with the settings
+    // card keeps that choice.
+    private static GameSettings GameSettingsAtStart(DesktopPlatform platform, WindowSettings? window)
+    {
+        var file = new SettingsFile(platform);
+        return file.exists ? file.Load() : GameSettings.Defaults with { fullScreen = window?.fullScreen ?? false };
     }
 
     public static GameOptions SceneOptions(DesktopOptions options, (int width, int height) design, float largestScale) => new()
@@ -91,7 +114,7 @@ internal static unsafe class WindowHost
         displayWidth = design.width,
         displayHeight = design.height,
         level = options.level,
-        theme = ColorThemes.IndexOf(options.theme),
+        theme = options.theme is string theme ? ColorThemes.IndexOf(theme) : null,
         pixelsPerUnit = GameScene.ArtResolutionFor(design.width, design.height, largestScale),
         ads = options.ads,
         probeUrl = options.probeUrl,
@@ -113,15 +136,18 @@ internal static unsafe class WindowHost
 
     /// <summary>One run of the event, tick and draw loop.</summary>
     private sealed class Loop(GameWindow window, GameScene game, DesktopOptions options, double refreshInterval,
-        Lazy<(int side, byte[] rgba)> icon, Action firstFrameShown)
+        Lazy<(int side, byte[] rgba)> icon, Action firstFrameShown) : IDisposable
     {
+        private readonly Gamepads _pads = new();
         private readonly Scene scene = game.scene;
         private readonly Stopwatch _clock = Stopwatch.StartNew();
         private bool _quit;
         private readonly RedrawGate _gate = new();
         private bool _woken;
         private bool _shown;
+        private bool _fullScreen = game.scene.display.fullScreen; // what the window was last asked for
         private Lazy<(int side, byte[] rgba)>? _icon = icon;
+        private readonly PresentLog? _presents = PresentLog.FromEnvironment();
 
         /// <summary>The loop ended because the graphics device went: nothing can be drawn any more.</summary>
         public bool deviceLost { get; private set; }
@@ -136,26 +162,37 @@ internal static unsafe class WindowHost
         public void Run()
         {
             double lastTick = _clock.Elapsed.TotalSeconds;
+            // The beat the next tick is timed from: the last tick's due time, which a late wake does not move.
+            double beat = lastTick, due = lastTick;
             int ticks = 1; // the first ran where the scene was built
             bool ticked = true;
             while (true)
             {
-                if (_quit)
+                if (_quit || QuitOnSignal.requested)
                 {
                     // Closed from outside: the picture asked for is the window as it was left.
                     if (options.screenshot is not null && !deviceLost) screenshotFailed = !window.Draw(scene, options.screenshot);
+                    _presents?.Write();
                     return;
                 }
                 if (!ticked)
                 {
                     double now = _clock.Elapsed.TotalSeconds;
+                    _pads.Repeat(scene, now);
                     scene.Tick(options.frames is null ? (float)(now - lastTick) : FixedFrame);
                     lastTick = now;
+                    beat = FramePacing.Beat(due, now, minInterval);
                     ticks++;
                 }
                 ticked = false;
                 window.PlaySounds(scene);
                 window.ShowCursor(scene.input.cursor);
+                if (scene.display.fullScreen != _fullScreen)
+                {
+                    _fullScreen = scene.display.fullScreen;
+                    window.SetFullScreen(_fullScreen);
+                    _gate.Invalidate();
+                }
                 window.UploadPaintedSprites();
                 if (_icon is { IsValueCreated: true })
                 {
@@ -167,8 +204,13 @@ internal static unsafe class WindowHost
                 {
                     screenshotFailed = !window.Draw(scene, last ? options.screenshot : null);
                     _gate.Drew(scene);
+                    _presents?.Note(_clock.Elapsed.TotalSeconds);
                 }
-                if (last) return;
+                if (last)
+                {
+                    _presents?.Write();
+                    return;
+                }
                 if (!_shown) // the first tick always draws: nothing was on the window
                 {
                     _shown = true;
@@ -176,26 +218,29 @@ internal static unsafe class WindowHost
                 }
 
                 // A run with a frame budget ticks on the fixed clock's own beat; a free run when the scene needs it.
-                double due = options.frames is null
-                    ? FramePacing.NextTick(lastTick, scene.SecondsToNextFrame(), minInterval)
-                    : ticks * (double)FixedFrame;
-                WaitUntil(due, lastTick);
+                due = WaitUntil(Math.Min(options.frames is null
+                    ? FramePacing.NextTick(beat, scene.SecondsToNextFrame(), minInterval)
+                    : ticks * (double)FixedFrame, _pads.nextRepeat), beat);
             }
         }
 
-        // Handles events as they arrive until the tick is due; input brings it forward to the next refresh.
-        private void WaitUntil(double due, double lastTick)
+        public void Dispose() => _pads.Dispose();
+
+        // Handles events as they arrive until the tick is due; input brings it forward to the next refresh after
+        // the beat. Says when the tick was due in the end.
+        private double WaitUntil(double due, double beat)
         {
             SDL_Event e;
             _woken = false;
             while (!_quit)
             {
-                if (_woken && options.frames is null) due = Math.Min(due, lastTick + minInterval);
+                if (_woken && options.frames is null) due = Math.Min(due, beat + minInterval);
                 int wait = FramePacing.WaitMilliseconds(_clock.Elapsed.TotalSeconds, due);
                 if (wait == 0 || !SDL_WaitEventTimeout(&e, wait)) break;
                 Handle(e);
             }
             while (SDL_PollEvent(&e)) Handle(e);
+            return due;
         }
 
         // Across the square the game takes the layout of the window's new shape; within a shape it letterboxes.
@@ -208,7 +253,7 @@ internal static unsafe class WindowHost
 
         private void Handle(in SDL_Event e)
         {
-            switch (EventRouter.Route(e, scene, window.ViewOf(scene), window.pixelsPerPoint))
+            switch (EventRouter.Route(e, scene, window.ViewOf(scene), window.pixelsPerPoint, _pads, _clock.Elapsed.TotalSeconds))
             {
                 case WindowSignal.None:
                     return;
@@ -221,8 +266,8 @@ internal static unsafe class WindowHost
                     _quit = true;
                     break;
                 case WindowSignal.ToggleFullScreen:
-                    window.ToggleFullScreen();
-                    _gate.Invalidate();
+                    // The game's own setting, as on its settings card; the loop makes the window follow it.
+                    game.ToggleFullScreen();
                     break;
                 case WindowSignal.Resized:
                     window.NoteWindowMoved();

@@ -8,8 +8,8 @@ using Jumpboard.Game.Core;
 namespace Jumpboard.Game.Controls;
 
 /// <summary>
-/// Keyboard play: a ring on one of the current screen's active buttons, moved by the arrow keys and Tab,
-/// pressed by Enter or Space, and the screen's shortcuts. Every press goes through the button's click path and
+/// Keyboard and gamepad play: a ring on one of the current screen's active buttons, moved by the arrow keys and
+/// Tab, pressed by Enter or Space, and the screen's shortcuts (a gamepad's buttons come as these keys). Every press goes through the button's click path and
 /// only where a tap on it would reach it and count; nothing moves or presses while the screen is busy. The
 /// ring stays hidden until the keyboard is used, and a click hides it again.
 /// </summary>
@@ -28,6 +28,9 @@ public sealed class KeyboardFocus : Component
 
     /// <summary>The rounded square drawn instead of the ring around a square control.</summary>
     public SpriteRenderer frame = null!;
+
+    /// <summary>The pill drawn instead of the ring around a switch, painted at the switch's size (optional).</summary>
+    public SpriteRenderer? pill;
 
     /// <summary>Cards that come in over every screen (an advert): while one shows, the keys work on it alone.</summary>
     public readonly List<GameObject> overlays = [];
@@ -49,7 +52,7 @@ public sealed class KeyboardFocus : Component
     public Button2D? focused => _focused;
 
     /// <summary>Whether the ring (or the frame) is drawn this frame.</summary>
-    public bool ringShown => ring.gameObject.activeSelf || frame.gameObject.activeSelf;
+    public bool ringShown => ring.gameObject.activeSelf || frame.gameObject.activeSelf || pill?.gameObject.activeSelf == true;
 
     // Keys, clicks and pointer moves come with a frame of their own, and so does a screen coming to rest.
     protected override bool needsUpdate => false;
@@ -79,6 +82,12 @@ public sealed class KeyboardFocus : Component
         }
         else if (!HoldKey(screen, layer) && layer.GetComponent<KeyBindings>() is { busyTurns: { } busy } bindings && BusyTurns(bindings, scene.input) is int turns and not 0)
             busy(turns);
+        // A gamepad has no pointer: the ring shows as soon as it is used, after its press was taken as a key's.
+        if (scene.input.gamepadUsed && !_keyboardInUse)
+        {
+            _keyboardInUse = true;
+            if (ready && (_focused is null || !ClickTargets.Reachable(_focused))) Refocus(layer);
+        }
         PlaceRing(screen, ready);
     }
 
@@ -96,7 +105,8 @@ public sealed class KeyboardFocus : Component
         foreach (var key in AllKeys)
         {
             if (!scene.input.GetKeyDown(key)) continue;
-            if (bindings?.For(key) is not null || key is Key.Enter or Key.Space or Key.Tab or Key.Up or Key.Down or Key.Left or Key.Right)
+            if (bindings?.For(key) is not null || bindings?.ChordFor(key, scene.input.ctrlHeld, scene.input.shiftHeld) is not null
+                || key is Key.Enter or Key.Space or Key.Tab or Key.Up or Key.Down or Key.Left or Key.Right)
                 return key;
         }
         return null;
@@ -121,6 +131,11 @@ public sealed class KeyboardFocus : Component
         var input = scene.input;
         var bindings = layer.GetComponent<KeyBindings>();
         if (bindings is not null && PressBound(bindings, input)) return;
+        if (input.GetKeyDown(Key.Escape))
+        {
+            bindings?.back?.Invoke();
+            return;
+        }
 
         if (IsDown(Key.Enter) || IsDown(Key.Space))
         {
@@ -139,6 +154,12 @@ public sealed class KeyboardFocus : Component
     // while the ring shows, so that the focus the player moved is what Enter takes.
     private bool PressBound(KeyBindings bindings, SceneInput input)
     {
+        foreach (var key in AllKeys)
+        {
+            if (!IsDown(key) || bindings.ChordFor(key, input.ctrlHeld, input.shiftHeld) is not { } run) continue;
+            run();
+            return true;
+        }
         foreach (var key in AllKeys)
         {
             if (!IsDown(key)) continue;
@@ -272,8 +293,10 @@ public sealed class KeyboardFocus : Component
         bool show = _keyboardInUse && target is not null && target.gameObject.activeInHierarchy
             && (ready ? ClickTargets.Reachable(target)
                 : screen.state == State.Action && (target.isInteractable || target == _pressed));
-        var shown = show && target!.squareFocus ? frame : ring;
-        (shown == ring ? frame : ring).gameObject.SetActive(false);
+        var shown = !show ? ring : target!.pillFocus && pill is not null ? pill : target.squareFocus ? frame : ring;
+        if (shown != ring) ring.gameObject.SetActive(false);
+        if (shown != frame) frame.gameObject.SetActive(false);
+        if (shown != pill) pill?.gameObject.SetActive(false);
         if (!show)
         {
             shown.gameObject.SetActive(false);
@@ -284,9 +307,9 @@ public sealed class KeyboardFocus : Component
         var t = shown.transform;
         t.position = new Vector3(tap.X, tap.Y, p.Z - ringLift);
         float size = target.squareFocus ? ClickTargets.HalfExtent(target) : ClickTargets.Radius(target);
-        float scale = (size + ringGap) / GameArt.FocusRingRadius;
+        float scale = shown == pill ? 1 : (size + ringGap) / GameArt.FocusRingRadius;
         t.localScale = new Vector3(scale, scale, 1);
-        shown.color = GameManager.manager!.tileInfo.selectedStartColor;
+        GameManager.manager!.tileInfo.Tint(shown, Board.ThemeRole.SelectedStart);
         shown.gameObject.SetActive(true);
     }
 }

@@ -24,6 +24,8 @@ public sealed partial class Level
 
         EndLesson();
         DeactivateInteractions();
+        // A hint plays or takes back a move of its own choosing: nothing taken back before it is replayed after it.
+        _redoMoves.Clear();
         int parent = _solutionHistory.Count == 0 ? LevelObject.rootId : _solutionHistory[^1];
         if (parent == offSolution)
         {
@@ -62,6 +64,7 @@ public sealed partial class Level
             Undo(true);
             // A spent hint is never a silent undo: the player is told why the move went.
             notice?.Show(text.takenBack);
+            _redoMoves.Clear();
         }
         SetState(State.Action);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jumpboard.Engine.Audio;
 using Jumpboard.Engine.Rendering;
+using Jumpboard.Game.Board;
 using Jumpboard.Game.Content;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Widgets;
@@ -59,7 +60,7 @@ public sealed class LevelButton : Button2D
         if (_skippedMark is not null)
         {
             _skippedMark.gameObject.SetActive(state == LevelState.Skip);
-            _skippedMark.color = GameManager.manager!.tileInfo.clearedLevelText;
+            GameManager.manager!.tileInfo.Tint(_skippedMark, ThemeRole.ClearedLevelText);
         }
         switch (state)
         {
@@ -95,8 +96,7 @@ public sealed class LevelButton : Button2D
 
     public void SetAsLocked()
     {
-        var theme = GameManager.manager!.tileInfo;
-        Paint(theme.disabledLevelBackground, theme.disabledLevelText, theme.disabledLevelBackground);
+        Paint(ThemeRole.DisabledLevelBackground, ThemeRole.DisabledLevelText, ThemeRole.DisabledLevelBackground);
         Deactivate();
         // The click area stays, so that a tap on the locked level reaches it and is answered.
         clickArea.enabled = true;
@@ -105,16 +105,14 @@ public sealed class LevelButton : Button2D
 
     public void SetAsOpen()
     {
-        var theme = GameManager.manager!.tileInfo;
-        Paint(theme.clearedLevelText, theme.backgroundColor, theme.clearedLevelText);
+        Paint(ThemeRole.ClearedLevelText, ThemeRole.Background, ThemeRole.ClearedLevelText);
         Activate();
         _locked = false;
     }
 
     public void SetAsFinished()
     {
-        var theme = GameManager.manager!.tileInfo;
-        Paint(theme.clearedLevelBackground, theme.clearedLevelBackground, theme.clearedLevelText);
+        Paint(ThemeRole.ClearedLevelBackground, ThemeRole.ClearedLevelBackground, ThemeRole.ClearedLevelText);
         Activate();
         _locked = false;
     }
@@ -135,11 +133,12 @@ public sealed class LevelButton : Button2D
     /// <summary>Bound to the button's click: selects the level and goes to the loading screen.</summary>
     public void LoadLevel() => LevelManager.manager!.LoadLevel(_levelId);
 
-    private void Paint(Color background, Color fill, Color digits)
+    private void Paint(ThemeRole background, ThemeRole fill, ThemeRole digits)
     {
-        _background.color = background;
-        _fillBackground.color = fill;
-        foreach (var slot in _textSprites) slot.color = digits;
+        var theme = GameManager.manager!.tileInfo;
+        theme.Tint(_background, background);
+        theme.Tint(_fillBackground, fill);
+        foreach (var slot in _textSprites) theme.Tint(slot, digits);
     }
 
     private static int DigitCount(int number)

@@ -72,7 +72,8 @@ public static class LevelBuilder
         AddSounds(level, inputs.sounds);
         level.text = inputs.text;
         level.levelLabel = LabelBuilder.Build(scene, level.transform, "Level Label", art.Lettering, layout.levelLabel, levelLabelSize,
-            theme.selectedMoveTileColor, 12, layout.levelLabelFromLeft ? TextLine.Alignment.Left : TextLine.Alignment.Centre);
+            theme.selectedMoveTileColor, 12, layout.levelLabelFromLeft ? TextLine.Alignment.Left : TextLine.Alignment.Centre)
+            .TiedTo(ThemeRole.SelectedMove);
         level.notice = BuildNotice(scene, level.transform, art, theme, layout.notice);
         level.lesson = BuildLesson(scene, level, art, theme);
         level.celebration = BuildCelebration(scene, level.transform, art, theme);
@@ -86,6 +87,7 @@ public static class LevelBuilder
         load.minLoadWait = inputs.minLoadWait;
         // Four slots: the catalogue has fewer than ten thousand levels.
         load._levelNumDisplay = SceneSprites.Number(scene, load.transform, "Level Number", Vector3.Zero, 1.4f, 4, theme.selectedMoveTileColor);
+        load._levelNumDisplay.digits.TiedTo(ThemeRole.SelectedMove);
         load.level = level;
         catalogue._loadScreen = load;
         level._loadScreen = load;
@@ -132,8 +134,9 @@ public static class LevelBuilder
 
         // The count sits on a badge at the control's upper right, dark on the badge's gold.
         level._hintBadgeGraphic = Graphic(scene, hint, "Hint Badge", art.HintBadge, HintBadgeLayout.badge, 1);
-        level._hintBadgeGraphic.color = theme.selectedStartColor;
+        theme.Tint(level._hintBadgeGraphic, ThemeRole.SelectedStart);
         var count = HintCountBuilder.Build(scene, hint, theme.digits, theme.backgroundColor);
+        count.digits.TiedTo(ThemeRole.Background);
         // Each digit carries a highlight, as every graphic of the control does, so that the win fade can clear it.
         foreach (var digit in count.digits) digit.gameObject.AddComponent<Highlight>().mat = digit;
         level._hintCount = count.display;
@@ -164,8 +167,12 @@ public static class LevelBuilder
     /// <summary>Size of the notice's words: capitals 0.8 × this tall.</summary>
     public const float noticeSize = 0.2f;
 
-    private static Notice BuildNotice(Scene scene, Transform parent, GameArt art, ColorTheme theme, Vector3 position) =>
-        LabelBuilder.Notice(scene, parent, "Notice", art.Lettering, position, noticeSize, theme.selectedMoveTileColor, 48);
+    private static Notice BuildNotice(Scene scene, Transform parent, GameArt art, ColorTheme theme, Vector3 position)
+    {
+        var notice = LabelBuilder.Notice(scene, parent, "Notice", art.Lettering, position, noticeSize, theme.selectedMoveTileColor, 48);
+        notice.line.TiedTo(ThemeRole.SelectedMove);
+        return notice;
+    }
 
     // The hand and its ripple, hidden until the level asks for the lesson.
     private static LessonPointer BuildLesson(Scene scene, Level level, GameArt art, ColorTheme theme)
@@ -176,7 +183,7 @@ public static class LevelBuilder
         lesson.screen = level;
         var ripple = scene.CreateObject("Ripple", obj.transform, active: false).AddComponent<SpriteRenderer>();
         ripple.sprite = art.Ripple;
-        ripple.color = theme.selectedMoveTileColor;
+        theme.Tint(ripple, ThemeRole.SelectedMove);
         var pointer = scene.CreateObject("Pointer", obj.transform);
         pointer.transform.localPosition = new Vector3(0, 0, -0.05f);
         var hand = scene.CreateObject("Hand", pointer.transform).AddComponent<SpriteRenderer>();
@@ -198,15 +205,15 @@ public static class LevelBuilder
         glow.sprite = art.Glow;
         glow.transform.localPosition = new Vector3(0, 0, -0.25f);
         celebration.glow = glow;
-        celebration.glowColor = theme.selectedStartColor;
-        Color[] colors = [theme.selectedStartColor, theme.possibleStartColor, theme.hintColor, theme.possibleMoveTileColor,
-            theme.undoColor, theme.selectedMoveTileColor];
+        theme.Tint(glow, ThemeRole.SelectedStart);
+        ThemeRole[] colors = [ThemeRole.SelectedStart, ThemeRole.PossibleStart, ThemeRole.Hint, ThemeRole.PossibleMove,
+            ThemeRole.Undo, ThemeRole.SelectedMove];
         celebration.sparks = new SpriteRenderer[18];
         for (int i = 0; i < celebration.sparks.Length; i++)
         {
             var spark = scene.CreateObject($"Spark {i}", obj.transform).AddComponent<SpriteRenderer>();
             spark.sprite = art.Spark;
-            spark.color = colors[i % colors.Length];
+            theme.Tint(spark, colors[i % colors.Length]);
             spark.transform.localPosition = new Vector3(0, 0, feedbackDepth);
             celebration.sparks[i] = spark;
         }
@@ -230,7 +237,7 @@ public static class LevelBuilder
         counter.text = text;
         // Room for the longest wait, "Next hint in 5:00", and a translation a little longer.
         var line = LabelBuilder.Build(scene, group.transform, "Words", art.Lettering, new Vector3(countdownWordsEnd, 0, 0),
-            countdownWordsSize, theme.selectedMoveTileColor, 24, TextLine.Alignment.Right);
+            countdownWordsSize, theme.selectedMoveTileColor, 24, TextLine.Alignment.Right).TiedTo(ThemeRole.SelectedMove);
         counter.label = line;
         // Each glyph carries a highlight, as every graphic of the control does, so that the win fade can clear it.
         foreach (var slot in line._slots) slot.gameObject.AddComponent<Highlight>().mat = slot;

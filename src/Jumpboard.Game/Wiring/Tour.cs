@@ -66,6 +66,10 @@ public sealed class Tour(GameScene game)
 
         yield return new Stop(null, game.play.lose.Restart, LevelIdle);
         yield return new Stop("hint", level.Hint, () => LevelIdle() && level.moveHistory.Count == 1);
+        // Back at the title with the level unfinished: it is offered there, and continues as it was.
+        yield return new Stop("title-continue", () => level.ChangeScreen(game.title, false),
+            () => current == game.title && game.title.IsIdle && game.title.offersContinue);
+        yield return new Stop(null, game.title.ContinueLevel, () => LevelIdle() && level.moveHistory.Count == 1);
         // The game's own advert card, counting down and then ready; set up here, as no network probe answers a tour.
         if (game.manager.adManager is AdManager { network: HouseAdNetwork { stocked: true } house })
         {
@@ -77,6 +81,12 @@ public sealed class Tour(GameScene game)
         var pause = game.play.pause;
         yield return new Stop(null, level.Pause, () => current == pause && pause.IsIdle);
         yield return new Stop("pause", pause.SwitchAudio, () => pause.IsIdle && !game.manager.playerData.audioOn);
+        // The settings card over the paused level, in the run's theme and in the other one.
+        var settings = game.settings;
+        yield return new Stop("settings", () => settings.OpenFrom(pause), () => current == settings && settings.IsIdle);
+        yield return new Stop("settings-other-theme", () => settings.Switch(SettingsScreen.Setting.HighContrast), () => settings.IsIdle);
+        yield return new Stop(null, () => settings.Switch(SettingsScreen.Setting.HighContrast), () => settings.IsIdle);
+        yield return new Stop(null, settings.GoBack, () => current == pause && pause.IsIdle);
         yield return new Stop(null, game.play.pause.GoBack, LevelIdle);
         foreach (var stop in PlayToTheWin()) yield return stop;
         var celebration = level.celebration!;

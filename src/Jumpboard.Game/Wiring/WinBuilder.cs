@@ -42,15 +42,15 @@ public static class WinBuilder
         var color = theme.selectedMoveTileColor;
         win.text = text;
         win.solvedLabel = LabelBuilder.Build(scene, owner, "Solved", art.Lettering, solvedPosition, OverlayParts.cardWordsSize * 0.9f,
-            color, 18);
+            color, 18).TiedTo(ThemeRole.SelectedMove);
         (win.levelSelectButton, win.levelSelectGraphic) = OverlayParts.FadeButton(scene, owner, "Level Select Button",
-            art.LevelSelect, new Vector3(-0.7f, winButtonRow, 0), color, win.GoToLevelSelectScreen, active: false);
+            art.LevelSelect, new Vector3(-0.7f, winButtonRow, 0), theme, win.GoToLevelSelectScreen, active: false);
         (win.nextLevelButton, win.nextLevelGraphic) = OverlayParts.FadeButton(scene, owner, "Next Level Button", art.NextLevel,
-            new Vector3(0.7f, winButtonRow, 0), color, win.GoToNextLevel, active: false);
-        win.rateFailure = RateFailureLine(scene, owner, art, color, RateFailurePosition(winButtonRow, viewSize));
-        (win.rateButton, win.rateGraphic) = OverlayParts.FadeButton(scene, owner, "Rate Button", art.Rate, rateCorner, color,
+            new Vector3(0.7f, winButtonRow, 0), theme, win.GoToNextLevel, active: false);
+        win.rateFailure = RateFailureLine(scene, owner, art, theme, RateFailurePosition(winButtonRow, viewSize));
+        (win.rateButton, win.rateGraphic) = OverlayParts.FadeButton(scene, owner, "Rate Button", art.Rate, rateCorner, theme,
             Rate(win.rateFailure, text), active: false);
-        win.rateLabel = OverlayParts.Caption(scene, win.rateButton, art.Lettering, text.rate, color, OverlayParts.CaptionSide.Below);
+        win.rateLabel = OverlayParts.Caption(scene, win.rateButton, art.Lettering, text.rate, theme, OverlayParts.CaptionSide.Below);
         win.levelLoadScreen = load;
         win.levelSelectScreen = levelSelect;
         win._audioSource = OverlayParts.EnterSound(win, sounds.Win);
@@ -67,14 +67,14 @@ public static class WinBuilder
         OverlayParts.Medal(scene, owner, art, theme, new Vector3(0, -0.55f, -0.1f), 1.35f);
         var color = theme.selectedMoveTileColor;
         LabelBuilder.Build(scene, owner, "All Solved", art.Lettering, allSolvedPosition, OverlayParts.cardWordsSize, color, 20)
-            .SetText(text.everyLevelSolved);
+            .TiedTo(ThemeRole.SelectedMove).SetText(text.everyLevelSolved);
         (complete.levelSelectButton, complete.levelSelectGraphic) = OverlayParts.FadeButton(scene, owner, "Level Select Button",
-            art.LevelSelect, new Vector3(-0.6f, completeButtonRow, 0), color, complete.GoToLevelSelectScreen, active: false);
-        complete.rateFailure = RateFailureLine(scene, owner, art, color, RateFailurePosition(completeButtonRow, viewSize));
+            art.LevelSelect, new Vector3(-0.6f, completeButtonRow, 0), theme, complete.GoToLevelSelectScreen, active: false);
+        complete.rateFailure = RateFailureLine(scene, owner, art, theme, RateFailurePosition(completeButtonRow, viewSize));
         (complete.rateButton, complete.rateGraphic) = OverlayParts.FadeButton(scene, owner, "Rate Button", art.Rate,
-            new Vector3(0.6f, completeButtonRow, 0), color, Rate(complete.rateFailure, text), active: false);
+            new Vector3(0.6f, completeButtonRow, 0), theme, Rate(complete.rateFailure, text), active: false);
         // On the side away from the level select.
-        complete.rateLabel = OverlayParts.Caption(scene, complete.rateButton, art.Lettering, text.rate, color, OverlayParts.CaptionSide.Right);
+        complete.rateLabel = OverlayParts.Caption(scene, complete.rateButton, art.Lettering, text.rate, theme, OverlayParts.CaptionSide.Right);
         complete.levelSelectScreen = levelSelect;
         complete._audioSource = OverlayParts.EnterSound(complete, sounds.GameComplete);
         return complete;
@@ -96,8 +96,13 @@ public static class WinBuilder
     private static Vector3 RateFailurePosition(float buttonRow, Vector2 viewSize) =>
         new(0, MathF.Max(buttonRow - rateFailureBelowButtons, -viewSize.Y * 0.5f + rateFailureAboveEdge), -0.1f);
 
-    private static Notice RateFailureLine(Scene scene, Transform owner, GameArt art, Color color, Vector3 position) =>
-        LabelBuilder.Notice(scene, owner, "Rate Failure", art.Lettering, position, rateFailureSize, color, 32);
+    private static Notice RateFailureLine(Scene scene, Transform owner, GameArt art, ColorTheme theme, Vector3 position)
+    {
+        var notice = LabelBuilder.Notice(scene, owner, "Rate Failure", art.Lettering, position, rateFailureSize,
+            theme.selectedMoveTileColor, 32);
+        notice.line.TiedTo(ThemeRole.SelectedMove);
+        return notice;
+    }
 
     // The rate button's click: a page that did not open is said on the screen, not only in the log.
     private static Action Rate(Notice failure, GameText text) => () =>

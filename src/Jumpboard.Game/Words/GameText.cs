@@ -21,6 +21,13 @@ public sealed record GameText(
     string advertOther,
     string rewardReady,
     string rate,
+    string continueLevel,
+    string settings,
+    string sound,
+    string highContrast,
+    string fullScreen,
+    string reducedMotion,
+    string adverts,
     string nextHint,
     string takenBack,
     string pageNotOpened,
@@ -39,6 +46,13 @@ public sealed record GameText(
         advertOther: "Advert",
         rewardReady: "Ready: close to collect",
         rate: "Rate",
+        continueLevel: "Continue level {0}",
+        settings: "Settings",
+        sound: "Sound",
+        highContrast: "High contrast",
+        fullScreen: "Full screen",
+        reducedMotion: "Reduced motion",
+        adverts: "Adverts",
         nextHint: "Next hint in {0}",
         takenBack: "That move could not win: taken back",
         pageNotOpened: "Could not open the page",
@@ -48,6 +62,9 @@ public sealed record GameText(
     public string LevelNumber(int number) => Fill(levelNumber, Name(number));
 
     public string LevelSolved(int number) => Fill(levelSolved, Name(number));
+
+    /// <summary>The title's offer to open the level left unfinished as it was.</summary>
+    public string ContinueLevel(int number) => Fill(continueLevel, Name(number));
 
     /// <summary>The range of level numbers on one page of the level select.</summary>
     public string PageRange(int first, int last) => Fill(pageRange, Name(first), Name(last));
@@ -79,8 +96,8 @@ public sealed record GameText(
     /// <summary>Every character that any sentence of this table can show, numbers included.</summary>
     public string Characters() =>
         string.Concat(levelNumber, levelSolved, everyLevelSolved, noMovesLeft, paused, pageRange, progress, advertHints, advertSkip,
-            advertOther, rewardReady, rate, nextHint, takenBack, pageNotOpened, groupSeparator,
-            "-0123456789:").Replace("{0}", "").Replace("{1}", "");
+            advertOther, rewardReady, rate, continueLevel, settings, sound, highContrast, fullScreen, reducedMotion, adverts, nextHint,
+            takenBack, pageNotOpened, groupSeparator, "-0123456789:").Replace("{0}", "").Replace("{1}", "");
 
     private static string Name(int levelNumber) => levelNumber.ToString(CultureInfo.InvariantCulture);
 

@@ -119,13 +119,13 @@ public class GameManagerTests
         // The change starts before the first frame and the empty screen is driven while the start screen fades in.
         Assert.Equal(["BeforeIn"], s.start.calls);
         int frames = 1;
-        while (s.manager.screens[^1] != s.start)
+        FrameLimit.Run(() => s.manager.screens[^1] == s.start, () =>
         {
             Assert.Equal(State.ChangeScreen, s.empty.state);
             Assert.Equal<Screen>([s.empty], s.manager.screens);
             s.Step();
             frames++;
-        }
+        });
         Assert.InRange(frames, 7, 9); // priming, 0.1 s of curve at 60 fps, the call that finds every colour home
         Assert.False(s.empty.gameObject.activeSelf);
         s.Step();
@@ -133,7 +133,7 @@ public class GameManagerTests
     }
 
     [Fact]
-    public void Back_key_quits_whatever_the_screen_is_doing()
+    public void Ctrl_Q_quits_whatever_the_screen_is_doing_and_Q_or_the_back_key_alone_does_not()
     {
         using var s = new ShellScene();
         s.UseFade(s.start, Color.White);
@@ -141,6 +141,11 @@ public class GameManagerTests
         s.Step();
         Assert.Equal(State.ChangeScreen, s.manager.currentScreen.state);
         s.scene.input.Press(Key.Escape);
+        s.scene.input.Press(Key.Q);
+        s.Step();
+        Assert.False(s.scene.quitRequested);
+        s.scene.input.SetModifiers(shift: false, ctrl: true);
+        s.scene.input.Press(Key.Q);
         s.Step();
         Assert.True(s.scene.quitRequested);
         Assert.True(((ScreenFade2D)s.start.showEffect).isRunning); // the frame still ran the change

@@ -66,6 +66,42 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(1, code);
     }
 
+    public static TheoryData<string, string, int, string> WithAndWithoutARuntimeFolder()
+    {
+        // Where no Wayland session is announced, the window system's client libraries must say nothing of their
+        // own, whether or not the per-user runtime folder exists: the game's one line is all there is.
+        (string args, int exitCode, string message)[] starts =
+        [
+            ("--level abc", 2, "--level wants a whole number, not 'abc'."),
+            ("--data-dir {t}/file", 3, "The data folder {t}/file is a file, not a folder"),
+            ("--data-dir {t}/data --frames 1", 1, "Could not open a window"),
+        ];
+        var cases = new TheoryData<string, string, int, string>();
+        foreach (string runtimeFolder in (string[])["unset", "empty"])
+        {
+            foreach (var (args, exitCode, message) in starts) cases.Add(runtimeFolder, args, exitCode, message);
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(WithAndWithoutARuntimeFolder))]
+    public void No_library_speaks_before_the_game_without_a_wayland_session(string runtimeFolder, string args, int exitCode, string message)
+    {
+        File.WriteAllText(Path.Combine(_temp.path, "file"), "kept");
+        string runtime = Directory.CreateDirectory(Path.Combine(_temp.path, "runtime")).FullName;
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(runtime, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+
+        var (code, error) = GameProcess.Run(args.Replace("{t}", _temp.path).Split(' '), new Dictionary<string, string?>
+        {
+            ["XDG_RUNTIME_DIR"] = runtimeFolder == "unset" ? null : runtime,
+            ["SDL_VIDEO_DRIVER"] = null,
+        });
+
+        AssertOneLine(error, message.Replace("{t}", _temp.path));
+        Assert.Equal(exitCode, code);
+    }
+
     [Fact]
     public void WithoutAHomeFolderTheGameAsksForADataFolder()
     {
@@ -104,6 +140,65 @@ public sealed class CommandLineTests : IDisposable
         AssertOneLine(error, $"The save file {save} is there but cannot be read now");
         Assert.Equal(3, code);
         Assert.Equal(before.Order(), Directory.GetFileSystemEntries(_temp.path).Where(e => !e.EndsWith(DataFolderLock.fileName)).Order());
+    }
+
+    public static TheoryData<string> ResponseFiles => new()
+    {
+        "@/dev/zero",          // endless
+        "@{t}/itself",         // a file that names itself
+        "@{t}/pipe",           // a named pipe nobody writes to
+        "@/proc/self/environ", // would put the environment into the arguments
+        "@{t}/missing",
+    };
+
+    [Theory]
+    [MemberData(nameof(ResponseFiles))]
+    public void An_at_word_is_an_unknown_argument_and_no_file_is_read_for_it(string word)
+    {
+        word = word.Replace("{t}", _temp.path);
+        File.WriteAllText(Path.Combine(_temp.path, "itself"), "@" + Path.Combine(_temp.path, "itself") + "\n");
+        NonRegularFiles.Make("named pipe", Path.Combine(_temp.path, "pipe"));
+
+        var (code, error) = GameProcess.Run([word]);
+
+        AssertOneLine(error, $"Unrecognized command or argument '{word}'.");
+        Assert.Equal(2, code);
+    }
+
+    [Fact]
+    public void An_empty_data_folder_is_a_mistake_and_the_per_user_folder_is_left_alone()
+    {
+        string home = Path.Combine(_temp.path, "home");
+        Directory.CreateDirectory(home);
+
+        var (code, error) = GameProcess.Run(["--data-dir", ""], new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = null });
+
+        AssertOneLine(error, "--data-dir needs a folder, not an empty value.");
+        Assert.Equal(2, code);
+        Assert.Empty(Directory.GetFileSystemEntries(home));
+    }
+
+    public static TheoryData<string, string, int, string> LineBreaksInPaths => new()
+    {
+        // the option, the value ({t} is a fresh folder, with a file named "fi\nle"), exit code, what the line says
+        { "--screenshot", "{t}/a\nb/shot.png", 2, "--screenshot {t}/a\\nb/shot.png: the folder {t}/a\\nb does not exist." },
+        { "--tour", "{t}/fi\nle", 2, "--tour {t}/fi\\nle is a file; give a folder for the pictures." },
+        { "--data-dir", "{t}/fi\nle", 3, "The data folder {t}/fi\\nle is a file, not a folder" },
+        { "--probe-url", "http://\r\nx", 2, "--probe-url needs an absolute http or https address, not 'http://\\r\\nx'." },
+        { "--window", "800\nx600", 2, "--window 800\\nx600: write the size as WIDTHxHEIGHT" },
+        { "--level", "1\n2", 2, "--level wants a whole number, not '1\\n2'." },
+    };
+
+    [Theory]
+    [MemberData(nameof(LineBreaksInPaths))]
+    public void A_line_break_in_a_value_is_shown_escaped_and_the_message_stays_one_line(string option, string value, int exitCode, string message)
+    {
+        File.WriteAllText(Path.Combine(_temp.path, "fi\nle"), "kept");
+
+        var (code, error) = GameProcess.Run([option, value.Replace("{t}", _temp.path)]);
+
+        AssertOneLine(error, message.Replace("{t}", _temp.path));
+        Assert.Equal(exitCode, code);
     }
 
     private static void AssertOneLine(string error, string expectedStart)

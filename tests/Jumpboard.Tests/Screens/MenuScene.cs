@@ -15,12 +15,16 @@ namespace Jumpboard.Tests.Screens;
 /// </summary>
 internal sealed class MenuScene : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("jumpboard-menus-").FullName;
+    private readonly string _folder;
+    private readonly bool _ownsFolder;
 
     /// <param name="states">The saved level states; a fresh record's when null.</param>
+    /// <param name="folder">The data folder, which the caller keeps (to start the game again on it); a fresh one of the scene's own when null.</param>
     public MenuScene(IReadOnlyDictionary<int, LevelState>? states = null, bool rated = false, bool audioOn = true,
-        GameOptions? options = null)
+        GameOptions? options = null, string? folder = null)
     {
+        _ownsFolder = folder is null;
+        _folder = folder ?? Directory.CreateTempSubdirectory("jumpboard-menus-").FullName;
         if (states is not null || rated || !audioOn)
         {
             var saving = new RecordingPlatform(1, _folder);
@@ -69,6 +73,9 @@ internal sealed class MenuScene : IDisposable
         return buttons;
     }
 
+    /// <summary>More jumps than any level takes: each eats a piece, and the board holds one per tile.</summary>
+    public const int BoardMovesAtMost = Jumpboard.Game.Board.BoardGeometry.TileCount;
+
     public LevelButton PageButton(int index) => PageButtons().Single(b => b.levelId == index);
 
     public Level level => play.level;
@@ -77,13 +84,13 @@ internal sealed class MenuScene : IDisposable
     public void WinLevel()
     {
         Assert.Same(level, current);
-        while (!level.levelWon)
+        FrameLimit.Run(() => level.levelWon, () =>
         {
             int node = level.solutionHistory.Count == 0 ? LevelObject.rootId : level.solutionHistory[^1];
             var move = level.board.moves.list[level.currentLevel.GetChildMovesOfParent(node)[0]];
             Press(move.startTile.gameObject);
             Press(move.endTile.gameObject);
-        }
+        }, BoardMovesAtMost);
     }
 
     /// <summary>
@@ -129,6 +136,6 @@ internal sealed class MenuScene : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+        if (_ownsFolder && Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
     }
 }

@@ -19,8 +19,8 @@ public class TourTests
             host.RunUntil(stop.arrived, maxFrames: 1200);
             if (stop.name is not null) pictured.Add(stop.name);
         }
-        Assert.Equal(["lesson", "title", "level-select", "level-select-slide", "loading", "level", "selection", "lose", "hint", "advert", "advert-ready", "pause",
-            "win-celebration", "win", "game-complete"], pictured);
+        Assert.Equal(["lesson", "title", "level-select", "level-select-slide", "loading", "level", "selection", "lose", "hint", "title-continue", "advert", "advert-ready", "pause",
+            "settings", "settings-other-theme", "win-celebration", "win", "game-complete"], pictured);
         // From the end of the game the player gets back to the level select, and from it into a level again.
         var complete = host.game.play.gameComplete;
         host.Click(complete.levelSelectButton.gameObject);
