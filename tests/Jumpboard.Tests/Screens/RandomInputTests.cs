@@ -39,7 +39,7 @@ public sealed class RandomInputTests
             // A tap while the screen is busy waits and counts, so taps come seldom then: at the idle rate one would
             // wait behind nearly every move, the level would never be idle for a tap on a tile, and the last tap,
             // aimed at the few controls on during a move (the hint above all), would play every level for the walk.
-            int roll = random.Next(game.manager.currentScreen.IsIdle ? 10 : 400);
+            int roll = random.Next(game.manager.currentScreen.IsIdle ? 10 : 200);
             if (roll < 3)
             {
                 enabled.Clear();
