@@ -220,7 +220,7 @@ public class PauseScreenTests
         Assert.Equal(expected, onLevel);
         Assert.Equal(expected, onCard);
         // Shown on the card when it is the sign, under the card's fade like the rest.
-        var sign = count._noNetDisplay.GetComponent<SpriteRenderer>()!;
+        var sign = count._noNetDisplay!.GetComponent<SpriteRenderer>()!;
         Assert.Equal(expected == HintSign.NoConnection ? 1 : 0, sign.gameObject.activeInHierarchy ? sign.color.a : 0, 2);
     }
 
