@@ -131,7 +131,7 @@ public sealed class KeyboardFocus : Component
         var input = scene.input;
         var bindings = layer.GetComponent<KeyBindings>();
         if (bindings is not null && PressBound(bindings, input)) return;
-        if (input.GetKeyDown(Key.Escape))
+        if (IsDown(Key.Escape))
         {
             bindings?.back?.Invoke();
             return;
@@ -233,8 +233,8 @@ public sealed class KeyboardFocus : Component
         if (next >= 0) Focus(layer, _candidates[next]);
     }
 
-    // Where the screen starts the ring, or its main action (the button Enter is bound to); else the one nearest where the focus last was,
-    // or the middle of the view.
+    // Where the screen starts the ring, or its main action (the button Enter is bound to); else the one nearest
+    // where the focus last was, or the middle of the view.
     private void Refocus(GameObject layer)
     {
         var bindings = layer.GetComponent<KeyBindings>();
