@@ -68,7 +68,7 @@ public static class LevelBuilder
         (level.undoButton, level.undoGraphic) = Control(scene, level.transform, "Undo Button", art.Undo, layout.undo, () => level.Undo(false));
         (level.restartButton, level.restartGraphic) = Control(scene, level.transform, "Restart Button", art.Restart, layout.restart, level.Restart);
         level.restartGraphic.transform.localScale = new Vector3(Level.restartRestScale, Level.restartRestScale, 1);
-        BuildHintControl(scene, manager, level, art, theme, layout.hint, inputs.text);
+        BuildHintControl(scene, manager, level, art, theme, layout, inputs.text);
         AddSounds(level, inputs.sounds);
         level.text = inputs.text;
         level.levelLabel = LabelBuilder.Build(scene, level.transform, "Level Label", art.Lettering, layout.levelLabel, levelLabelSize,
@@ -114,6 +114,11 @@ public static class LevelBuilder
         level.undoButton.transform.localPosition = layout.undo;
         level.restartButton.transform.localPosition = layout.restart;
         if (level.notice is { } notice) notice.transform.localPosition = layout.notice;
+        if (GameManager.manager?._hintsCountdownDisplay?.label is { } countdown)
+        {
+            countdown.fitWidth = layout.countdownWidth / countdownWordsSize;
+            countdown.Refresh();
+        }
         if (level.levelLabel is { } label)
         {
             label.transform.localPosition = layout.levelLabel;
@@ -123,10 +128,10 @@ public static class LevelBuilder
     }
 
     // The digit, the advert badge with its direction graphic, both countdown groups and both click areas.
-    private static void BuildHintControl(Scene scene, GameManager manager, Level level, GameArt art, ColorTheme theme, Vector3 position,
+    private static void BuildHintControl(Scene scene, GameManager manager, Level level, GameArt art, ColorTheme theme, LevelLayout layout,
         GameText text)
     {
-        (level.hintButton, level.hintGraphic) = Control(scene, level.transform, "Hint Button", art.Hint, position, level.Hint);
+        (level.hintButton, level.hintGraphic) = Control(scene, level.transform, "Hint Button", art.Hint, layout.hint, level.Hint);
         var hint = level.hintButton.transform;
         // The button's own area is a point: clicks arrive through whichever of the two areas is enabled.
         level.hintButton.GetComponent<BoxCollider2D>()!.size = Vector2.Zero;
@@ -144,7 +149,7 @@ public static class LevelBuilder
         level._hintAdGraphic = Graphic(scene, hint, "Hint Ad Badge", art.AdBadge, new Vector3(-0.35f, 0.35f, -0.1f), 0.5f);
         level._hintNoNetGraphic = Graphic(scene, hint, "Hint No Connection", art.NoConnection, hintNoNetPosition, hintNoNetScale);
         level._hintAdDirectionGraphic = Graphic(scene, hint, "Hint Direction", art.AdArrow, new Vector3(-0.62f, -0.75f, -0.1f), 0.6f);
-        level._hintTimer = CountdownLine(scene, hint, art, theme, text, out var hintCounter);
+        level._hintTimer = CountdownLine(scene, hint, art, theme, text, layout.countdownWidth, out var hintCounter);
         level._adTimer = CountdownGroup(scene, hint, "Ad Countdown", art, out var adCounter);
         manager._hintsCountdownDisplay = hintCounter;
         manager._adCountdownDisplay = adCounter;
@@ -228,7 +233,7 @@ public static class LevelBuilder
 
     // The wait for the next free hint in words, ending under the control's right edge so that it stays in view.
     private static SpriteRenderer[] CountdownLine(Scene scene, Transform parent, GameArt art, ColorTheme theme, GameText text,
-        out Counter counter)
+        float fitWidth, out Counter counter)
     {
         var group = scene.CreateObject("Hint Countdown", parent);
         group.transform.localPosition = new Vector3(0, -0.75f, -0.1f);
@@ -237,7 +242,7 @@ public static class LevelBuilder
         counter.text = text;
         // Room for the longest wait the language can say.
         var line = LabelBuilder.Build(scene, group.transform, "Words", art.Lettering, new Vector3(countdownWordsEnd, 0, 0),
-            countdownWordsSize, theme.selectedMoveTileColor, TextLine.SlotsFor(text.NextHint(599)), TextLine.Alignment.Right)
+            countdownWordsSize, theme.selectedMoveTileColor, TextLine.SlotsFor(text.NextHint(599)), TextLine.Alignment.Right, fitWidth)
             .TiedTo(ThemeRole.SelectedMove);
         counter.label = line;
         // Each glyph carries a highlight, as every graphic of the control does, so that the win fade can clear it.

@@ -23,6 +23,7 @@ public readonly struct LevelLayout
             restart = new Vector3(1.3f, bottom, 0);
             levelLabel = new Vector3(0, top, 0);
             notice = new Vector3(0, bottom + noticeAboveControls, 0);
+            countdownWidth = hint.X + LevelBuilder.countdownWordsEnd - (-halfW + wordsMargin);
         }
         else
         {
@@ -34,8 +35,18 @@ public readonly struct LevelLayout
             levelLabel = new Vector3(-halfW + 0.3f, top - 0.8f, 0);
             levelLabelFromLeft = true;
             notice = new Vector3(0, -halfH + noticeAboveEdge, 0);
+            countdownWidth = hint.X + LevelBuilder.countdownWordsEnd - (GameScene.BoardHalfSpan + wordsMargin);
         }
     }
+
+    // What words keep clear of the view's edge and of the board.
+    private const float wordsMargin = 0.15f;
+
+    /// <summary>
+    /// The widest the hint countdown's words are drawn, ending under the hint control: within the view on a portrait
+    /// view, clear of the board beside it on a landscape one.
+    /// </summary>
+    public float countdownWidth { get; }
 
     // The notice stands between the board and the bottom controls on a portrait view, and in the strip under
     // the board on a landscape one, where the board fills the height.

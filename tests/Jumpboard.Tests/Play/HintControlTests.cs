@@ -1,5 +1,8 @@
 using Jumpboard.Engine.Rendering;
 using Jumpboard.Game.Play;
+using Jumpboard.Game.Wiring;
+using Jumpboard.Game.Words;
+using Jumpboard.Tests.Support;
 using static Jumpboard.Tests.Play.Levels;
 
 namespace Jumpboard.Tests.Play;
@@ -136,5 +139,37 @@ public class HintControlTests
         var shown = line.slots.Where(s => s.gameObject.activeSelf).ToList();
         Assert.Equal(expected.Where(c => c != ' ').Select(c => lettering[c].sprite), shown.Select(s => s.sprite));
         Assert.All(play.level._hintTimer, g => Assert.Equal(1, g.color.a));
+    }
+
+    [Theory]
+    [InlineData(540, 960, "en")]
+    [InlineData(1280, 720, "en")]
+    [InlineData(540, 960, "fr")]
+    [InlineData(1280, 720, "fr")]
+    public void The_countdown_s_words_stay_in_the_view_and_clear_of_the_board_in_each_language_and_shape(int width, int height,
+        string language)
+    {
+        var options = new GameOptions { displayWidth = width, displayHeight = height, language = language };
+        using var play = new PlayScene(TwoKingsBothWays(), hints: 2, options: options);
+        play.host.Step(2);
+        var line = play.manager._hintsCountdownDisplay!.label!;
+        Assert.Equal(Languages.Find(language)!.NextHint(300), line.text);
+
+        void Check(string shape)
+        {
+            var view = DrawnArea.View(play.host.scene.mainCamera!);
+            var tiles = play.level.board.fillLayout.Select(t => DrawnArea.Of(t.highlight.mat)).ToList();
+            foreach (var slot in line.slots.Where(s => s.gameObject.activeInHierarchy))
+            {
+                var at = DrawnArea.Of(slot);
+                Assert.True(at.Within(view), $"{shape}: '{line.text}' leaves the view at {at}");
+                Assert.DoesNotContain(tiles, t => t.Overlaps(at));
+            }
+        }
+
+        Check("as started");
+        play.host.game.Reshape(height, width);
+        play.host.Step();
+        Check("reshaped");
     }
 }
