@@ -79,7 +79,7 @@ public sealed record GameText(
         fullScreen: "Plein écran",
         reducedMotion: "Animations réduites",
         adverts: "Publicités",
-        nextHint: "Prochain indice dans {0}",
+        nextHint: "Indice dans {0}",
         takenBack: "Ce coup ne pouvait pas gagner\u00A0: annulé",
         pageNotOpened: "Impossible d\u2019ouvrir la page",
         groupSeparator: "\u202F");
