@@ -26,7 +26,7 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
         var renderers = scene.spriteRenderers;
         for (int i = 0; i < renderers.Count; i++)
         {
-            if (renderers[i].sprite is not Sprite s || s.HostHandle is not null) continue;
+            if (renderers[i].sprite is not Sprite s || s.hostHandle is not null) continue;
             if (s.isPainted) TextureOf(s);
             else if (!_stillPainting.Contains(s)) _stillPainting.Add(s);
         }
@@ -52,7 +52,7 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
         for (int i = 0; i < _drawList.Count; i++)
         {
             var sprite = _drawList[i].sprite!;
-            if (sprite.HostHandle is not null) continue;
+            if (sprite.hostHandle is not null) continue;
             if (_drawList[i].tint.a > 0 || sprite.isPainted) TextureOf(sprite);
             else if (!_stillPainting.Contains(sprite)) _stillPainting.Add(sprite);
         }
@@ -80,7 +80,7 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
             var tex = TextureOf(sprite);
             var p = r.transform.position;
             var s = r.transform.lossyScale;
-            float w = sprite.Width * s.X * pxPerUnit, h = sprite.Height * s.Y * pxPerUnit;
+            float w = sprite.width * s.X * pxPerUnit, h = sprite.height * s.Y * pxPerUnit;
             float sx = view.x + view.width * 0.5f + (p.X - c.X) * pxPerUnit;
             float sy = view.y + view.height * 0.5f - (p.Y - c.Y) * pxPerUnit;
             SDL_SetTextureColorMod(tex, Byte(tint.r), Byte(tint.g), Byte(tint.b));
@@ -108,18 +108,18 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
 
     private SDL_Texture* TextureOf(Sprite sprite)
     {
-        if (sprite.HostHandle is nint known) return (SDL_Texture*)known;
+        if (sprite.hostHandle is nint known) return (SDL_Texture*)known;
         var tex = SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC,
-            sprite.PixelWidth, sprite.PixelHeight);
-        if (tex is null) throw new InvalidOperationException($"Could not make a texture for '{sprite.Name}': {SDL_GetError()}");
-        fixed (byte* pixels = sprite.Rgba)
-            SDL_UpdateTexture(tex, null, (nint)pixels, sprite.PixelWidth * 4);
+            sprite.pixelWidth, sprite.pixelHeight);
+        if (tex is null) throw new InvalidOperationException($"Could not make a texture for '{sprite.name}': {SDL_GetError()}");
+        fixed (byte* pixels = sprite.rgba)
+            SDL_UpdateTexture(tex, null, (nint)pixels, sprite.pixelWidth * 4);
         SDL_SetTextureBlendMode(tex, SDL_BlendMode.SDL_BLENDMODE_BLEND);
         SDL_SetTextureScaleMode(tex, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
         // The texture is the one copy from now on: nothing reads the pixels again. (A reset graphics device,
         // which loses every texture, ends the game instead: see WindowSignal.DeviceLost.)
         sprite.ReleasePixels();
-        sprite.HostHandle = (nint)tex;
+        sprite.hostHandle = (nint)tex;
         _textures.Add((nint)tex);
         return tex;
     }

@@ -14,12 +14,12 @@ internal static class WindowIcon
 
     public static (int side, byte[] rgba) Square(Sprite logo)
     {
-        int side = Math.Max(logo.PixelWidth, logo.PixelHeight);
+        int side = Math.Max(logo.pixelWidth, logo.pixelHeight);
         var pixels = new byte[side * side * 4];
-        int left = (side - logo.PixelWidth) / 2, top = (side - logo.PixelHeight) / 2;
-        int stride = logo.PixelWidth * 4;
-        for (int row = 0; row < logo.PixelHeight; row++)
-            logo.Rgba.AsSpan(row * stride, stride).CopyTo(pixels.AsSpan(((top + row) * side + left) * 4));
+        int left = (side - logo.pixelWidth) / 2, top = (side - logo.pixelHeight) / 2;
+        int stride = logo.pixelWidth * 4;
+        for (int row = 0; row < logo.pixelHeight; row++)
+            logo.rgba.AsSpan(row * stride, stride).CopyTo(pixels.AsSpan(((top + row) * side + left) * 4));
         return (side, pixels);
     }
 }

@@ -86,7 +86,7 @@ public sealed class Scene
     }
 
     /// <summary>Raised when the scene is torn down, so that class-wide registrations can be cleared.</summary>
-    public event Action? Unloaded;
+    public event Action? unloaded;
 
     public GameObject CreateObject(string name, Transform? parent = null, bool active = true)
     {
@@ -105,8 +105,8 @@ public sealed class Scene
 
     public void Unload()
     {
-        Unloaded?.Invoke();
-        Unloaded = null;
+        unloaded?.Invoke();
+        unloaded = null;
     }
 
     public void Quit() => quitRequested = true;

@@ -43,7 +43,7 @@ public sealed partial class GameManager : Component
         if (manager is null)
         {
             manager = this;
-            scene.Unloaded += () =>
+            scene.unloaded += () =>
             {
                 if (manager == this) manager = null;
             };

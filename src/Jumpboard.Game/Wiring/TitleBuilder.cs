@@ -28,7 +28,7 @@ public static class TitleBuilder
 
         var logo = SceneSprites.Add(scene, obj.transform, "Logo", art.Logo, logoPosition, Color.White);
         var play = SceneSprites.Add(scene, obj.transform, "Play Button", art.Play, playPosition, theme.selectedMoveTileColor);
-        play.gameObject.AddComponent<CircleCollider2D>().radius = art.Play.Width * 0.5f;
+        play.gameObject.AddComponent<CircleCollider2D>().radius = art.Play.width * 0.5f;
         screen.playButton = play.gameObject.AddComponent<Button2D>();
         screen.playButton.onClick.AddListener(screen.GoToLevelSelect);
 

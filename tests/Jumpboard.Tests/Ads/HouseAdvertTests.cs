@@ -150,7 +150,7 @@ public class HouseAdvertTests
         foreach (var slot in shown)
         {
             var p = slot.transform.position;
-            float half = slot.sprite!.Width * 0.5f * slot.transform.lossyScale.X;
+            float half = slot.sprite!.width * 0.5f * slot.transform.lossyScale.X;
             Assert.InRange(p.X - half, centre.X - halfW, centre.X + halfW);
             Assert.InRange(p.X + half, centre.X - halfW, centre.X + halfW);
             Assert.InRange(p.Y, centre.Y - halfH, centre.Y + halfH);

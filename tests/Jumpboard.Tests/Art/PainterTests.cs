@@ -18,11 +18,11 @@ public class PainterTests
     private static double Area(Sprite s)
     {
         double sum = 0;
-        for (int i = 3; i < s.Rgba.Length; i += 4) sum += s.Rgba[i] / 255.0;
+        for (int i = 3; i < s.rgba.Length; i += 4) sum += s.rgba[i] / 255.0;
         return sum;
     }
 
-    private static float Alpha(Sprite s, int x, int y) => s.Rgba[(y * s.PixelWidth + x) * 4 + 3] / 255f;
+    private static float Alpha(Sprite s, int x, int y) => s.rgba[(y * s.pixelWidth + x) * 4 + 3] / 255f;
 
     public static TheoryData<string, double> ShapesAndAreas => new()
     {
@@ -117,12 +117,12 @@ public class PainterTests
         c.Fill(Paint.Solid(Color.White), 0.5f);
         Sprite s = c.ToSprite("gradient");
         int top = 0, bottom = (Size - 1) * Size * 4, centre = (16 * Size + 16) * 4;
-        Assert.True(s.Rgba[top] > 240 && s.Rgba[top + 2] < 15, "red at the top");
-        Assert.True(s.Rgba[bottom] < 15 && s.Rgba[bottom + 2] > 240, "blue at the bottom");
+        Assert.True(s.rgba[top] > 240 && s.rgba[top + 2] < 15, "red at the top");
+        Assert.True(s.rgba[bottom] < 15 && s.rgba[bottom + 2] > 240, "blue at the bottom");
         // Half white over the middle of the gradient, which is half red and half blue.
-        Assert.InRange(s.Rgba[centre], 185, 197);
-        Assert.InRange(s.Rgba[centre + 1], 122, 133);
-        Assert.Equal(255, s.Rgba[centre + 3]);
+        Assert.InRange(s.rgba[centre], 185, 197);
+        Assert.InRange(s.rgba[centre + 1], 122, 133);
+        Assert.Equal(255, s.rgba[centre + 3]);
     }
 
     [Fact]
@@ -133,18 +133,18 @@ public class PainterTests
         c.Fill(Paint.Solid(new Color(1, 0, 0, 1)));
         Sprite s = c.ToSprite("red");
         int justOutside = (16 * Size + 16 + 6) * 4, far = 0;
-        Assert.Equal(0, s.Rgba[justOutside + 3]);
-        Assert.Equal((byte)255, s.Rgba[justOutside]);
-        Assert.Equal((byte)0, s.Rgba[justOutside + 1]);
-        Assert.Equal(0, s.Rgba[far + 3]);
-        Assert.Equal((byte)255, s.Rgba[far + 1]); // away from any shape: white, the colour of tinted sprites
+        Assert.Equal(0, s.rgba[justOutside + 3]);
+        Assert.Equal((byte)255, s.rgba[justOutside]);
+        Assert.Equal((byte)0, s.rgba[justOutside + 1]);
+        Assert.Equal(0, s.rgba[far + 3]);
+        Assert.Equal((byte)255, s.rgba[far + 1]); // away from any shape: white, the colour of tinted sprites
     }
 
     [Fact]
     public void SameStrokesGiveTheSameBytes()
     {
         Sprite Paint7() => PaintWhite(m => m.Stroke(new StrokePath(20).Lines(-0.3f, 0.4f, 0.3f, 0.4f, -0.1f, -0.4f).Arc(0, 0, 0.3f, 20, 300), 3));
-        Assert.Equal(Paint7().Rgba, Paint7().Rgba);
+        Assert.Equal(Paint7().rgba, Paint7().rgba);
     }
 
     [Fact]

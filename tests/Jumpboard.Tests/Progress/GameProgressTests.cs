@@ -15,8 +15,8 @@ public class GameProgressTests
         game.data.hintUseTimestamp == -1 ? null : game.now - game.data.hintUseTimestamp;
 
     private static string Shown(ProgressScene game) =>
-        $"{game.hintsCountdown._minutesDisplay.sprite!.Name}:{game.hintsCountdown._secondsTensDisplay.sprite!.Name}"
-        + game.hintsCountdown._secondsDigitsDisplay.sprite!.Name;
+        $"{game.hintsCountdown._minutesDisplay.sprite!.name}:{game.hintsCountdown._secondsTensDisplay.sprite!.name}"
+        + game.hintsCountdown._secondsDigitsDisplay.sprite!.name;
 
     [Fact]
     public void StartingWithoutASaveFileWritesAFreshRecord()

@@ -97,9 +97,9 @@ public sealed class SaveWarningTests
     private static (Vector2 low, Vector2 high) Painted(SpriteRenderer renderer)
     {
         var sprite = renderer.sprite!;
-        int w = sprite.PixelWidth, h = sprite.PixelHeight;
+        int w = sprite.pixelWidth, h = sprite.pixelHeight;
         int left = w, right = -1, top = h, bottom = -1;
-        byte[] rgba = sprite.Rgba;
+        byte[] rgba = sprite.rgba;
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
                 if (rgba[(y * w + x) * 4 + 3] > 0)
@@ -110,7 +110,7 @@ public sealed class SaveWarningTests
                     bottom = Math.Max(bottom, y);
                 }
         Vector3 scale = renderer.transform.lossyScale, centre = renderer.transform.position;
-        float unitX = sprite.Width * scale.X / w, unitY = sprite.Height * scale.Y / h;
+        float unitX = sprite.width * scale.X / w, unitY = sprite.height * scale.Y / h;
         // Pixel rows run down from the top; world y runs up.
         var low = new Vector2(centre.X + (left - w / 2f) * unitX, centre.Y - (bottom + 1 - h / 2f) * unitY);
         var high = new Vector2(centre.X + (right + 1 - w / 2f) * unitX, centre.Y - (top - h / 2f) * unitY);
