@@ -18,7 +18,7 @@ public class GameArtTests
 
     [Theory]
     [MemberData(nameof(SpriteNames))]
-    public void EverySpriteHasSizeAndSolidPixels(string name)
+    public void Every_sprite_has_size_and_solid_pixels(string name)
     {
         Sprite s = Named(name);
         Assert.True(s.width > 0 && s.height > 0);
@@ -31,7 +31,7 @@ public class GameArtTests
     }
 
     [Fact]
-    public void SpriteNamesAreUniqueAndDigitsComeInOrder()
+    public void Sprite_names_are_unique_and_digits_come_in_order()
     {
         var names = ArtPreview.AllSprites(Art).Select(s => s.name).ToList();
         Assert.Equal(names.Count, names.Distinct().Count());
@@ -49,7 +49,7 @@ public class GameArtTests
     [InlineData("adArrow")]
     [InlineData("noConnection")]
     [InlineData("overlay")]
-    public void TintedSpritesAreWhite(string name)
+    public void Tinted_sprites_are_white(string name)
     {
         Sprite s = Named(name);
         for (int i = 0; i < s.rgba.Length; i += 4)
@@ -58,7 +58,7 @@ public class GameArtTests
 
     /// <summary>The unique piece differs from the common one in outline, and its mark stands out in grey alone.</summary>
     [Fact]
-    public void TheUniquePieceDiffersInShapeAndWearsAMarkThatSurvivesGreyscale()
+    public void The_unique_piece_differs_in_shape_and_wears_a_mark_that_survives_greyscale()
     {
         Sprite common = Art.CommonPiece, unique = Art.UniquePiece;
         int w = common.pixelWidth, h = common.pixelHeight;
@@ -84,7 +84,7 @@ public class GameArtTests
     }
 
     [Fact]
-    public void PaintingIsDeterministic()
+    public void Painting_is_deterministic()
     {
         GameArt again = GameArt.Paint(48);
         var first = ArtPreview.AllSprites(Art).ToList();
@@ -95,7 +95,7 @@ public class GameArtTests
 
     /// <summary>The resolution follows the window: twice the pixels per unit, twice the pixels across, same world size.</summary>
     [Fact]
-    public void ResolutionFollowsPixelsPerUnit()
+    public void Resolution_follows_pixels_per_unit()
     {
         GameArt sharp = GameArt.Paint(96);
         Assert.Equal(Art.Tile.width, sharp.Tile.width);
@@ -106,7 +106,7 @@ public class GameArtTests
     }
 
     [Fact]
-    public void TheCacheKeepsOneSetPerResolution()
+    public void The_cache_keeps_one_set_per_resolution()
     {
         Assert.Same(GameArt.Cached(40), GameArt.Cached(40));
         Assert.NotSame(GameArt.Cached(40), GameArt.Cached(41));

@@ -14,7 +14,7 @@ public class GameSoundsTests
 
     [Theory]
     [MemberData(nameof(ClipNames))]
-    public void EveryClipIsShortAudibleNormalisedAndStartsAndEndsAtRest(string name)
+    public void Every_clip_is_short_audible_normalised_and_starts_and_ends_at_rest(string name)
     {
         AudioClip clip = AllClips(Sounds).Single(c => c.name == name);
         Assert.Equal(44100, clip.sampleRate);
@@ -32,7 +32,7 @@ public class GameSoundsTests
     }
 
     [Fact]
-    public void ClipsAreDistinctAndTheSameOnEverySynthesis()
+    public void Clips_are_distinct_and_the_same_on_every_synthesis()
     {
         var first = AllClips(Sounds).ToList();
         var again = AllClips(GameSounds.Synthesise()).ToList();
@@ -45,7 +45,7 @@ public class GameSoundsTests
     }
 
     [Fact]
-    public void TheWinFanfareRisesAndOutlastsTheClicks()
+    public void The_win_fanfare_rises_and_outlasts_the_clicks()
     {
         Assert.True(Sounds.Win.length > 1 && Sounds.GameComplete.length > Sounds.Win.length);
         Assert.True(Sounds.SelectFirst.length < 0.5f && Sounds.Pause.length < 0.5f);

@@ -53,14 +53,14 @@ public class PainterTests
     /// <summary>Anti-aliased coverage adds up to the shape's true area, so edges are neither fat nor thin.</summary>
     [Theory]
     [MemberData(nameof(ShapesAndAreas))]
-    public void CoverageAddsUpToTheArea(string shape, double area)
+    public void Coverage_adds_up_to_the_area(string shape, double area)
     {
         Sprite s = PaintWhite(m => Draw(shape, m));
         Assert.Equal(area, Area(s), area * 0.01 + 1);
     }
 
     [Fact]
-    public void EdgesAreSmoothAndTheInsideSolid()
+    public void Edges_are_smooth_and_the_inside_solid()
     {
         Sprite s = PaintWhite(m => m.Circle(0, 0, 10.5f));
         Assert.Equal(1, Alpha(s, 16, 16));
@@ -82,7 +82,7 @@ public class PainterTests
     }
 
     [Fact]
-    public void BlurSpreadsTheEdgeButKeepsItsPlace()
+    public void Blur_spreads_the_edge_but_keeps_its_place()
     {
         Sprite sharp = PaintWhite(m => m.Circle(0, 0, 8));
         Sprite soft = PaintWhite(m => m.Blur(6).Circle(0, 0, 8));
@@ -92,7 +92,7 @@ public class PainterTests
     }
 
     [Fact]
-    public void OffsetScaleAndEraseTransformShapes()
+    public void Offset_scale_and_erase_transform_shapes()
     {
         Sprite moved = PaintWhite(m => m.Offset(8, 4).Scale(2).Circle(0, 0, 3));
         Assert.Equal(1, Alpha(moved, 24, 12));  // centre (8, 4) lands at pixel (16 + 8, 16 - 4)
@@ -108,7 +108,7 @@ public class PainterTests
     }
 
     [Fact]
-    public void GradientsAndOpacityColourThePixels()
+    public void Gradients_and_opacity_colour_the_pixels()
     {
         using var c = new Canvas(Size, Size, 1);
         c.Shape().RoundedBox(0, 0, Size, Size, 0);
@@ -126,7 +126,7 @@ public class PainterTests
     }
 
     [Fact]
-    public void TransparentPixelsBorrowTheColourOfTheShapeBesideThem()
+    public void Transparent_pixels_borrow_the_colour_of_the_shape_beside_them()
     {
         using var c = new Canvas(Size, Size, 1);
         c.Shape().Circle(0, 0, 5.8f);
@@ -141,14 +141,14 @@ public class PainterTests
     }
 
     [Fact]
-    public void SameStrokesGiveTheSameBytes()
+    public void Same_strokes_give_the_same_bytes()
     {
         Sprite Paint7() => PaintWhite(m => m.Stroke(new StrokePath(20).Lines(-0.3f, 0.4f, 0.3f, 0.4f, -0.1f, -0.4f).Arc(0, 0, 0.3f, 20, 300), 3));
         Assert.Equal(Paint7().rgba, Paint7().rgba);
     }
 
     [Fact]
-    public void MasksOfAnotherSizeAreRefused()
+    public void Masks_of_another_size_are_refused()
     {
         using var small = new Canvas(8, 8, 1);
         using var large = new Canvas(16, 16, 1);

@@ -43,7 +43,7 @@ public sealed class CommandLineTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Mistakes))]
-    public void AMistakeEndsInOneLineAndItsExitCode(string args, int exitCode, string message)
+    public void A_mistake_ends_in_one_line_and_its_exit_code(string args, int exitCode, string message)
     {
         File.WriteAllText(Path.Combine(_temp.path, "file"), "kept");
 
@@ -57,7 +57,7 @@ public sealed class CommandLineTests : IDisposable
     [Theory]
     [InlineData(null, "Could not open a window")]
     [InlineData(":97", "Could not open a window")]
-    public void WithoutADisplayTheGameSaysSoInsteadOfCrashing(string? display, string message)
+    public void Without_a_display_the_game_says_so_instead_of_crashing(string? display, string message)
     {
         var (code, error) = GameProcess.Run(["--data-dir", _temp.path, "--frames", "1"],
             new Dictionary<string, string?> { ["DISPLAY"] = display });
@@ -67,7 +67,7 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void WithoutAHomeFolderTheGameAsksForADataFolder()
+    public void Without_a_home_folder_the_game_asks_for_a_data_folder()
     {
         var (code, error) = GameProcess.Run([], new Dictionary<string, string?> { ["HOME"] = null, ["XDG_DATA_HOME"] = null });
 
@@ -76,7 +76,7 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void ASecondCopyOnTheSameFolderSaysTheGameIsRunningAndTouchesNothing()
+    public void A_second_copy_on_the_same_folder_says_the_game_is_running_and_touches_nothing()
     {
         File.WriteAllBytes(Path.Combine(_temp.path, "savedGame.gd"), Fixtures.Bytes("midgame.gd"));
         using (DataFolderLock.Acquire(_temp.path))
@@ -93,7 +93,7 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void ASaveFileThatCannotBeReadNowStopsStartUpAndIsKept()
+    public void A_save_file_that_cannot_be_read_now_stops_start_up_and_is_kept()
     {
         string save = Path.Combine(_temp.path, "savedGame.gd");
         NonRegularFiles.MakeUnreadable(save, Fixtures.Bytes("midgame.gd"));

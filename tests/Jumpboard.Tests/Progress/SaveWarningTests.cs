@@ -11,7 +11,7 @@ namespace Jumpboard.Tests.Progress;
 public sealed class SaveWarningTests
 {
     [Fact]
-    public void TheSignShowsInFrontWhileSavesFailAndGoesWithTheFirstThatSucceeds()
+    public void The_sign_shows_in_front_while_saves_fail_and_goes_with_the_first_that_succeeds()
     {
         using var temp = new TempFolder();
         string blocker = Path.Combine(temp.path, "data");
@@ -34,7 +34,7 @@ public sealed class SaveWarningTests
     }
 
     [Fact]
-    public void StartingWritesTheSaveFileOnceAndShowsNoSign()
+    public void Starting_writes_the_save_file_once_and_shows_no_sign()
     {
         var results = new List<bool>();
         using var host = new HeadlessHost();
@@ -48,7 +48,7 @@ public sealed class SaveWarningTests
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
-    public void TheSignCoversNoTileControlOrLabelOfTheLevelOrTheLevelSelect(int width, int height)
+    public void The_sign_covers_no_tile_control_or_label_of_the_level_or_the_level_select(int width, int height)
     {
         using var temp = new TempFolder();
         string blocker = Path.Combine(temp.path, "data");
