@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jumpboard.Engine.Core;
+using Jumpboard.Engine.Rendering;
 using SDL;
 
 namespace Jumpboard.Desktop;
@@ -87,5 +88,5 @@ internal static class EventRouter
     }
 
     private static Vector2? ToWorld(Scene scene, Viewport view, Vector2 windowPixel) =>
-        view.ToDesign(windowPixel) is Vector2 design ? scene.ScreenToWorld(design) : null;
+        (scene.mainCamera ?? throw new InvalidOperationException("The scene has no main camera.")).DisplayToWorld(windowPixel, view);
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Rendering;
 using SDL;
@@ -57,8 +58,7 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
             else if (!_stillPainting.Contains(sprite)) _stillPainting.Add(sprite);
         }
 
-        var c = cam.transform.position;
-        float pxPerUnit = view.height / cam.viewHeight;
+        float pxPerUnit = cam.PixelsPerUnit(view);
 
         // The page takes the game's own background and the bars beside it the same a shade darker, so the view
         // reads as a page. The page is the clear, and only bars that are there are filled: a window of the
@@ -79,13 +79,12 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
             var sprite = r.sprite!;
             var tex = TextureOf(sprite);
             var p = r.transform.position;
+            var at = cam.WorldToDisplay(new Vector2(p.X, p.Y), view);
             var s = r.transform.lossyScale;
             float w = sprite.width * s.X * pxPerUnit, h = sprite.height * s.Y * pxPerUnit;
-            float sx = view.x + view.width * 0.5f + (p.X - c.X) * pxPerUnit;
-            float sy = view.y + view.height * 0.5f - (p.Y - c.Y) * pxPerUnit;
             SDL_SetTextureColorMod(tex, Byte(tint.r), Byte(tint.g), Byte(tint.b));
             SDL_SetTextureAlphaMod(tex, Byte(tint.a));
-            var dst = new SDL_FRect { x = sx - w * 0.5f, y = sy - h * 0.5f, w = w, h = h };
+            var dst = new SDL_FRect { x = at.X - w * 0.5f, y = at.Y - h * 0.5f, w = w, h = h };
             SDL_RenderTexture(renderer, tex, null, &dst);
         }
         SDL_SetRenderClipRect(renderer, null);

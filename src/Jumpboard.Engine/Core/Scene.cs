@@ -215,17 +215,6 @@ public sealed class Scene
         }
     }
 
-    /// <summary>Converts a point on the display (pixels, y down) to the world, through the main camera.</summary>
-    public Vector2 ScreenToWorld(Vector2 pixel)
-    {
-        var cam = mainCamera ?? throw new InvalidOperationException("The scene has no main camera.");
-        var c = cam.transform.position;
-        float h = cam.viewHeight, w = cam.viewWidth;
-        float x = c.X + (pixel.X / display.width - 0.5f) * w;
-        float y = c.Y + (0.5f - pixel.Y / display.height) * h;
-        return new Vector2(x, y);
-    }
-
     private static bool UpdatesEveryFrame(Type type)
     {
         lock (s_overridesUpdate)
