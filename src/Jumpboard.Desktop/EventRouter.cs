@@ -87,6 +87,9 @@ internal static class EventRouter
         return WindowSignal.Input;
     }
 
-    private static Vector2? ToWorld(Scene scene, Viewport view, Vector2 windowPixel) =>
-        (scene.mainCamera ?? throw new InvalidOperationException("The scene has no main camera.")).DisplayToWorld(windowPixel, view);
+    private static Vector2? ToWorld(Scene scene, Viewport view, Vector2 windowPixel)
+    {
+        var camera = scene.mainCamera ?? throw new InvalidOperationException("The scene has no main camera.");
+        return camera.DisplayToWorld(windowPixel, view);
+    }
 }
