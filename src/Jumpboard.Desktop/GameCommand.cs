@@ -12,14 +12,14 @@ namespace Jumpboard.Desktop;
 /// </summary>
 internal static class GameCommand
 {
-    private const string About = """
+    private static readonly string About = """
         Jumpboard: a jump puzzle.
 
         Keys: arrows move the focus ring to the nearest control that way, Tab and Shift+Tab cycle it, Enter or
         Space presses it (with no ring, Enter takes the screen's main action); Z, Ctrl+Z or Backspace undo, H hint,
         R restart, P pause; Page Up, Page Down, the wheel and Left/Right turn the level select's page; Escape
         quits; F11 switches full screen.
-        """;
+        """ + "\n\n" + ExitCodes.Help;
 
     public static int Run(string[] args, TextWriter error)
     {
@@ -75,19 +75,26 @@ internal static class GameCommand
         return root.Parse(args);
     }
 
+    // Level content found damaged or missing, by the level check, the tour or the window's build, ends the run
+    // in one line that says which file and what is wrong.
     private static int Start(DesktopOptions options, string? tourFolder, TextWriter error)
     {
         try
         {
-            if (OptionsCheck.Problem(options, tourFolder, LevelCount) is string problem)
-            {
-                error.WriteLine(problem);
-                return ExitCodes.BadCommandLine;
-            }
+            return Play(options, tourFolder, error);
         }
         catch (LevelRecordsException e)
         {
             error.WriteLine($"Cannot start: {e.Message}");
+            return ExitCodes.DamagedContent;
+        }
+    }
+
+    private static int Play(DesktopOptions options, string? tourFolder, TextWriter error)
+    {
+        if (OptionsCheck.Problem(options, tourFolder, LevelCount) is string problem)
+        {
+            error.WriteLine(problem);
             return ExitCodes.BadCommandLine;
         }
 

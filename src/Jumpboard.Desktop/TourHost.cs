@@ -45,11 +45,11 @@ internal static class TourHost
                     int frames = 0;
                     while (!stop.arrived())
                     {
-                        if (CloseRequested()) return 0;
+                        if (CloseRequested()) return ExitCodes.Played;
                         if (++frames > MaxFramesPerStop)
                         {
                             Console.Error.WriteLine($"The tour did not reach '{stop.name ?? "the next step"}' in {orientation}.");
-                            return 1;
+                            return ExitCodes.NoWindow;
                         }
                         Step(window, game.scene);
                     }
@@ -66,7 +66,7 @@ internal static class TourHost
                 data.Delete(recursive: true);
             }
         }
-        return 0;
+        return ExitCodes.Played;
     }
 
     // Frames between pictures are ticked, not drawn: only the picture is looked at, and the tour runs faster.

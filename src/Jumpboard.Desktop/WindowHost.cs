@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Tasks;
 using Jumpboard.Game.Art;
-using Jumpboard.Game.Content;
 using Jumpboard.Game.Wiring;
 using SDL;
 using static SDL.SDL3;
@@ -49,17 +48,8 @@ internal static unsafe class WindowHost
         using var window = GameWindow.Open(rect, saved?.fullScreen ?? false);
         if (window is null) return ExitCodes.NoWindow;
 
-        GameScene game;
-        try
-        {
-            game = build.GetAwaiter().GetResult();
-        }
-        catch (LevelRecordsException e)
-        {
-            // The level content is damaged or missing: say which file and what is wrong, at once.
-            Console.Error.WriteLine($"Cannot start: {e.Message}");
-            return 2;
-        }
+        // Damaged level content surfaces here as it was thrown, for the command to report.
+        var game = build.GetAwaiter().GetResult();
 
         var scene = game.scene;
         var loop = new Loop(window, game, options, Displays.RefreshInterval(rect), icon, () =>
