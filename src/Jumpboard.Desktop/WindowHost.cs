@@ -21,19 +21,42 @@ internal static unsafe class WindowHost
     /// <summary>Plays; <paramref name="firstFrameShown"/> runs once the first frame is on the screen.</summary>
     public static int Run(DesktopOptions options, DesktopPlatform platform, Action firstFrameShown)
     {
-        if (!GameWindow.StartVideo()) return ExitCodes.NoWindow;
+        if (Open(options, platform) is not Opened opened) return ExitCodes.NoWindow;
+        using var window = opened.window;
+        // Damaged level content surfaces here as it was thrown, for the command to report.
+        var game = opened.building.GetAwaiter().GetResult();
+        var loop = new Loop(window, game, options, Displays.RefreshInterval(opened.rect), opened.icon,
+            () => StartTheRest(window, game.scene, firstFrameShown));
+        using (new QuitOnSignal()) loop.Run();
+        return Finish(opened, game, loop);
+    }
+
+    /// <summary>The open window, with the scene being built for it and what the run keeps until it finishes.</summary>
+    private sealed record Opened(GameWindow window, ScreenRect rect, WindowSettingsFile? remembered,
+        Lazy<(int side, byte[] rgba)> icon, Task<GameScene> building);
+
+    // Places and opens the window while the scene is built beside it; null when no window opens.
+    private static Opened? Open(DesktopOptions options, DesktopPlatform platform)
+    {
+        if (!GameWindow.StartVideo()) return null;
         var settings = new WindowSettingsFile(platform.persistentDataPath);
         // Runs with a frame budget open the same window every time so that their pictures repeat.
         bool remember = options.frames is null && options.window is null;
         var saved = remember ? settings.Load() : null;
         var rect = Placement(options, saved);
-        var design = DesignSize.For(rect.width, rect.height);
-
-        // The scene is built on another thread while this one opens the window; neither touches the other's part.
-        var sceneOptions = SceneOptions(options, design, Displays.LargestScale(rect, design.width, design.height));
         // The icon is the first job of the backlog, which starts after the first frame; the loop sets it when ready.
         var icon = Backlog.Shared.Add(WindowIcon.Paint);
-        var build = Task.Run(() =>
+        var building = Build(options, platform, rect);
+        var window = GameWindow.Open(rect, saved?.fullScreen ?? false);
+        return window is null ? null : new Opened(window, rect, remember ? settings : null, icon, building);
+    }
+
+    // The scene is built on another thread while this one opens the window; neither touches the other's part.
+    private static Task<GameScene> Build(DesktopOptions options, DesktopPlatform platform, ScreenRect rect)
+    {
+        var design = DesignSize.For(rect.width, rect.height);
+        var sceneOptions = SceneOptions(options, design, Displays.LargestScale(rect, design.width, design.height));
+        return Task.Run(() =>
         {
             var built = GameScene.Build(platform, sceneOptions);
             // The scene's first tick, in which every component starts, runs here too, beside the window's opening;
@@ -42,34 +65,34 @@ internal static unsafe class WindowHost
             // Building leaves the title's painting buffers and the checked records behind: they go back to the
             // system now, before the graphics driver takes its share for the first frame, rather than at some
             // later collection.
-            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            GiveBackMemory();
             return built;
         });
-        using var window = GameWindow.Open(rect, saved?.fullScreen ?? false);
-        if (window is null) return ExitCodes.NoWindow;
+    }
 
-        // Damaged level content surfaces here as it was thrown, for the command to report.
-        var game = build.GetAwaiter().GetResult();
+    // What the first screen does not need starts once it is shown (the first frame uploads only what it draws):
+    // the other sprites' textures, the icon, the rest of the art and the sounds, the sound device, and what the
+    // caller held back.
+    private static void StartTheRest(GameWindow window, Scene scene, Action firstFrameShown)
+    {
+        // The painting buffers of the backlog's jobs go back to the system once it has worked through them
+        // (and again whenever later jobs are done): no collection would run on a still screen to do it.
+        Backlog.Shared.drained = GiveBackMemory;
+        Backlog.Shared.Start();
+        window.UploadSprites(scene);
+        window.StartSound();
+        firstFrameShown();
+    }
 
-        var scene = game.scene;
-        var loop = new Loop(window, game, options, Displays.RefreshInterval(rect), icon, () =>
-        {
-            // What the first screen does not need starts once it is shown (the first frame uploads only what it
-            // draws): the other sprites' textures, the icon, the rest of the art and the sounds, the sound
-            // device, and what the caller held back.
-            // The painting buffers of the backlog's jobs go back to the system once it has worked through them
-            // (and again whenever later jobs are done): no collection would run on a still screen to do it.
-            Backlog.Shared.drained = () => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            Backlog.Shared.Start();
-            window.UploadSprites(scene);
-            window.StartSound();
-            firstFrameShown();
-        });
-        using (new QuitOnSignal()) loop.Run();
+    private static void GiveBackMemory() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
-        if (remember) settings.Save(new WindowSettings(window.windowedRect.x, window.windowedRect.y,
+    // Keeps the window's place for the next start, lets the scene go and answers how the run ended.
+    private static int Finish(Opened opened, GameScene game, Loop loop)
+    {
+        var window = opened.window;
+        opened.remembered?.Save(new WindowSettings(window.windowedRect.x, window.windowedRect.y,
             window.windowedRect.width, window.windowedRect.height, window.fullScreen));
-        scene.Unload();
+        game.scene.Unload();
         if (loop.deviceLost) return ExitCodes.NoWindow;
         if (game.levelRefusal is string refusal)
         {
