@@ -95,9 +95,7 @@ public static class PauseBuilder
     private static NumbersDisplay HintCount(Scene scene, Transform owner, GameArt art, ColorTheme theme,
         out SpriteRenderer[] graphics)
     {
-        var group = scene.CreateObject("Hints In Hand", owner);
-        group.transform.localPosition = hintCorner;
-        group.transform.localScale = new Vector3(hintScale, hintScale, 1);
+        var group = SceneSprites.Child(scene, owner, "Hints In Hand", hintCorner, hintScale);
         var disc = SceneSprites.Add(scene, group.transform, "Hint", art.Hint, Vector3.Zero, theme.selectedMoveTileColor.WithAlpha(0));
         var shown = new List<SpriteRenderer> { disc };
         var badgeColor = theme.selectedStartColor.WithAlpha(0);
