@@ -52,16 +52,19 @@ public class BacklogTests
         var backlog = new Backlog();
         var seen = new ConcurrentQueue<string>();
         backlog.drained = () => seen.Enqueue("drained");
+        // The backlog drops a job whose result nobody holds, and a collection may come at any time: these are held.
+        var jobs = new List<Lazy<int>>();
         for (int n = 0; n < 3; n++)
         {
             int job = n;
-            backlog.Add(() => { seen.Enqueue($"job {job}"); return job; });
+            jobs.Add(backlog.Add(() => { seen.Enqueue($"job {job}"); return job; }));
         }
 
         backlog.Start();
         Assert.True(SpinWait.SpinUntil(() => seen.Count == 4, TimeSpan.FromSeconds(10)), "the backlog never said it was drained");
-        backlog.Add(() => { seen.Enqueue("job 3"); return 3; });
+        jobs.Add(backlog.Add(() => { seen.Enqueue("job 3"); return 3; }));
         Assert.True(SpinWait.SpinUntil(() => seen.Count == 6, TimeSpan.FromSeconds(10)), "a later job did not drain again");
+        GC.KeepAlive(jobs);
 
         Thread.Sleep(50);
         Assert.Equal(["job 0", "job 1", "job 2", "drained", "job 3", "drained"], seen);
