@@ -5,7 +5,9 @@
 #   start to first frame  (--frames 1, median of N pairs): wall time, CPU time, peak memory;
 #   10 s on the title and 10 s idle in a level (after a settling pause): CPU time and peak memory. The level
 #   is the third, played from a record in which the first two are won, so that no first-level lesson moves;
-#   10 s animating: the first level's lesson against the floor redrawing at 60 fps (--animate): CPU time.
+#   10 s animating: the first level's lesson, and the level select's page turned every 0.4 s (xdotool), against
+#   the floor redrawing at 60 fps (--animate): CPU time, and frames a second with the median, 99th percentile
+#   and longest interval between presents, from the programs' own present logs (JUMPBOARD_PRESENT_LOG).
 # The game is measured as it ships, the folder the linux-x64 publish profile makes (self-contained, compiled
 # ahead of time), or with --plain as `dotnet build -c Release` leaves it, compiled as it runs.
 # Usage: bench/side-by-side.sh [--plain] [rounds]   (default 5 rounds; the 10 s runs are made once per program)
@@ -64,7 +66,7 @@ def peak_mib(pid):
         if line.startswith("VmHWM:"):
             return int(line.split()[1]) / 1024
 
-def steady(cmd, settle=4, seconds=10):
+def steady(cmd, settle=4, seconds=10, during=None):
     """CPU seconds over a window of `seconds` after `settle`, the peak MiB by its end, and the frames presented in
     that window as the program's own log has them: (count, median, 99th percentile and longest interval in ms),
     or None for a program that keeps no log."""
@@ -76,7 +78,10 @@ def steady(cmd, settle=4, seconds=10):
         if p.poll() is not None:
             sys.exit(f"{cmd[0]} ended early with {p.returncode}")
         before = cpu_seconds(p.pid)
-        time.sleep(seconds)
+        if during:
+            during(seconds)
+        else:
+            time.sleep(seconds)
         cpu, peak = cpu_seconds(p.pid) - before, peak_mib(p.pid)
     finally:
         p.send_signal(signal.SIGTERM)
@@ -99,6 +104,24 @@ def frames_of(log, settle, seconds):
         return (len(inside), 0.0, 0.0, 0.0)
     return (len(inside), statistics.median(gaps), gaps[min(len(gaps) - 1, int(len(gaps) * 0.99))], gaps[-1])
 
+def key(*names):
+    window = subprocess.run(["xdotool", "search", "--name", "^Jumpboard$"], capture_output=True, text=True).stdout.split()
+    for name in names:
+        subprocess.run(["xdotool", "key", "--window", window[0], name], check=True)
+
+def turn_pages(seconds):
+    """The level select's page turned back and forth, a slide every 0.4 s."""
+    end, forward = time.monotonic() + seconds, True
+    while time.monotonic() < end:
+        key("Next" if forward else "Prior")
+        forward = not forward
+        time.sleep(0.4)
+
+def level_select(seconds):
+    key("Return")          # the title's play: the level select slides in
+    time.sleep(1.5)
+    turn_pages(seconds - 1.5)
+
 game_runs, empty_runs, floor_runs = [], [], []
 for _ in range(pairs):
     game_runs.append(first_frame([game, "--frames", "1", *data_dir()]))
@@ -110,6 +133,7 @@ title = steady([game, *data_dir()]), steady([empty]), steady([floor])
 midgame = "tests/Jumpboard.Tests/Progress/Fixtures/midgame.gd"
 level = steady([game, "--level", "3", *data_dir(midgame)]), steady([empty]), steady([floor])
 moving = steady([game, "--level", "1", *data_dir()]), steady([empty]), steady([floor, "--animate"])
+sliding = steady([game, *data_dir(midgame)], during=level_select), moving[1], moving[2]
 
 rows = [
     ("start to first frame: wall s", *(median(r, 0) for r in (game_runs, empty_runs, floor_runs))),
@@ -121,14 +145,16 @@ rows = [
     ("10 s idle in a level: peak MiB", *(r[1] for r in level)),
     ("10 s animating: CPU s", *(r[0] for r in moving)),
     ("10 s animating: peak MiB", *(r[1] for r in moving)),
+    ("10 s of page slides: CPU s", *(r[0] for r in sliding)),
 ]
 ratio = lambda a, b: a / b if b else float("inf")
-for name, run in (("game", moving[0]), ("floor", moving[2])):
+for name, run in (("the lesson", moving[0]), ("page slides", sliding[0]), ("the floor", moving[2])):
     if run[2]:
         n, med, p99, worst = run[2]
-        print(f"animating, {name}: {n / 10:.1f} frames a second; interval median {med:.2f} ms, 99th percentile {p99:.2f}, longest {worst:.2f}")
+        print(f"{name}: {n / 10:.1f} frames a second; interval median {med:.2f} ms, 99th percentile {p99:.2f}, longest {worst:.2f}")
 print(f"{pairs} rounds for the first frame; one 10 s run each on the title, in level 3 and animating")
-print("(animating: the first level's lesson; the empty window as always; the floor redrawing at 60 fps)")
+print("(animating: the first level's lesson, and the level select's page turned every 0.4 s; the empty window as")
+print(" always; the floor redrawing at 60 fps)")
 print(f"{'':34}{'game':>10}{'empty':>10}{'floor':>10}{'/empty':>8}{'/floor':>8}")
 for name, g, e, f in rows:
     print(f"{name:34}{g:10.3f}{e:10.3f}{f:10.3f}{ratio(g, e):8.2f}{ratio(g, f):8.2f}")

@@ -56,6 +56,13 @@ internal static unsafe class Floor
         var texture = SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, side, side);
         fixed (byte* p = pixels) SDL_UpdateTexture(texture, null, (nint)p, side * 4);
 
+        // A termination request closes the window as the game's does, so the present log is written.
+        using var term = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, c =>
+        {
+            c.Cancel = true;
+            var quitEvent = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_QUIT };
+            SDL_PushEvent(&quitEvent);
+        });
         var clock = System.Diagnostics.Stopwatch.StartNew();
         bool dirty = true, quit = false, tinted = false;
         int presented = 0;
