@@ -21,6 +21,7 @@ public sealed record GameText(
     string advertOther,
     string rewardReady,
     string rate,
+    string continueLevel,
     string groupSeparator)
 {
     public static GameText English { get; } = new(
@@ -36,12 +37,16 @@ public sealed record GameText(
         advertOther: "Advert",
         rewardReady: "Ready: close to collect",
         rate: "Rate",
+        continueLevel: "Continue level {0}",
         groupSeparator: ",");
 
     /// <summary>The level being played; <paramref name="number"/> is the level's index + 1.</summary>
     public string LevelNumber(int number) => Fill(levelNumber, Name(number));
 
     public string LevelSolved(int number) => Fill(levelSolved, Name(number));
+
+    /// <summary>The title's offer to open the level left unfinished as it was.</summary>
+    public string ContinueLevel(int number) => Fill(continueLevel, Name(number));
 
     /// <summary>The range of level numbers on one page of the level select.</summary>
     public string PageRange(int first, int last) => Fill(pageRange, Name(first), Name(last));
@@ -69,7 +74,7 @@ public sealed record GameText(
     /// <summary>Every character that any sentence of this table can show, numbers included.</summary>
     public string Characters() =>
         string.Concat(levelNumber, levelSolved, everyLevelSolved, noMovesLeft, paused, pageRange, progress, advertHints, advertSkip,
-            advertOther, rewardReady, rate, groupSeparator,
+            advertOther, rewardReady, rate, continueLevel, groupSeparator,
             "-0123456789").Replace("{0}", "").Replace("{1}", "");
 
     private static string Name(int levelNumber) => levelNumber.ToString(CultureInfo.InvariantCulture);

@@ -52,7 +52,7 @@ public class BacklogTests
         var backlog = new Backlog();
         var seen = new ConcurrentQueue<string>();
         backlog.drained = () => seen.Enqueue("drained");
-        // The backlog drops a job whose result nobody holds, and a collection may come at any time: these are held.
+        // Held here: the backlog lets go of a job nobody can read.
         var jobs = new List<Lazy<int>>();
         for (int n = 0; n < 3; n++)
         {
@@ -64,10 +64,10 @@ public class BacklogTests
         Assert.True(SpinWait.SpinUntil(() => seen.Count == 4, TimeSpan.FromSeconds(10)), "the backlog never said it was drained");
         jobs.Add(backlog.Add(() => { seen.Enqueue("job 3"); return 3; }));
         Assert.True(SpinWait.SpinUntil(() => seen.Count == 6, TimeSpan.FromSeconds(10)), "a later job did not drain again");
-        GC.KeepAlive(jobs);
 
         Thread.Sleep(50);
         Assert.Equal(["job 0", "job 1", "job 2", "drained", "job 3", "drained"], seen);
+        Assert.All(jobs, job => Assert.True(job.IsValueCreated));
     }
 
     [Fact]

@@ -17,7 +17,8 @@ namespace Jumpboard.Tests.Play;
 /// </summary>
 internal sealed class PlayScene : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("jumpboard-play-").FullName;
+    private readonly string _folder;
+    private readonly bool _ownsFolder;
 
     /// <summary>The last level of the catalogue, played as a two-move board and won.</summary>
     public static PlayScene WonOnTheLastLevel()
@@ -35,9 +36,13 @@ internal sealed class PlayScene : IDisposable
     /// <param name="advertReady">The readiness of stand-in adverts; null keeps the scene's own ad manager.</param>
     /// <param name="states">The saved level states; level 0 open when null.</param>
     /// <param name="prepare">Sets the machine up before the scene is built.</param>
+    /// <param name="folder">The data folder, which outlives the scene; a fresh one that goes with it when null.</param>
     public PlayScene(LevelObject? record = null, int index = 0, int? hints = null, bool? advertReady = false, int seed = 1,
-        Dictionary<int, SavedState>? states = null, Action<RecordingPlatform>? prepare = null, GameOptions? options = null)
+        Dictionary<int, SavedState>? states = null, Action<RecordingPlatform>? prepare = null, GameOptions? options = null,
+        string? folder = null)
     {
+        _ownsFolder = folder is null;
+        _folder = folder ?? Directory.CreateTempSubdirectory("jumpboard-play-").FullName;
         // The level goes through the shortcut, which plays only an open level.
         if (hints is not null || states is not null || index != 0)
         {
@@ -90,7 +95,7 @@ internal sealed class PlayScene : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+        if (_ownsFolder && Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
     }
 
     /// <summary>Adverts whose readiness a test sets; a shown hint advert is counted, never played.</summary>
