@@ -27,7 +27,6 @@ internal static unsafe class WindowHost
         var game = opened.building.GetAwaiter().GetResult();
         var loop = new Loop(window, game, options, Displays.RefreshInterval(opened.rect), opened.icon,
             () => StartTheRest(window, game.scene, firstFrameShown));
-        using (new QuitOnSignal())
         using (loop) loop.Run();
         // Every way out (the window closed, a quit in the game, a signal, the frame budget spent) ends here.
         game.Close();
@@ -101,7 +100,7 @@ internal static unsafe class WindowHost
         if (loop.deviceLost) return ExitCodes.NoWindow;
         if (game.levelRefusal is string refusal)
         {
-            Console.Error.WriteLine($"Cannot start: {refusal}");
+            ErrorLine.Write(Console.Error, $"Cannot start: {refusal}");
             return ExitCodes.BadCommandLine;
         }
         return loop.screenshotFailed ? ExitCodes.BadCommandLine : ExitCodes.Played;
@@ -165,7 +164,7 @@ internal static unsafe class WindowHost
             bool ticked = true;
             while (true)
             {
-                if (_quit)
+                if (_quit || QuitOnSignal.requested)
                 {
                     // Closed from outside: the picture asked for is the window as it was left.
                     if (options.screenshot is not null && !deviceLost) screenshotFailed = !window.Draw(scene, options.screenshot);

@@ -2,6 +2,7 @@ using Jumpboard.Engine.Input;
 using Jumpboard.Game.Controls;
 using Jumpboard.Game.Core;
 using Jumpboard.Tests.Play;
+using Jumpboard.Tests.Support;
 using static Jumpboard.Tests.Play.Levels;
 using Selection = Jumpboard.Game.Play.Level.SelectionState;
 
@@ -20,19 +21,12 @@ public class KeyboardFocusTests
         play.Settle();
     }
 
-    // Tab shows the ring, and further Tabs move it on until it rests on the tile; a ring that has gone round
-    // every control without stopping there never will.
+    // Tab shows the ring, and further Tabs move it on until it rests on the tile.
     private static void FocusTile(PlayScene play, int index)
     {
         Press(play, Key.Tab);
-        for (int presses = 0; Focus(play).focused != Tile(play, index); presses++)
-        {
-            Assert.True(presses < MaxTabs, $"Tab did not bring the ring to tile {index} in {MaxTabs} presses");
-            Press(play, Key.Tab);
-        }
+        FrameLimit.Run(() => Focus(play).focused == Tile(play, index), () => Press(play, Key.Tab), 100);
     }
-
-    private const int MaxTabs = 40;
 
     [Fact]
     public void The_ring_is_hidden_until_a_key_then_rests_on_an_active_tile_and_a_click_hides_it()

@@ -163,6 +163,65 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(ExitCodes.DamagedContent, code);
     }
 
+    public static TheoryData<string> ResponseFiles => new()
+    {
+        "@/dev/zero",          // endless
+        "@{t}/itself",         // a file that names itself
+        "@{t}/pipe",           // a named pipe nobody writes to
+        "@/proc/self/environ", // would put the environment into the arguments
+        "@{t}/missing",
+    };
+
+    [Theory]
+    [MemberData(nameof(ResponseFiles))]
+    public void An_at_word_is_an_unknown_argument_and_no_file_is_read_for_it(string word)
+    {
+        word = word.Replace("{t}", _temp.path);
+        File.WriteAllText(Path.Combine(_temp.path, "itself"), "@" + Path.Combine(_temp.path, "itself") + "\n");
+        NonRegularFiles.Make("named pipe", Path.Combine(_temp.path, "pipe"));
+
+        var (code, error) = GameProcess.Run([word]);
+
+        AssertOneLine(error, $"Unrecognized command or argument '{word}'.");
+        Assert.Equal(ExitCodes.BadCommandLine, code);
+    }
+
+    [Fact]
+    public void An_empty_data_folder_is_a_mistake_and_the_per_user_folder_is_left_alone()
+    {
+        string home = Path.Combine(_temp.path, "home");
+        Directory.CreateDirectory(home);
+
+        var (code, error) = GameProcess.Run(["--data-dir", ""], new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = null });
+
+        AssertOneLine(error, "--data-dir needs a folder, not an empty value.");
+        Assert.Equal(ExitCodes.BadCommandLine, code);
+        Assert.Empty(Directory.GetFileSystemEntries(home));
+    }
+
+    public static TheoryData<string, string, int, string> LineBreaksInPaths => new()
+    {
+        // the option, the value ({t} is a fresh folder, with a file named "fi\nle"), exit code, what the line says
+        { "--screenshot", "{t}/a\nb/shot.png", ExitCodes.BadCommandLine, "--screenshot {t}/a\\nb/shot.png: the folder {t}/a\\nb does not exist." },
+        { "--tour", "{t}/fi\nle", ExitCodes.BadCommandLine, "--tour {t}/fi\\nle is a file; give a folder for the pictures." },
+        { "--data-dir", "{t}/fi\nle", ExitCodes.NoDataFolder, "The data folder {t}/fi\\nle is a file, not a folder" },
+        { "--probe-url", "http://\r\nx", ExitCodes.BadCommandLine, "--probe-url needs an absolute http or https address, not 'http://\\r\\nx'." },
+        { "--window", "800\nx600", ExitCodes.BadCommandLine, "--window 800\\nx600: write the size as WIDTHxHEIGHT" },
+        { "--level", "1\n2", ExitCodes.BadCommandLine, "--level wants a whole number, not '1\\n2'." },
+    };
+
+    [Theory]
+    [MemberData(nameof(LineBreaksInPaths))]
+    public void A_line_break_in_a_value_is_shown_escaped_and_the_message_stays_one_line(string option, string value, int exitCode, string message)
+    {
+        File.WriteAllText(Path.Combine(_temp.path, "fi\nle"), "kept");
+
+        var (code, error) = GameProcess.Run([option, value.Replace("{t}", _temp.path)]);
+
+        AssertOneLine(error, message.Replace("{t}", _temp.path));
+        Assert.Equal(exitCode, code);
+    }
+
     private static void AssertOneLine(string error, string expectedStart)
     {
         string line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));

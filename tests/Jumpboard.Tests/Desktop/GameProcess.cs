@@ -13,18 +13,7 @@ internal static class GameProcess
     public static (int exitCode, string error) Run(IEnumerable<string> args, IDictionary<string, string?>? environment = null,
         string? installed = null)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        start.ArgumentList.Add(Path.Combine(installed ?? AppContext.BaseDirectory, "Jumpboard.dll"));
-        foreach (string arg in args) start.ArgumentList.Add(arg);
-        start.Environment.Remove("DISPLAY");
-        start.Environment.Remove("WAYLAND_DISPLAY");
-        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
-        {
-            if (value is null) start.Environment.Remove(name);
-            else start.Environment[name] = value;
-        }
-
-        using var process = Process.Start(start)!;
+        using var process = Start(args, environment, installed);
         var output = process.StandardOutput.ReadToEndAsync();
         string error = process.StandardError.ReadToEnd();
         if (!process.WaitForExit(60_000))
@@ -57,5 +46,23 @@ internal static class GameProcess
             File.Copy(file, Path.Combine(assets, Path.GetFileName(file)));
         damage(Path.Combine(assets, LevelRecordsFormat.FileName));
         return folder;
+    }
+
+    /// <summary>Starts the game and leaves it running; the caller reads its output and waits for it.</summary>
+    public static Process Start(IEnumerable<string> args, IDictionary<string, string?>? environment = null,
+        string? installed = null)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        start.ArgumentList.Add(Path.Combine(installed ?? AppContext.BaseDirectory, "Jumpboard.dll"));
+        foreach (string arg in args) start.ArgumentList.Add(arg);
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
+
+        return Process.Start(start)!;
     }
 }
