@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Tasks;
 using Jumpboard.Game.Art;
+using Jumpboard.Game.Progress;
 using Jumpboard.Game.Wiring;
 using SDL;
 using static SDL.SDL3;
@@ -46,31 +47,36 @@ internal static unsafe class WindowHost
         bool remember = options.frames is null && options.window is null;
         var saved = remember ? settings.Load() : null;
         var rect = Placement(options, saved);
+        var design = DesignSize.For(rect.width, rect.height);
+
+        // The settings file is read here, once, for the window needs its full screen before the scene is built.
+        var sceneOptions = SceneOptions(options, design, Displays.LargestScale(rect, design.width, design.height)) with
+        {
+            settings = GameSettingsAtStart(platform, saved),
+            // Runs that open a window of a given size (and their pictures) do so on every machine.
+            fullScreen = remember ? null : false,
+        };
+        bool fullScreen = sceneOptions.InForce(sceneOptions.settings!).fullScreen;
         // The icon is the first job of the backlog, which starts after the first frame; the loop sets it when ready.
         var icon = Backlog.Shared.Add(WindowIcon.Paint);
-        var building = Build(options, platform, rect);
-        var window = GameWindow.Open(rect, saved?.fullScreen ?? false);
+        var building = Build(platform, sceneOptions, options.frames is null ? 0 : FixedFrame);
+        var window = GameWindow.Open(rect, fullScreen);
         return window is null ? null : new Opened(window, rect, remember ? settings : null, icon, building);
     }
 
     // The scene is built on another thread while this one opens the window; neither touches the other's part.
-    private static Task<GameScene> Build(DesktopOptions options, DesktopPlatform platform, ScreenRect rect)
+    private static Task<GameScene> Build(DesktopPlatform platform, GameOptions sceneOptions, float firstTick) => Task.Run(() =>
     {
-        var design = DesignSize.For(rect.width, rect.height);
-        var sceneOptions = SceneOptions(options, design, Displays.LargestScale(rect, design.width, design.height));
-        return Task.Run(() =>
-        {
-            var built = GameScene.Build(platform, sceneOptions);
-            // The scene's first tick, in which every component starts, runs here too, beside the window's opening;
-            // the loop draws it as its first frame.
-            built.scene.Tick(options.frames is null ? 0 : FixedFrame);
-            // Building leaves the title's painting buffers and the checked records behind: they go back to the
-            // system now, before the graphics driver takes its share for the first frame, rather than at some
-            // later collection.
-            GiveBackMemory();
-            return built;
-        });
-    }
+        var built = GameScene.Build(platform, sceneOptions);
+        // The scene's first tick, in which every component starts, runs here too, beside the window's opening;
+        // the loop draws it as its first frame.
+        built.scene.Tick(firstTick);
+        // Building leaves the title's painting buffers and the checked records behind: they go back to the
+        // system now, before the graphics driver takes its share for the first frame, rather than at some
+        // later collection.
+        GiveBackMemory();
+        return built;
+    });
 
     // What the first screen does not need starts once it is shown (the first frame uploads only what it draws):
     // the other sprites' textures, the icon, the rest of the art and the sounds, the sound device, and what the
@@ -106,12 +112,20 @@ internal static unsafe class WindowHost
         return loop.screenshotFailed ? ExitCodes.BadCommandLine : ExitCodes.Played;
     }
 
+    // Before there was a settings file the window's own file kept full screen: a first start with the settings
+    // card keeps that choice.
+    private static GameSettings GameSettingsAtStart(DesktopPlatform platform, WindowSettings? window)
+    {
+        var file = new SettingsFile(platform);
+        return file.exists ? file.Load() : GameSettings.Defaults with { fullScreen = window?.fullScreen ?? false };
+    }
+
     public static GameOptions SceneOptions(DesktopOptions options, (int width, int height) design, float largestScale) => new()
     {
         displayWidth = design.width,
         displayHeight = design.height,
         level = options.level,
-        theme = ColorThemes.IndexOf(options.theme),
+        theme = options.theme is string theme ? ColorThemes.IndexOf(theme) : null,
         pixelsPerUnit = GameScene.ArtResolutionFor(design.width, design.height, largestScale),
         ads = options.ads,
         probeUrl = options.probeUrl,
@@ -142,6 +156,7 @@ internal static unsafe class WindowHost
         private readonly RedrawGate _gate = new();
         private bool _woken;
         private bool _shown;
+        private bool _fullScreen = game.scene.display.fullScreen; // what the window was last asked for
         private Lazy<(int side, byte[] rgba)>? _icon = icon;
         private readonly PresentLog? _presents = PresentLog.FromEnvironment();
 
@@ -183,6 +198,12 @@ internal static unsafe class WindowHost
                 ticked = false;
                 window.PlaySounds(scene);
                 window.ShowCursor(scene.input.cursor);
+                if (scene.display.fullScreen != _fullScreen)
+                {
+                    _fullScreen = scene.display.fullScreen;
+                    window.SetFullScreen(_fullScreen);
+                    _gate.Invalidate();
+                }
                 window.UploadPaintedSprites();
                 if (_icon is { IsValueCreated: true })
                 {
@@ -256,8 +277,8 @@ internal static unsafe class WindowHost
                     _quit = true;
                     break;
                 case WindowSignal.ToggleFullScreen:
-                    window.ToggleFullScreen();
-                    _gate.Invalidate();
+                    // The game's own setting, as on its settings card; the loop makes the window follow it.
+                    game.ToggleFullScreen();
                     break;
                 case WindowSignal.Resized:
                     window.NoteWindowMoved();

@@ -19,6 +19,9 @@ public sealed class PauseScreen : SkipOfferScreen
     public Button2D _levelSelectButton = null!;
     public Button2D _skipLevelButton = null!;
     public Button2D _audioButton = null!;
+
+    /// <summary>The gear that opens the settings card, which stands in for this card until it is left (scene value; optional).</summary>
+    public Button2D? _settingsButton;
     public Screen _levelSelectScreen = null!;
     /// <summary>"Level N" under the card's title, in the lettering.</summary>
     public TextLine _levelLabel = null!;
@@ -64,6 +67,7 @@ public sealed class PauseScreen : SkipOfferScreen
         _levelSelectButton.Activate();
         _skipLevelButton.Activate();
         _audioButton.Activate();
+        _settingsButton?.Activate();
         if (OfferSkip() == SkipKind.None) _skipLevelButton.Deactivate();
         SetState(State.Input);
     }
@@ -74,6 +78,7 @@ public sealed class PauseScreen : SkipOfferScreen
         _backButton.Deactivate();
         _levelSelectButton.Deactivate();
         _skipLevelButton.Deactivate();
+        _settingsButton?.Deactivate();
     }
 
     // The row centred on the buttons it shows, so that a missing skip leaves no gap; the skip itself, when

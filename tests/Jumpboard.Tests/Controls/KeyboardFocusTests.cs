@@ -165,9 +165,8 @@ public class KeyboardFocusTests
         var pause = play.host.game.play.pause;
         Assert.Same(pause, play.manager.currentScreen);
 
-        Button2D[] card = [pause._backButton, pause._levelSelectButton, pause._skipLevelButton, pause._audioButton];
-        foreach (var key in new[] { Key.Tab, Key.Tab, Key.Left,
-            Key.Down, Key.Right, Key.Up, Key.Tab })
+        Button2D[] card = [pause._backButton, pause._levelSelectButton, pause._skipLevelButton, pause._audioButton, pause._settingsButton!];
+        foreach (var key in new[] { Key.Tab, Key.Tab, Key.Left, Key.Down, Key.Right, Key.Up, Key.Tab })
         {
             Press(play, key);
             Assert.Contains(Focus(play).focused, card); // the level's controls lie under the pause card
