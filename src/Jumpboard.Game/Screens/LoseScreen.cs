@@ -1,7 +1,5 @@
 using Jumpboard.Engine.Audio;
-using Jumpboard.Engine.Physics;
 using Jumpboard.Engine.Rendering;
-using Jumpboard.Game.Board;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Play;
 
@@ -12,7 +10,7 @@ namespace Jumpboard.Game.Screens;
 /// and the skip (free for a level won or skipped before, else through an advert when one is ready). Its
 /// buttons fade in before they answer. Once it has left it settles what becomes of the level below.
 /// </summary>
-public sealed class LoseScreen : ButtonFadeScreen
+public sealed class LoseScreen : SkipOfferScreen
 {
     public Button2D _undoButton = null!;
     public Button2D _restartButton = null!;
@@ -21,12 +19,6 @@ public sealed class LoseScreen : ButtonFadeScreen
     public SpriteRenderer _undoGraphic = null!;
     public SpriteRenderer _restartGraphic = null!;
     public SpriteRenderer _levelSelectGraphic = null!;
-    public SpriteRenderer _skipGraphic = null!;
-    public SpriteRenderer _skipAdGraphic = null!;
-    public SpriteRenderer _skipArrowGraphic = null!;
-    public Highlight _hintNoNet = null!;
-    public Collider2D _skipWithAdCollider = null!;
-    public Collider2D _skipWithoutAdCollider = null!;
     public Level _levelScreen = null!;
     public LevelLoad _loadLevelScreen = null!;
     public Screen _levelSelectScreen = null!;
@@ -47,8 +39,6 @@ public sealed class LoseScreen : ButtonFadeScreen
         _fillSkipWithoutAdButton = FillSkipWithoutAdButton;
     }
 
-    public SkipKind skipKind => SkipOffer.Current();
-
     protected override void Awake() => _skipWithAdGraphics = [_skipGraphic, _skipAdGraphic, _skipArrowGraphic];
 
     public override void BeforeIn()
@@ -57,19 +47,10 @@ public sealed class LoseScreen : ButtonFadeScreen
         EmptyGraphics();
         AddAnimation(_fillLevelSelectButton, false, false);
         AddAnimation(_fillRestartButton, false, true);
-        switch (skipKind)
-        {
-            case SkipKind.Free:
-                AddAnimation(_fillSkipWithoutAdButton, false, true);
-                _skipWithAdCollider.enabled = false;
-                _skipWithoutAdCollider.enabled = true;
-                break;
-            case SkipKind.WithAdvert:
-                AddAnimation(_fillSkipWithAdButton, false, true);
-                _skipWithAdCollider.enabled = true;
-                _skipWithoutAdCollider.enabled = false;
-                break;
-        }
+        // With no skip offered its drawings stay clear.
+        var skip = OfferSkip();
+        if (skip != SkipKind.None)
+            AddAnimation(skip == SkipKind.Free ? _fillSkipWithoutAdButton : _fillSkipWithAdButton, false, true);
         AddAnimation(_fillUndoButton, false, true);
         _audioSource.Play();
     }
@@ -87,9 +68,7 @@ public sealed class LoseScreen : ButtonFadeScreen
         _undoButton.Activate();
         _restartButton.Activate();
         _skipButton.Activate();
-        bool free = skipKind == SkipKind.Free;
-        _skipWithAdCollider.enabled = !free;
-        _skipWithoutAdCollider.enabled = free;
+        EnableSkipArea(free: skipKind == SkipKind.Free);
         _levelSelectButton.Activate();
     }
 
@@ -126,14 +105,6 @@ public sealed class LoseScreen : ButtonFadeScreen
 
     /// <summary>Bound to the level-select button.</summary>
     public void GoToLevelSelect() => ChangeScreen(_levelSelectScreen, false);
-
-    /// <summary>Blinks the no-connection sign, only while this screen is the current one; a running blink goes on.</summary>
-    public void ShowNoNet()
-    {
-        if (GameManager.manager!.currentScreen != this) return;
-        AddAnimation(_hintNoNet.steps.Blink, false, false);
-        SetState(State.Action);
-    }
 
     private void EmptyGraphics()
     {

@@ -34,8 +34,8 @@ public class LetteringTests
     {
         var withAccent = Letters[accented].sprite!;
         var bare = Letters[letter].sprite!;
-        int w = withAccent.PixelWidth, h = withAccent.PixelHeight, bw = bare.PixelWidth;
-        Assert.Equal(h, bare.PixelHeight);
+        int w = withAccent.pixelWidth, h = withAccent.pixelHeight, bw = bare.pixelWidth;
+        Assert.Equal(h, bare.pixelHeight);
         // An accent wider than its letter (on an i) widens the glyph evenly on both sides.
         int inset = (w - bw) / 2;
         Assert.True(inset >= 0, "the accented letter is narrower than its base");
@@ -45,7 +45,7 @@ public class LetteringTests
         for (int y = 0; y < h; y++)
             for (int x = 0; x < bw; x++)
             {
-                byte a = withAccent.Rgba[(y * w + x + inset) * 4 + 3], b = bare.Rgba[(y * bw + x) * 4 + 3];
+                byte a = withAccent.rgba[(y * w + x + inset) * 4 + 3], b = bare.rgba[(y * bw + x) * 4 + 3];
                 // Exactly the same where the glyph keeps its base's width; within a pixel's shading where it is wider.
                 if (b == 255) Assert.True(inset == 0 && w == bw ? a == 255 : a >= 128, $"'{accented}' lacks ink of '{letter}' at {x}, {y}");
                 if (a > 0 && b == 0) added++;
@@ -56,7 +56,7 @@ public class LetteringTests
         for (int y = 0; y < h; y++)
         {
             bool inked = false;
-            for (int x = 0; x < w && !inked; x++) inked = withAccent.Rgba[(y * w + x) * 4 + 3] > 128 && NearBare(bare, x - inset, y) < 128;
+            for (int x = 0; x < w && !inked; x++) inked = withAccent.rgba[(y * w + x) * 4 + 3] > 128 && NearBare(bare, x - inset, y) < 128;
             if (!inked) continue;
             // The accent stands clear above the letter's top or under its baseline, by a margin for the stroke's soft edge.
             bool placed = above ? y < baseTop : y > baseline;
@@ -91,5 +91,5 @@ public class LetteringTests
         Math.Max(BareAt(bare, x - 1, y), Math.Max(BareAt(bare, x, y), BareAt(bare, x + 1, y)));
 
     private static byte BareAt(Jumpboard.Engine.Rendering.Sprite bare, int x, int y) =>
-        x < 0 || x >= bare.PixelWidth ? (byte)0 : bare.Rgba[(y * bare.PixelWidth + x) * 4 + 3];
+        x < 0 || x >= bare.pixelWidth ? (byte)0 : bare.rgba[(y * bare.pixelWidth + x) * 4 + 3];
 }
