@@ -155,6 +155,7 @@ public sealed partial class Level : Screen
         ShowLevelNumber();
         celebration?.Stop();
         StartLesson();
+        ShowGuide();
     }
 
     public override void AfterIn()

@@ -12,7 +12,7 @@ public sealed class SaveData
     public const string fileName = "/savedGame.gd";
 
     /// <summary>What a save's temporary file is called before its unique ending.</summary>
-    public const string temporaryPrefix = ".tmp-";
+    public const string temporaryPrefix = SafeFile.temporaryPrefix;
 
     // Far above any real record (a few dozen bytes per level), so that a stray huge file is not read whole.
     private const int largestReadableFile = 4 << 20;
@@ -34,7 +34,7 @@ public sealed class SaveData
     /// </summary>
     public PlayerData Load()
     {
-        RemoveLeftOverTemporaryFiles();
+        SafeFile.RemoveLeftovers(path);
         byte[]? bytes;
         try
         {
@@ -87,54 +87,16 @@ public sealed class SaveData
     /// </summary>
     public bool Save(PlayerData data)
     {
-        string temporary = path + temporaryPrefix + Guid.NewGuid().ToString("N");
-        bool created = false;
         try
         {
-            Directory.CreateDirectory(_platform.persistentDataPath);
-            using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                created = true;
-                PlayerDataFormat.Write(file, data);
-                file.Flush(flushToDisk: true);
-            }
-
-            File.Move(temporary, path, overwrite: true);
-            if (PosixFiles.supported)
-            {
-                PosixFiles.FlushFolder(_platform.persistentDataPath);
-            }
-
+            SafeFile.Write(path, file => PlayerDataFormat.Write(file, data));
             return true;
         }
         catch (Exception e)
         {
             // A save is never worth a crash: whatever went wrong, the player keeps playing on the record in memory.
             _platform.Log($"Could not save progress to {path}: {e.Message}");
-            if (created)
-            {
-                TryDelete(temporary);
-            }
-
             return false;
-        }
-    }
-
-    // Saves that were killed before their rename leave their temporary files; the lock on the data folder
-    // makes sure that none of them belongs to a save still running.
-    private void RemoveLeftOverTemporaryFiles()
-    {
-        try
-        {
-            foreach (string file in Directory.EnumerateFiles(_platform.persistentDataPath,
-                Path.GetFileName(path) + temporaryPrefix + "*"))
-            {
-                TryDelete(file);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A folder that cannot be listed will refuse the save too, which shows.
         }
     }
 
@@ -165,18 +127,6 @@ public sealed class SaveData
         {
             // A folder where the file cannot be moved cannot take a save either, so the file stays as it is.
             _platform.Log($"The save file could not be read ({reason}) nor moved aside ({e.Message}).");
-        }
-    }
-
-    private static void TryDelete(string file)
-    {
-        try
-        {
-            File.Delete(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Nothing more to do: the next start removes it.
         }
     }
 }

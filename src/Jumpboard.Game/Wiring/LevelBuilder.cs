@@ -69,6 +69,9 @@ public static class LevelBuilder
         level.text = inputs.text;
         level.levelLabel = LabelBuilder.Build(scene, level.transform, "Level Label", art.Lettering, layout.levelLabel, levelLabelSize,
             theme.selectedMoveTileColor, 12, layout.levelLabelFromLeft ? TextLine.Alignment.Left : TextLine.Alignment.Centre);
+        level.guide = LabelBuilder.Block(scene, level.transform, "Guide", art.Lettering, layout.guide, layout.guideSize,
+            theme.selectedMoveTileColor, guideRows, guideRowCapacity, layout.guideWidth, LevelLayout.guidePitch);
+        PlaceGuide(level.guide, layout);
         level.lesson = BuildLesson(scene, level, art, theme);
         level.celebration = BuildCelebration(scene, level.transform, art, theme);
 
@@ -113,6 +116,23 @@ public static class LevelBuilder
             label.alignment = layout.levelLabelFromLeft ? TextLine.Alignment.Left : TextLine.Alignment.Centre;
             label.Refresh();
         }
+        if (level.guide is { } guide)
+        {
+            PlaceGuide(guide, layout);
+            guide.Refresh();
+        }
+    }
+
+    // Rows enough for the goal wrapped into the narrowest column, and glyphs enough for the longest row.
+    private const int guideRows = 10, guideRowCapacity = 48;
+
+    private static void PlaceGuide(TextBlock guide, LevelLayout layout)
+    {
+        guide.transform.localPosition = layout.guide;
+        guide.transform.localScale = new Vector3(layout.guideSize, layout.guideSize, 1);
+        guide.maxWidth = layout.guideWidth / layout.guideSize;
+        guide.centreRows = layout.guideCentred;
+        guide.alignment = layout.guideFromLeft ? TextLine.Alignment.Left : TextLine.Alignment.Centre;
     }
 
     // The digit, the advert badge with its direction graphic, both countdown groups and both click areas.

@@ -5,7 +5,8 @@ namespace Jumpboard.Game.Words;
 
 /// <summary>
 /// Every sentence the game shows, in one language. A sentence with a number holds "{0}" (and "{1}") where the
-/// number goes. Counts are grouped by thousands with <see cref="groupSeparator"/>; level numbers, which name a
+/// number goes; a "\n" starts a new row of a block of words. Counts are grouped by thousands with
+/// <see cref="groupSeparator"/>; level numbers, which name a
 /// level, are not. A translation is one more instance of this record.
 /// </summary>
 public sealed record GameText(
@@ -21,6 +22,10 @@ public sealed record GameText(
     string advertOther,
     string rewardReady,
     string rate,
+    string goal,
+    string tipPlainPiecesJump,
+    string tipCanBeLost,
+    string tipSeveralWays,
     string groupSeparator)
 {
     public static GameText English { get; } = new(
@@ -36,6 +41,10 @@ public sealed record GameText(
         advertOther: "Advert",
         rewardReady: "Ready: close to collect",
         rate: "Rate",
+        goal: "Jump a piece over a neighbour to take it.\nTake every plain piece.\nThe star piece is never taken.",
+        tipPlainPiecesJump: "Plain pieces can jump too.",
+        tipCanBeLost: "A wrong move can leave you stuck: undo it.",
+        tipSeveralWays: "More than one way wins here.",
         groupSeparator: ",");
 
     /// <summary>The level being played; <paramref name="number"/> is the level's index + 1.</summary>
@@ -69,8 +78,8 @@ public sealed record GameText(
     /// <summary>Every character that any sentence of this table can show, numbers included.</summary>
     public string Characters() =>
         string.Concat(levelNumber, levelSolved, everyLevelSolved, noMovesLeft, paused, pageRange, progress, advertHints, advertSkip,
-            advertOther, rewardReady, rate, groupSeparator,
-            "-0123456789").Replace("{0}", "").Replace("{1}", "");
+            advertOther, rewardReady, rate, goal, tipPlainPiecesJump, tipCanBeLost, tipSeveralWays, groupSeparator,
+            "-0123456789").Replace("{0}", "").Replace("{1}", "").Replace("\n", "");
 
     private static string Name(int levelNumber) => levelNumber.ToString(CultureInfo.InvariantCulture);
 
