@@ -17,13 +17,15 @@ namespace Jumpboard.Tests.Play;
 /// </summary>
 internal sealed class PlayScene : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("jumpboard-play-").FullName;
+    private readonly string _folder;
+    private readonly bool _ownsFolder;
 
     /// <param name="record">The level to play instead of the shipped one at <paramref name="index"/>.</param>
     /// <param name="hints">The hints in hand at start; a fresh record's full stock when null.</param>
     /// <param name="advertReady">The readiness of stand-in adverts; null keeps the scene's own ad manager.</param>
     /// <param name="states">The saved level states; level 0 open when null.</param>
     /// <param name="prepare">Sets the machine up before the scene is built.</param>
+    /// <param name="folder">The data folder, which the caller keeps, to start again on the same files; a fresh one of the scene's own when null.</param>
     /// <summary>The last level of the catalogue, played as a two-move board and won.</summary>
     public static PlayScene WonOnTheLastLevel()
     {
@@ -36,8 +38,11 @@ internal sealed class PlayScene : IDisposable
     }
 
     public PlayScene(LevelObject? record = null, int index = 0, int? hints = null, bool? advertReady = false, int seed = 1,
-        Dictionary<int, SavedState>? states = null, Action<RecordingPlatform>? prepare = null, GameOptions? options = null)
+        Dictionary<int, SavedState>? states = null, Action<RecordingPlatform>? prepare = null, GameOptions? options = null,
+        string? folder = null)
     {
+        _ownsFolder = folder is null;
+        _folder = folder ?? Directory.CreateTempSubdirectory("jumpboard-play-").FullName;
         // The level goes through the shortcut, which plays only an open level.
         if (hints is not null || states is not null || index != 0)
         {
@@ -90,7 +95,7 @@ internal sealed class PlayScene : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+        if (_ownsFolder && Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
     }
 
     /// <summary>Adverts whose readiness a test sets; a shown hint advert is counted, never played.</summary>
