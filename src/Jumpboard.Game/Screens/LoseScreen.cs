@@ -1,4 +1,6 @@
+using System.Numerics;
 using Jumpboard.Engine.Audio;
+using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Physics;
 using Jumpboard.Engine.Rendering;
 using Jumpboard.Game.Board;
@@ -10,7 +12,9 @@ namespace Jumpboard.Game.Screens;
 /// <summary>
 /// Comes in over a stuck level, which stays in the stack below it, and offers undo, restart, the level select
 /// and the skip (free for a level won or skipped before, else through an advert when one is ready). Its
-/// buttons fade in before they answer. Once it has left it settles what becomes of the level below.
+/// buttons fade in before they answer. Once it has left it settles what becomes of the level below. With no
+/// skip to offer (an unsolved level and no advert ready) the card shows its other three buttons centred, and
+/// no hidden skip answers in the empty place. The card stands where it hides least of the final position.
 /// </summary>
 public sealed class LoseScreen : ButtonFadeScreen
 {
@@ -34,6 +38,17 @@ public sealed class LoseScreen : ButtonFadeScreen
     private bool _restart;
     public AudioSource _audioSource = null!;
 
+    /// <summary>Everything on the card, moved as one to where it hides least of the board.</summary>
+    public Transform _card = null!;
+
+    /// <summary>The card's size in world units, its soft shadow left out.</summary>
+    public Vector2 _cardSize;
+
+    /// <summary>From one control's centre to the next on the card's row.</summary>
+    public float _rowSpacing = 1.04f;
+    private bool _skipShown;
+    private readonly (Vector2, bool)[] _pieces = new (Vector2, bool)[BoardGeometry.TileCount];
+
     private readonly Func<bool> _fillUndoButton, _fillRestartButton, _fillLevelSelectButton, _fillSkipWithAdButton,
         _fillSkipWithoutAdButton;
     private SpriteRenderer[] _skipWithAdGraphics = [];
@@ -55,6 +70,10 @@ public sealed class LoseScreen : ButtonFadeScreen
     {
         base.BeforeIn();
         EmptyGraphics();
+        _skipShown = skipKind != SkipKind.None;
+        _skipGraphic.gameObject.SetActive(_skipShown);
+        LayOutRow();
+        PlaceCard();
         AddAnimation(_fillLevelSelectButton, false, false);
         AddAnimation(_fillRestartButton, false, true);
         switch (skipKind)
@@ -80,17 +99,45 @@ public sealed class LoseScreen : ButtonFadeScreen
         SetState(State.Action);
     }
 
-    // Also after a no-connection blink. A skip that is not free keeps its advert area even while no advert is
-    // ready: a click there shows the sign.
+    // Also after a no-connection blink. A skip offered through an advert keeps its advert area even when the
+    // advert is no longer ready: a click there shows the sign.
     protected override void ReadyActions()
     {
         _undoButton.Activate();
         _restartButton.Activate();
-        _skipButton.Activate();
         bool free = skipKind == SkipKind.Free;
-        _skipWithAdCollider.enabled = !free;
-        _skipWithoutAdCollider.enabled = free;
+        if (_skipShown) _skipButton.Activate();
+        _skipWithAdCollider.enabled = _skipShown && !free;
+        _skipWithoutAdCollider.enabled = _skipShown && free;
         _levelSelectButton.Activate();
+    }
+
+    /// <summary>Puts the card where it hides least of the level's pieces in the view as it is now (again after a reshape).</summary>
+    public void PlaceCard()
+    {
+        var camera = scene.mainCamera!;
+        int count = 0;
+        foreach (var tile in _levelScreen.board.fillLayout)
+        {
+            if (!tile.IsCommon() && !tile.IsUnique()) continue;
+            var at = tile.piecePositionMarker.position;
+            _pieces[count++] = (new Vector2(at.X, at.Y), tile.IsUnique());
+        }
+        var c = camera.transform.position;
+        var centre = CardPlacement.Choose(new Vector2(c.X, c.Y), new Vector2(camera.viewWidth, camera.viewHeight), _cardSize,
+            _pieces.AsSpan(0, count));
+        var p = transform.position;
+        _card.localPosition = new Vector3(centre.X - p.X, centre.Y - p.Y, 0);
+    }
+
+    // The row centred on the buttons it shows: undo, restart, the level select and, when offered, the skip.
+    private void LayOutRow()
+    {
+        int count = _skipShown ? 4 : 3;
+        CardRow.Place(_undoButton.transform, 0, count, _rowSpacing);
+        CardRow.Place(_restartButton.transform, 1, count, _rowSpacing);
+        CardRow.Place(_levelSelectButton.transform, 2, count, _rowSpacing);
+        CardRow.Place(_skipButton.transform, 3, count, _rowSpacing);
     }
 
     public override void AfterOut()
