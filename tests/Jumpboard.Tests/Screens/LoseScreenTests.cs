@@ -1,11 +1,11 @@
+using Jumpboard.Engine.Rendering;
 using Jumpboard.Game.Ads;
 using Jumpboard.Game.Content;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Screens;
-using Jumpboard.Engine.Rendering;
-using Jumpboard.Tests.Support;
 using Jumpboard.Tests.Ads;
 using Jumpboard.Tests.Play;
+using Jumpboard.Tests.Support;
 using static Jumpboard.Tests.Play.Levels;
 
 namespace Jumpboard.Tests.Screens;
