@@ -14,25 +14,27 @@ public readonly struct LevelLayout
     /// <summary>From one row of the goal or a tip to the next, in the rows' units.</summary>
     public const float guidePitch = 1.4f;
 
-    // Half the board's reach from its centre, tiles included, a control's radius, the margin kept from the
-    // view's edges, and the narrowest column the goal is wrapped into, which keeps it to a few rows.
-    private const float boardHalf = 2.47f, controlRadius = 0.42f, guideMargin = 0.2f, narrowestGuide = 1.8f;
+    // Half the board's reach from its centre, tiles included; the reach of the bottom controls (the restart
+    // control stands larger at rest); the margin kept from the view's edges; and the narrowest column the goal
+    // is wrapped into, which keeps it to a few rows.
+    private const float boardHalf = 2.45f, bottomControlRadius = 0.48f, guideMargin = 0.2f, narrowestGuide = 1.8f;
 
     public LevelLayout(Vector2 viewSize)
     {
         float halfW = viewSize.X * 0.5f, halfH = viewSize.Y * 0.5f;
         if (viewSize.Y > viewSize.X)
         {
-            float top = halfH - edgeInset - 0.1f, bottom = -halfH + edgeInset + 0.4f;
+            float top = halfH - edgeInset - 0.1f, bottom = -halfH + edgeInset + 0.2f;
             pause = new Vector3(-halfW + edgeInset, top, 0);
             hint = new Vector3(halfW - edgeInset, top, 0);
             undo = new Vector3(-1.3f, bottom, 0);
             restart = new Vector3(1.3f, bottom, 0);
             levelLabel = new Vector3(0, top, 0);
-            // In the band between the top controls and the board, the rows' middle in the band's.
-            guide = new Vector3(0, (top - controlRadius + boardHalf) * 0.5f, 0);
+            // In the band between the board and the bottom controls, the rows' middle in the band's: the band
+            // above the board is the hint countdown's.
+            guide = new Vector3(0, (bottom + bottomControlRadius - boardHalf) * 0.5f, 0);
             guideWidth = viewSize.X - 2 * guideMargin;
-            guideSize = 0.21f;
+            guideSize = 0.19f;
         }
         else
         {
@@ -59,7 +61,7 @@ public readonly struct LevelLayout
     /// <summary>The level's number: between pause and hint on a portrait view, under pause from the view's left edge on a landscape one.</summary>
     public Vector3 levelLabel { get; }
 
-    /// <summary>The middle of the level's goal or tip on a portrait view, the middle of its first row on a landscape one.</summary>
+    /// <summary>The middle of the level's goal or tip on a portrait view (under the board), the middle of its first row on a landscape one.</summary>
     public Vector3 guide { get; }
 
     /// <summary>Size of the level's goal and tips: capitals 0.8 × this tall.</summary>
