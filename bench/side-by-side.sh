@@ -1,18 +1,22 @@
 #!/usr/bin/env bash
-# Runs the game and an empty Raylib-cs window (540 x 960, 60 fps) side by side under one virtual display, in
-# pairs, and prints the game's figures, the empty window's, and their ratios:
+# Runs the game, an empty Raylib-cs window (540 x 960, 60 fps) and the floor (bench/Floor: a bare SDL3 window
+# through the game's own binding and renderer order, drawing one texture, published as the game is) side by side
+# under one virtual display, in rounds, and prints the game's figures, the others', and the game's ratios to each:
 #   start to first frame  (--frames 1, median of N pairs): wall time, CPU time, peak memory;
 #   10 s on the title and 10 s idle in a level (after a settling pause): CPU time and peak memory. The level
-#   is the third, played from a record in which the first two are won, so that no first-level lesson moves.
+#   is the third, played from a record in which the first two are won, so that no first-level lesson moves;
+#   10 s animating: the first level's lesson, and the level select's page turned every 0.4 s (xdotool), against
+#   the floor redrawing at 60 fps (--animate): CPU time, and frames a second with the median, 99th percentile
+#   and longest interval between presents, from the programs' own present logs (JUMPBOARD_PRESENT_LOG).
 # The game is measured as it ships, the folder the linux-x64 publish profile makes (self-contained, compiled
 # ahead of time), or with --plain as `dotnet build -c Release` leaves it, compiled as it runs.
-# Usage: bench/side-by-side.sh [--plain] [pairs]   (default 5 pairs; the 10 s runs are made once per program)
+# Usage: bench/side-by-side.sh [--plain] [rounds]   (default 5 rounds; the 10 s runs are made once per program)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 plain=0
 if [ "${1:-}" = "--plain" ]; then plain=1; shift; fi
 pairs=${1:-5}
-[[ "$pairs" =~ ^[1-9][0-9]*$ ]] || { echo "usage: bench/side-by-side.sh [--plain] [pairs]" >&2; exit 2; }
+[[ "$pairs" =~ ^[1-9][0-9]*$ ]] || { echo "usage: bench/side-by-side.sh [--plain] [rounds]" >&2; exit 2; }
 
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 out=$(mktemp -d)
@@ -26,13 +30,15 @@ else
 fi
 dotnet build bench/EmptyWindow -c Release -v q -nologo >/dev/null
 empty=bench/EmptyWindow/bin/Release/net10.0/EmptyWindow
-[ -x "$game" ] && [ -x "$empty" ] || { echo "the Release builds are missing" >&2; exit 1; }
+dotnet publish bench/Floor -c Release -r linux-x64 --self-contained -p:PublishReadyToRun=true -o "$out/floor/" -v q -nologo >/dev/null
+floor=$out/floor/Floor
+[ -x "$game" ] && [ -x "$empty" ] && [ -x "$floor" ] || { echo "the Release builds are missing" >&2; exit 1; }
 
 echo "game: $([ "$plain" -eq 1 ] && echo "the Release build" || echo "the published linux-x64 folder")"
-xvfb-run -a -s "-screen 0 1600x1200x24" python3 - "$pairs" "$game" "$empty" <<'PY'
+xvfb-run -a -s "-screen 0 1600x1200x24" python3 - "$pairs" "$game" "$empty" "$floor" <<'PY'
 import os, shutil, signal, statistics, subprocess, sys, tempfile, time
 
-pairs, game, empty = int(sys.argv[1]), sys.argv[2], sys.argv[3]
+pairs, game, empty, floor = int(sys.argv[1]), sys.argv[2], sys.argv[3], sys.argv[4]
 tick = os.sysconf("SC_CLK_TCK")
 
 def data_dir(save=None):
@@ -60,15 +66,22 @@ def peak_mib(pid):
         if line.startswith("VmHWM:"):
             return int(line.split()[1]) / 1024
 
-def steady(cmd, settle=4, seconds=10):
-    """CPU seconds over a window of `seconds` after `settle`, and the peak MiB by its end."""
-    p = subprocess.Popen(cmd, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+def steady(cmd, settle=4, seconds=10, during=None):
+    """CPU seconds over a window of `seconds` after `settle`, the peak MiB by its end, and the frames presented in
+    that window as the program's own log has them: (count, median, 99th percentile and longest interval in ms),
+    or None for a program that keeps no log."""
+    log = tempfile.mktemp(prefix="jumpboard-presents-")
+    p = subprocess.Popen(cmd, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL,
+                         env={**os.environ, "JUMPBOARD_PRESENT_LOG": log})
     try:
         time.sleep(settle)
         if p.poll() is not None:
             sys.exit(f"{cmd[0]} ended early with {p.returncode}")
         before = cpu_seconds(p.pid)
-        time.sleep(seconds)
+        if during:
+            during(seconds)
+        else:
+            time.sleep(seconds)
         cpu, peak = cpu_seconds(p.pid) - before, peak_mib(p.pid)
     finally:
         p.send_signal(signal.SIGTERM)
@@ -77,29 +90,72 @@ def steady(cmd, settle=4, seconds=10):
         except subprocess.TimeoutExpired:
             p.kill()
             p.wait()
-    return cpu, peak
+    return cpu, peak, frames_of(log, settle, seconds)
 
-game_runs, empty_runs = [], []
+def frames_of(log, settle, seconds):
+    if not os.path.exists(log):
+        return None
+    times = [float(line) for line in open(log) if line.strip()]
+    os.remove(log)
+    # The log's clock starts with the program; the window measured is roughly settle .. settle + seconds.
+    inside = [t for t in times if settle <= t <= settle + seconds]
+    gaps = sorted((b - a) * 1000 for a, b in zip(inside, inside[1:]))
+    if not gaps:
+        return (len(inside), 0.0, 0.0, 0.0)
+    return (len(inside), statistics.median(gaps), gaps[min(len(gaps) - 1, int(len(gaps) * 0.99))], gaps[-1])
+
+def key(*names):
+    window = subprocess.run(["xdotool", "search", "--name", "^Jumpboard$"], capture_output=True, text=True).stdout.split()
+    for name in names:
+        subprocess.run(["xdotool", "key", "--window", window[0], name], check=True)
+
+def turn_pages(seconds):
+    """The level select's page turned back and forth, a slide every 0.4 s."""
+    end, forward = time.monotonic() + seconds, True
+    while time.monotonic() < end:
+        key("Next" if forward else "Prior")
+        forward = not forward
+        time.sleep(0.4)
+
+def level_select(seconds):
+    key("Return")          # the title's play: the level select slides in
+    time.sleep(1.5)
+    turn_pages(seconds - 1.5)
+
+game_runs, empty_runs, floor_runs = [], [], []
 for _ in range(pairs):
     game_runs.append(first_frame([game, "--frames", "1", *data_dir()]))
     empty_runs.append(first_frame([empty, "--frames", "1"]))
+    floor_runs.append(first_frame([floor, "--frames", "1"]))
 median = lambda runs, k: statistics.median(r[k] for r in runs)
 
-title = steady([game, *data_dir()]), steady([empty])
+title = steady([game, *data_dir()]), steady([empty]), steady([floor])
 midgame = "tests/Jumpboard.Tests/Progress/Fixtures/midgame.gd"
-level = steady([game, "--level", "3", *data_dir(midgame)]), steady([empty])
+level = steady([game, "--level", "3", *data_dir(midgame)]), steady([empty]), steady([floor])
+moving = steady([game, "--level", "1", *data_dir()]), steady([empty]), steady([floor, "--animate"])
+sliding = steady([game, *data_dir(midgame)], during=level_select), moving[1], moving[2]
 
 rows = [
-    ("start to first frame: wall s", median(game_runs, 0), median(empty_runs, 0)),
-    ("start to first frame: CPU s", median(game_runs, 1), median(empty_runs, 1)),
-    ("start to first frame: peak MiB", median(game_runs, 2), median(empty_runs, 2)),
-    ("10 s on the title: CPU s", title[0][0], title[1][0]),
-    ("10 s on the title: peak MiB", title[0][1], title[1][1]),
-    ("10 s idle in a level: CPU s", level[0][0], level[1][0]),
-    ("10 s idle in a level: peak MiB", level[0][1], level[1][1]),
+    ("start to first frame: wall s", *(median(r, 0) for r in (game_runs, empty_runs, floor_runs))),
+    ("start to first frame: CPU s", *(median(r, 1) for r in (game_runs, empty_runs, floor_runs))),
+    ("start to first frame: peak MiB", *(median(r, 2) for r in (game_runs, empty_runs, floor_runs))),
+    ("10 s on the title: CPU s", *(r[0] for r in title)),
+    ("10 s on the title: peak MiB", *(r[1] for r in title)),
+    ("10 s idle in a level: CPU s", *(r[0] for r in level)),
+    ("10 s idle in a level: peak MiB", *(r[1] for r in level)),
+    ("10 s animating: CPU s", *(r[0] for r in moving)),
+    ("10 s animating: peak MiB", *(r[1] for r in moving)),
+    ("10 s of page slides: CPU s", *(r[0] for r in sliding)),
 ]
-print(f"{pairs} pairs for the first frame; one 10 s run each on the title and in level 3")
-print(f"{'':34}{'game':>10}{'empty':>10}{'ratio':>8}")
-for name, g, e in rows:
-    print(f"{name:34}{g:10.3f}{e:10.3f}{(g / e if e else float('inf')):8.2f}")
+ratio = lambda a, b: a / b if b else float("inf")
+for name, run in (("the lesson", moving[0]), ("page slides", sliding[0]), ("the floor", moving[2])):
+    if run[2]:
+        n, med, p99, worst = run[2]
+        print(f"{name}: {n / 10:.1f} frames a second; interval median {med:.2f} ms, 99th percentile {p99:.2f}, longest {worst:.2f}")
+print(f"{pairs} rounds for the first frame; one 10 s run each on the title, in level 3 and animating")
+print("(animating: the first level's lesson, and the level select's page turned every 0.4 s; the empty window as")
+print(" always; the floor redrawing at 60 fps)")
+print(f"{'':34}{'game':>10}{'empty':>10}{'floor':>10}{'/empty':>8}{'/floor':>8}")
+for name, g, e, f in rows:
+    print(f"{name:34}{g:10.3f}{e:10.3f}{f:10.3f}{ratio(g, e):8.2f}{ratio(g, f):8.2f}")
 PY

@@ -23,11 +23,7 @@ internal static class GameCommand
 
     public static int Run(string[] args, TextWriter error)
     {
-        // The window system takes tens of milliseconds to start and must start on this thread: it does while
-        // another reads the command line. Whether it worked is said only once a window is wanted.
-        var reading = Task.Run(() => Parse(args, error));
-        GameWindow.BeginVideo();
-        ParseResult result = reading.GetAwaiter().GetResult();
+        ParseResult result = Parse(args, error);
         if (result.Errors.Count > 0)
         {
             // The parser's messages may run over several lines (a list of choices); the user gets one.
@@ -100,6 +96,33 @@ internal static class GameCommand
             return TourHost.Run(options, tourFolder);
         }
 
+        // The options are good, so a window will be wanted. The window system takes tens of milliseconds to start
+        // and must start on this thread: it does while another takes the data folder, its lock and a look at the
+        // save file. Whether it worked is said only once the window is asked for.
+        var opening = Task.Run(() => OpenDataFolder(options, error));
+        GameWindow.BeginVideo();
+        var (opened, failure) = opening.GetAwaiter().GetResult();
+        if (opened is null) return failure;
+
+        using (opened)
+        {
+            return WindowHost.Run(options, opened.platform, opened.network.Open);
+        }
+    }
+
+    /// <summary>The data folder resolved and locked, and the platform on it, held until the game ends.</summary>
+    private sealed record OpenedFolder(DataFolderLock hold, DesktopPlatform platform, HttpWebRequests network) : IDisposable
+    {
+        public void Dispose()
+        {
+            network.Dispose();
+            hold.Dispose();
+        }
+    }
+
+    /// <summary>The data folder opened for play; or, already said on <paramref name="error"/>, the exit code why not.</summary>
+    private static (OpenedFolder? opened, int failure) OpenDataFolder(DesktopOptions options, TextWriter error)
+    {
         string folder;
         try
         {
@@ -108,7 +131,7 @@ internal static class GameCommand
         catch (DataFolderException e)
         {
             error.WriteLine(e.Message);
-            return ExitCodes.NoDataFolder;
+            return (null, ExitCodes.NoDataFolder);
         }
 
         DataFolderLock hold;
@@ -119,23 +142,21 @@ internal static class GameCommand
         catch (DataFolderInUseException e)
         {
             error.WriteLine(e.Message);
-            return ExitCodes.AlreadyRunning;
+            return (null, ExitCodes.AlreadyRunning);
         }
 
-        using (hold)
+        var network = new HttpWebRequests(HttpWebRequests.DefaultTimeout, held: true);
+        var opened = new OpenedFolder(hold, new DesktopPlatform(folder, options.seed ?? Environment.TickCount, network), network);
+        try
         {
-            using var network = new HttpWebRequests(HttpWebRequests.DefaultTimeout, held: true);
-            var platform = new DesktopPlatform(folder, options.seed ?? Environment.TickCount, network);
-            try
-            {
-                new SaveData(platform).CheckReadable();
-                return WindowHost.Run(options, platform, network.Open);
-            }
-            catch (SaveFileAccessException e)
-            {
-                error.WriteLine(e.Message);
-                return ExitCodes.NoDataFolder;
-            }
+            new SaveData(opened.platform).CheckReadable();
+            return (opened, ExitCodes.Played);
+        }
+        catch (SaveFileAccessException e)
+        {
+            error.WriteLine(e.Message);
+            opened.Dispose();
+            return (null, ExitCodes.NoDataFolder);
         }
     }
 

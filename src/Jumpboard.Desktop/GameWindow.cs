@@ -45,6 +45,9 @@ internal sealed unsafe class GameWindow : IDisposable
     {
         if (_videoStarted is not null) return;
         SDL_SetHint(SDL_HINT_APP_NAME, Title);
+        // A driver already asked for (the player's SDL_VIDEO_DRIVER, or a caller's hint) is left as it is.
+        if (SDL_GetHint(SDL_HINT_VIDEO_DRIVER) is null && VideoDriver.Choose(Environment.GetEnvironmentVariable) is string drivers)
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, drivers);
         _videoStarted = SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO);
         if (_videoStarted == false) _videoProblem = SDL_GetError();
     }
@@ -78,7 +81,9 @@ internal sealed unsafe class GameWindow : IDisposable
         // GL one compiles them all as it starts, which a software rasteriser pays in time and memory. Either
         // draws the same picture; the player's own SDL_RENDER_DRIVER still wins.
         if (OperatingSystem.IsLinux()) SDL_SetHint(SDL_HINT_RENDER_DRIVER, "opengles2,opengl");
+        bool capped = RasteriserThreads.Apply();
         var renderer = window is null ? null : SDL_CreateRenderer(window, (byte*)null);
+        RasteriserThreads.Lift(capped);
         if (renderer is null)
         {
             Console.Error.WriteLine($"Could not open a window (is there a display with OpenGL?): {SDL_GetError()}");

@@ -16,6 +16,7 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
     private readonly List<nint> _textures = [];
     private readonly List<SpriteRenderer> _drawList = [];
     private readonly List<Sprite> _stillPainting = [];
+    private readonly HashSet<nint> _opaque = [];
 
     /// <summary>
     /// Uploads the sprite of every renderer the scene has, shown or not, so no frame waits on one; sprites still
@@ -85,6 +86,8 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
             float sy = view.y + view.height * 0.5f - (p.Y - c.Y) * pxPerUnit;
             SDL_SetTextureColorMod(tex, Byte(tint.r), Byte(tint.g), Byte(tint.b));
             SDL_SetTextureAlphaMod(tex, Byte(tint.a));
+            // A texture with no see-through pixel, drawn whole, covers what lies behind: nothing to blend.
+            SDL_SetTextureBlendMode(tex, tint.a >= 1 && _opaque.Contains((nint)tex) ? SDL_BlendMode.SDL_BLENDMODE_NONE : SDL_BlendMode.SDL_BLENDMODE_BLEND);
             var dst = new SDL_FRect { x = sx - w * 0.5f, y = sy - h * 0.5f, w = w, h = h };
             SDL_RenderTexture(renderer, tex, null, &dst);
         }
@@ -114,6 +117,7 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
         if (tex is null) throw new InvalidOperationException($"Could not make a texture for '{sprite.Name}': {SDL_GetError()}");
         fixed (byte* pixels = sprite.Rgba)
             SDL_UpdateTexture(tex, null, (nint)pixels, sprite.PixelWidth * 4);
+        if (IsOpaque(sprite.Rgba)) _opaque.Add((nint)tex);
         SDL_SetTextureBlendMode(tex, SDL_BlendMode.SDL_BLENDMODE_BLEND);
         SDL_SetTextureScaleMode(tex, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
         // The texture is the one copy from now on: nothing reads the pixels again. (A reset graphics device,
@@ -122,6 +126,15 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
         sprite.HostHandle = (nint)tex;
         _textures.Add((nint)tex);
         return tex;
+    }
+
+    private static bool IsOpaque(ReadOnlySpan<byte> rgba)
+    {
+        for (int i = 3; i < rgba.Length; i += 4)
+        {
+            if (rgba[i] != 255) return false;
+        }
+        return true;
     }
 
     private void SetDrawColor(EngineColor c) => SDL_SetRenderDrawColor(renderer, Byte(c.r), Byte(c.g), Byte(c.b), Byte(c.a));

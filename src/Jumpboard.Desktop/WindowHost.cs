@@ -67,6 +67,9 @@ internal static unsafe class WindowHost
             // What the first screen does not need starts once it is shown (the first frame uploads only what it
             // draws): the other sprites' textures, the icon, the rest of the art and the sounds, the sound
             // device, and what the caller held back.
+            // The painting buffers of the backlog's jobs go back to the system once it has worked through them
+            // (and again whenever later jobs are done): no collection would run on a still screen to do it.
+            Backlog.Shared.drained = () => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             Backlog.Shared.Start();
             window.UploadSprites(scene);
             window.StartSound();
@@ -122,6 +125,7 @@ internal static unsafe class WindowHost
         private bool _woken;
         private bool _shown;
         private Lazy<(int side, byte[] rgba)>? _icon = icon;
+        private readonly PresentLog? _presents = PresentLog.FromEnvironment();
 
         /// <summary>The loop ended because the graphics device went: nothing can be drawn any more.</summary>
         public bool deviceLost { get; private set; }
@@ -136,6 +140,8 @@ internal static unsafe class WindowHost
         public void Run()
         {
             double lastTick = _clock.Elapsed.TotalSeconds;
+            // The beat the next tick is timed from: the last tick's due time, which a late wake does not move.
+            double beat = lastTick, due = lastTick;
             int ticks = 1; // the first ran where the scene was built
             bool ticked = true;
             while (true)
@@ -144,6 +150,7 @@ internal static unsafe class WindowHost
                 {
                     // Closed from outside: the picture asked for is the window as it was left.
                     if (options.screenshot is not null && !deviceLost) screenshotFailed = !window.Draw(scene, options.screenshot);
+                    _presents?.Write();
                     return;
                 }
                 if (!ticked)
@@ -151,6 +158,7 @@ internal static unsafe class WindowHost
                     double now = _clock.Elapsed.TotalSeconds;
                     scene.Tick(options.frames is null ? (float)(now - lastTick) : FixedFrame);
                     lastTick = now;
+                    beat = FramePacing.Beat(due, now, minInterval);
                     ticks++;
                 }
                 ticked = false;
@@ -167,8 +175,13 @@ internal static unsafe class WindowHost
                 {
                     screenshotFailed = !window.Draw(scene, last ? options.screenshot : null);
                     _gate.Drew(scene);
+                    _presents?.Note(_clock.Elapsed.TotalSeconds);
                 }
-                if (last) return;
+                if (last)
+                {
+                    _presents?.Write();
+                    return;
+                }
                 if (!_shown) // the first tick always draws: nothing was on the window
                 {
                     _shown = true;
@@ -176,26 +189,27 @@ internal static unsafe class WindowHost
                 }
 
                 // A run with a frame budget ticks on the fixed clock's own beat; a free run when the scene needs it.
-                double due = options.frames is null
-                    ? FramePacing.NextTick(lastTick, scene.SecondsToNextFrame(), minInterval)
-                    : ticks * (double)FixedFrame;
-                WaitUntil(due, lastTick);
+                due = WaitUntil(options.frames is null
+                    ? FramePacing.NextTick(beat, scene.SecondsToNextFrame(), minInterval)
+                    : ticks * (double)FixedFrame, beat);
             }
         }
 
-        // Handles events as they arrive until the tick is due; input brings it forward to the next refresh.
-        private void WaitUntil(double due, double lastTick)
+        // Handles events as they arrive until the tick is due; input brings it forward to the next refresh after
+        // the beat. Says when the tick was due in the end.
+        private double WaitUntil(double due, double beat)
         {
             SDL_Event e;
             _woken = false;
             while (!_quit)
             {
-                if (_woken && options.frames is null) due = Math.Min(due, lastTick + minInterval);
+                if (_woken && options.frames is null) due = Math.Min(due, beat + minInterval);
                 int wait = FramePacing.WaitMilliseconds(_clock.Elapsed.TotalSeconds, due);
                 if (wait == 0 || !SDL_WaitEventTimeout(&e, wait)) break;
                 Handle(e);
             }
             while (SDL_PollEvent(&e)) Handle(e);
+            return due;
         }
 
         // Across the square the game takes the layout of the window's new shape; within a shape it letterboxes.

@@ -36,6 +36,12 @@ public sealed class Backlog
         return job;
     }
 
+    /// <summary>
+    /// Runs on the backlog's thread each time it has worked through every job it had: the moment the buffers the
+    /// jobs painted in are all let go, which a host may give back to the system at once.
+    /// </summary>
+    public Action? drained { get; set; }
+
     /// <summary>From now on the jobs run in the background, those waiting first; calling it again changes nothing.</summary>
     public void Start()
     {
@@ -50,7 +56,13 @@ public sealed class Backlog
         {
             while (true)
             {
-                while (Next() is Action job) Run(job);
+                bool ran = false;
+                while (Next() is Action job)
+                {
+                    Run(job);
+                    ran = true;
+                }
+                if (ran) drained?.Invoke();
                 Volatile.Write(ref _draining, 0);
                 // A job added after the queue looked empty but before the flag fell would wait for nobody.
                 if (IsEmpty() || Interlocked.CompareExchange(ref _draining, 1, 0) != 0) return;

@@ -66,6 +66,42 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(1, code);
     }
 
+    public static TheoryData<string, string, int, string> WithAndWithoutARuntimeFolder()
+    {
+        // Where no Wayland session is announced, the window system's client libraries must say nothing of their
+        // own, whether or not the per-user runtime folder exists: the game's one line is all there is.
+        (string args, int exitCode, string message)[] starts =
+        [
+            ("--level abc", 2, "--level wants a whole number, not 'abc'."),
+            ("--data-dir {t}/file", 3, "The data folder {t}/file is a file, not a folder"),
+            ("--data-dir {t}/data --frames 1", 1, "Could not open a window"),
+        ];
+        var cases = new TheoryData<string, string, int, string>();
+        foreach (string runtimeFolder in (string[])["unset", "empty"])
+        {
+            foreach (var (args, exitCode, message) in starts) cases.Add(runtimeFolder, args, exitCode, message);
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(WithAndWithoutARuntimeFolder))]
+    public void No_library_speaks_before_the_game_without_a_wayland_session(string runtimeFolder, string args, int exitCode, string message)
+    {
+        File.WriteAllText(Path.Combine(_temp.path, "file"), "kept");
+        string runtime = Directory.CreateDirectory(Path.Combine(_temp.path, "runtime")).FullName;
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(runtime, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+
+        var (code, error) = GameProcess.Run(args.Replace("{t}", _temp.path).Split(' '), new Dictionary<string, string?>
+        {
+            ["XDG_RUNTIME_DIR"] = runtimeFolder == "unset" ? null : runtime,
+            ["SDL_VIDEO_DRIVER"] = null,
+        });
+
+        AssertOneLine(error, message.Replace("{t}", _temp.path));
+        Assert.Equal(exitCode, code);
+    }
+
     [Fact]
     public void WithoutAHomeFolderTheGameAsksForADataFolder()
     {

@@ -47,6 +47,27 @@ public class BacklogTests
     }
 
     [Fact]
+    public void Drained_runs_once_each_time_the_backlog_has_worked_through_its_jobs_and_after_them()
+    {
+        var backlog = new Backlog();
+        var seen = new ConcurrentQueue<string>();
+        backlog.drained = () => seen.Enqueue("drained");
+        for (int n = 0; n < 3; n++)
+        {
+            int job = n;
+            backlog.Add(() => { seen.Enqueue($"job {job}"); return job; });
+        }
+
+        backlog.Start();
+        Assert.True(SpinWait.SpinUntil(() => seen.Count == 4, TimeSpan.FromSeconds(10)), "the backlog never said it was drained");
+        backlog.Add(() => { seen.Enqueue("job 3"); return 3; });
+        Assert.True(SpinWait.SpinUntil(() => seen.Count == 6, TimeSpan.FromSeconds(10)), "a later job did not drain again");
+
+        Thread.Sleep(50);
+        Assert.Equal(["job 0", "job 1", "job 2", "drained", "job 3", "drained"], seen);
+    }
+
+    [Fact]
     public void A_failing_job_fails_for_its_reader_and_the_jobs_after_it_still_run()
     {
         var backlog = new Backlog();

@@ -1,0 +1,34 @@
+using System.Globalization;
+
+namespace Jumpboard.Desktop;
+
+/// <summary>
+/// When each frame reached the screen, for the benchmarks that time the loop's pacing from the host's own clock.
+/// Kept only when <c>JUMPBOARD_PRESENT_LOG</c> names a file, which is written, one time in seconds a line, when
+/// the game closes. Holds the last ten minutes at 60 frames a second, in a buffer made once.
+/// </summary>
+internal sealed class PresentLog(string path)
+{
+    private const int Capacity = 60 * 600;
+    private readonly double[] _times = new double[Capacity];
+    private long _count;
+
+    public static PresentLog? FromEnvironment() =>
+        Environment.GetEnvironmentVariable("JUMPBOARD_PRESENT_LOG") is { Length: > 0 } path ? new PresentLog(path) : null;
+
+    public void Note(double seconds) => _times[_count++ % Capacity] = seconds;
+
+    public void Write()
+    {
+        try
+        {
+            using var file = new StreamWriter(path);
+            for (long i = Math.Max(0, _count - Capacity); i < _count; i++)
+                file.WriteLine(_times[i % Capacity].ToString("R", CultureInfo.InvariantCulture));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Could not write the present log {path}: {e.Message}");
+        }
+    }
+}
