@@ -52,19 +52,22 @@ public class BacklogTests
         var backlog = new Backlog();
         var seen = new ConcurrentQueue<string>();
         backlog.drained = () => seen.Enqueue("drained");
+        // Held to the end: the backlog drops a job whose result nobody can read, as a collection may find these.
+        var jobs = new List<Lazy<int>>();
         for (int n = 0; n < 3; n++)
         {
             int job = n;
-            backlog.Add(() => { seen.Enqueue($"job {job}"); return job; });
+            jobs.Add(backlog.Add(() => { seen.Enqueue($"job {job}"); return job; }));
         }
 
         backlog.Start();
         Assert.True(SpinWait.SpinUntil(() => seen.Count == 4, TimeSpan.FromSeconds(10)), "the backlog never said it was drained");
-        backlog.Add(() => { seen.Enqueue("job 3"); return 3; });
+        jobs.Add(backlog.Add(() => { seen.Enqueue("job 3"); return 3; }));
         Assert.True(SpinWait.SpinUntil(() => seen.Count == 6, TimeSpan.FromSeconds(10)), "a later job did not drain again");
 
         Thread.Sleep(50);
         Assert.Equal(["job 0", "job 1", "job 2", "drained", "job 3", "drained"], seen);
+        GC.KeepAlive(jobs);
     }
 
     [Fact]
