@@ -5,7 +5,7 @@ using SDL;
 namespace Jumpboard.Desktop;
 
 /// <summary>
-/// Turns window-system events into the scene's input. A click is queued on the button's down event, so a tap
+/// Turns window-system events (gamepads' too) into the scene's input. A click is queued on the button's down event, so a tap
 /// whose press and release arrive between two frames still reaches the game.
 /// </summary>
 internal static class EventRouter
@@ -13,10 +13,19 @@ internal static class EventRouter
     private const byte LeftButton = 1;
 
     /// <param name="pixelsPerPoint">Window pixels per event coordinate unit, across and down.</param>
-    public static WindowSignal Route(in SDL_Event e, Scene scene, Viewport view, Vector2 pixelsPerPoint)
+    /// <param name="pads">The gamepads, whose presses come as keys; none: gamepad events are not read.</param>
+    /// <param name="now">Seconds on the loop's clock, from which a held gamepad direction repeats.</param>
+    public static WindowSignal Route(in SDL_Event e, Scene scene, Viewport view, Vector2 pixelsPerPoint, Gamepads? pads = null, double now = 0)
     {
         switch ((SDL_EventType)e.type)
         {
+            case SDL_EventType.SDL_EVENT_GAMEPAD_ADDED:
+            case SDL_EventType.SDL_EVENT_GAMEPAD_REMOVED:
+            case SDL_EventType.SDL_EVENT_GAMEPAD_BUTTON_DOWN:
+            case SDL_EventType.SDL_EVENT_GAMEPAD_BUTTON_UP:
+            case SDL_EventType.SDL_EVENT_GAMEPAD_AXIS_MOTION:
+                return pads?.Route(e, scene, now) ?? WindowSignal.None;
+
             case SDL_EventType.SDL_EVENT_QUIT:
             case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
                 return WindowSignal.Quit;

@@ -16,9 +16,11 @@ internal static class GameCommand
         Jumpboard: a jump puzzle.
 
         Keys: arrows move the focus ring to the nearest control that way, Tab and Shift+Tab cycle it, Enter or
-        Space presses it (with no ring, Enter takes the screen's main action); Z, Ctrl+Z or Backspace undo, H hint,
-        R restart, P pause; Page Up, Page Down, the wheel and Left/Right turn the level select's page; Escape
-        quits; F11 switches full screen.
+        Space presses it (with no ring, Enter takes the screen's main action); Z, Ctrl+Z or Backspace undo,
+        Ctrl+Y or Ctrl+Shift+Z redo, H hint, R restart, P pause; Page Up, Page Down, the wheel and Left/Right
+        turn the level select's page; Escape quits; F11 switches full screen. A gamepad plays as these keys: the
+        D-pad or left stick as the arrows, A as Enter, B as Escape, X undo, Y hint, Start pause, the shoulders
+        turn pages. A level left unfinished is offered on the title at the next start.
         """;
 
     public static int Run(string[] args, TextWriter error)

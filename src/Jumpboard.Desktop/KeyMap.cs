@@ -20,6 +20,7 @@ internal static class KeyMap
         SDL_Keycode.SDLK_PAGEUP => Key.PageUp,
         SDL_Keycode.SDLK_PAGEDOWN => Key.PageDown,
         SDL_Keycode.SDLK_Z => Key.Z,
+        SDL_Keycode.SDLK_Y => Key.Y,
         SDL_Keycode.SDLK_H => Key.H,
         SDL_Keycode.SDLK_R => Key.R,
         SDL_Keycode.SDLK_P => Key.P,

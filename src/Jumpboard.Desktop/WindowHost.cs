@@ -73,9 +73,14 @@ internal static unsafe class WindowHost
             Backlog.Shared.Start();
             window.UploadSprites(scene);
             window.StartSound();
+            // Gamepads after the first frame: looking for them takes a moment that the first frame need not wait for.
+            if (!Gamepads.Start()) Console.Error.WriteLine($"Gamepads cannot be used: {SDL_GetError()}");
             firstFrameShown();
         });
-        using (new QuitOnSignal()) loop.Run();
+        using (new QuitOnSignal())
+        using (loop) loop.Run();
+        // Every way out (the window closed, a quit in the game, a signal, the frame budget spent) ends here.
+        game.Close();
 
         if (remember) settings.Save(new WindowSettings(window.windowedRect.x, window.windowedRect.y,
             window.windowedRect.width, window.windowedRect.height, window.fullScreen));
@@ -116,8 +121,9 @@ internal static unsafe class WindowHost
 
     /// <summary>One run of the event, tick and draw loop.</summary>
     private sealed class Loop(GameWindow window, GameScene game, DesktopOptions options, double refreshInterval,
-        Lazy<(int side, byte[] rgba)> icon, Action firstFrameShown)
+        Lazy<(int side, byte[] rgba)> icon, Action firstFrameShown) : IDisposable
     {
+        private readonly Gamepads _pads = new();
         private readonly Scene scene = game.scene;
         private readonly Stopwatch _clock = Stopwatch.StartNew();
         private bool _quit;
@@ -156,6 +162,7 @@ internal static unsafe class WindowHost
                 if (!ticked)
                 {
                     double now = _clock.Elapsed.TotalSeconds;
+                    _pads.Repeat(scene, now);
                     scene.Tick(options.frames is null ? (float)(now - lastTick) : FixedFrame);
                     lastTick = now;
                     beat = FramePacing.Beat(due, now, minInterval);
@@ -189,11 +196,13 @@ internal static unsafe class WindowHost
                 }
 
                 // A run with a frame budget ticks on the fixed clock's own beat; a free run when the scene needs it.
-                due = WaitUntil(options.frames is null
+                due = WaitUntil(Math.Min(options.frames is null
                     ? FramePacing.NextTick(beat, scene.SecondsToNextFrame(), minInterval)
-                    : ticks * (double)FixedFrame, beat);
+                    : ticks * (double)FixedFrame, _pads.nextRepeat), beat);
             }
         }
+
+        public void Dispose() => _pads.Dispose();
 
         // Handles events as they arrive until the tick is due; input brings it forward to the next refresh after
         // the beat. Says when the tick was due in the end.
@@ -222,7 +231,7 @@ internal static unsafe class WindowHost
 
         private void Handle(in SDL_Event e)
         {
-            switch (EventRouter.Route(e, scene, window.ViewOf(scene), window.pixelsPerPoint))
+            switch (EventRouter.Route(e, scene, window.ViewOf(scene), window.pixelsPerPoint, _pads, _clock.Elapsed.TotalSeconds))
             {
                 case WindowSignal.None:
                     return;

@@ -16,6 +16,7 @@ public enum Key
     PageUp,
     PageDown,
     Z,
+    Y,
     H,
     R,
     P,

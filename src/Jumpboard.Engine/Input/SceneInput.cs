@@ -11,9 +11,16 @@ public sealed class SceneInput
     private uint _pending;
     private uint _down;
     private int _pendingScroll;
+    private bool _pendingGamepad;
 
     /// <summary>Host side: the key went down since the last frame.</summary>
     public void Press(Key key) => _pending |= 1u << (int)key;
+
+    /// <summary>Host side: a gamepad was used since the last frame (its presses come as keys).</summary>
+    public void NoteGamepad() => _pendingGamepad = true;
+
+    /// <summary>Whether a gamepad was used before this frame: the focus ring shows for it as for the keys.</summary>
+    public bool gamepadUsed { get; private set; }
 
     /// <summary>Host side: the wheel turned by this many notches since the last report (positive: away from the player).</summary>
     public void Scroll(int notches) => _pendingScroll += notches;
@@ -48,5 +55,7 @@ public sealed class SceneInput
         _pending = 0;
         scrollNotches = _pendingScroll;
         _pendingScroll = 0;
+        gamepadUsed = _pendingGamepad;
+        _pendingGamepad = false;
     }
 }

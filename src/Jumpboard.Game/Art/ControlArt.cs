@@ -17,6 +17,11 @@ internal static class ControlArt
 
     public static Sprite Play(float ppu) => Disc("play", ppu, PlaySize, m => m.Polygon(0.1f, -0.26f, 0.48f, 0.54f, 0, -0.26f, -0.48f));
 
+    /// <summary>Play on from where the level was left: the play sign after an upright, as a resume mark.</summary>
+    public static Sprite Continue(float ppu) => Disc("continue", ppu, ControlSize, m => m
+        .RoundedBox(-0.36f, 0, 0.2f, 0.84f, 0.07f)
+        .Polygon(0.08f, -0.08f, 0.46f, 0.6f, 0, -0.08f, -0.46f));
+
     public static Sprite Pause(float ppu) => Disc("pause", ppu, ControlSize, m => m
         .RoundedBox(-0.22f, 0, 0.22f, 0.84f, 0.08f)
         .RoundedBox(0.22f, 0, 0.22f, 0.84f, 0.08f));

@@ -33,6 +33,7 @@ public sealed class GameArt
         LevelButtonOuter = Later(() => BoardArt.LevelButtonOuter(ppu));
         LevelButtonFill = Later(() => BoardArt.LevelButtonFill(ppu));
         Pause = Later(() => ControlArt.Pause(ppu));
+        Continue = Later(() => ControlArt.Continue(ppu));
         Undo = Later(() => ControlArt.Undo(ppu));
         Restart = Later(() => ControlArt.Restart(ppu));
         Hint = Later(() => ControlArt.Hint(ppu));
@@ -112,6 +113,7 @@ public sealed class GameArt
     // Controls.
     public Sprite Play { get; private set; } = null!;
     public Sprite Pause { get; private set; } = null!;
+    public Sprite Continue { get; private set; } = null!;
     public Sprite Undo { get; private set; } = null!;
     public Sprite Restart { get; private set; } = null!;
     public Sprite Hint { get; private set; } = null!;

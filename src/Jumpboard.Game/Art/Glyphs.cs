@@ -84,6 +84,8 @@ internal static class Glyphs
         ['y'] = ((-0.22f, 0.22f), p => p.Line(-0.22f, 0.5f, 0, 0.02f).Line(0.22f, 0.5f, -0.1f, -0.28f)),
         ['z'] = ((-0.2f, 0.2f), p => p.Lines(-0.2f, 0.5f, 0.2f, 0.5f, -0.2f, 0, 0.2f, 0)),
         ['A'] = ((-0.27f, 0.27f), p => p.Lines(-0.27f, 0, 0, 0.8f, 0.27f, 0).Line(-0.17f, 0.3f, 0.17f, 0.3f)),
+        // A capital C as the digit 0's sides: two half arcs joined by the left upright, open on the right.
+        ['C'] = ((-0.24f, 0.2f), p => p.Arc(0, 0.56f, 0.24f, 35, 180).Line(-0.24f, 0.56f, -0.24f, 0.24f).Arc(0, 0.24f, 0.24f, 180, 325)),
         ['E'] = ((-0.2f, 0.22f), p => p.Lines(0.22f, 0.8f, -0.2f, 0.8f, -0.2f, 0, 0.22f, 0).Line(-0.2f, 0.42f, 0.15f, 0.42f)),
         ['J'] = ((-0.22f, 0.18f), p => p.Line(0.18f, 0.8f, 0.18f, 0.2f).Arc(-0.02f, 0.2f, 0.2f, 180, 360)),
         ['L'] = ((-0.2f, 0.22f), p => p.Lines(-0.2f, 0.8f, -0.2f, 0, 0.22f, 0)),

@@ -11,6 +11,7 @@ namespace Jumpboard.Game.Controls;
 public sealed class KeyBindings : Component
 {
     private readonly List<(Key key, Button2D button)> _keys = [];
+    private readonly List<(Key key, bool ctrl, bool shift, Action run)> _chords = [];
 
     /// <summary>Pressed by a wheel turn away from the player (previous page), and towards the player.</summary>
     public Button2D? wheelAway, wheelToward;
@@ -27,11 +28,37 @@ public sealed class KeyBindings : Component
         return this;
     }
 
-    /// <summary>The button the key presses on this screen, if any.</summary>
+    /// <summary>
+    /// A key held with exactly these modifiers runs one of the screen's operations that has no control of its
+    /// own (redo). Chords are looked for before the plain keys, so that Ctrl+Shift+Z is not taken for Z.
+    /// </summary>
+    public KeyBindings BindChord(Key key, bool ctrl, bool shift, Action run)
+    {
+        _chords.Add((key, ctrl, shift, run));
+        return this;
+    }
+
+    /// <summary>What the key pressed with these modifiers runs on this screen, if anything.</summary>
+    public Action? ChordFor(Key key, bool ctrl, bool shift)
+    {
+        foreach (var chord in _chords)
+            if (chord.key == key && chord.ctrl == ctrl && chord.shift == shift) return chord.run;
+        return null;
+    }
+
+    /// <summary>
+    /// The button the key presses on this screen, if any: of several bound to it, the first one shown (the title's
+    /// Enter continues a level while that is offered, and plays otherwise).
+    /// </summary>
     public Button2D? For(Key key)
     {
+        Button2D? first = null;
         foreach (var (k, button) in _keys)
-            if (k == key) return button;
-        return null;
+        {
+            if (k != key) continue;
+            if (button.gameObject.activeInHierarchy) return button;
+            first ??= button;
+        }
+        return first;
     }
 }

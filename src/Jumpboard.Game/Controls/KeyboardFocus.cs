@@ -8,8 +8,8 @@ using Jumpboard.Game.Core;
 namespace Jumpboard.Game.Controls;
 
 /// <summary>
-/// Keyboard play: a ring on one of the current screen's active buttons, moved by the arrow keys and Tab,
-/// pressed by Enter or Space, and the screen's shortcuts. Every press goes through the button's click path and
+/// Keyboard and gamepad play: a ring on one of the current screen's active buttons, moved by the arrow keys and
+/// Tab, pressed by Enter or Space, and the screen's shortcuts (a gamepad's buttons come as these keys). Every press goes through the button's click path and
 /// only where a tap on it would reach it and count; nothing moves or presses while the screen is busy. The
 /// ring stays hidden until the keyboard is used, and a click hides it again.
 /// </summary>
@@ -68,6 +68,12 @@ public sealed class KeyboardFocus : Component
         }
         else if (layer.GetComponent<KeyBindings>() is { busyTurns: { } busy } bindings && BusyTurns(bindings, scene.input) is int turns and not 0)
             busy(turns);
+        // A gamepad has no pointer: the ring shows as soon as it is used, after its press was taken as a key's.
+        if (scene.input.gamepadUsed && !_keyboardInUse)
+        {
+            _keyboardInUse = true;
+            if (ready && (_focused is null || !ClickTargets.Reachable(_focused))) Refocus(layer);
+        }
         PlaceRing(screen, ready);
     }
 
@@ -108,6 +114,12 @@ public sealed class KeyboardFocus : Component
     // while the ring shows, so that the focus the player moved is what Enter takes.
     private bool PressBound(KeyBindings bindings, SceneInput input)
     {
+        foreach (var key in AllKeys)
+        {
+            if (!input.GetKeyDown(key) || bindings.ChordFor(key, input.ctrlHeld, input.shiftHeld) is not { } run) continue;
+            run();
+            return true;
+        }
         foreach (var key in AllKeys)
         {
             if (!input.GetKeyDown(key)) continue;

@@ -96,14 +96,14 @@ public sealed partial class Level
 
     /// <summary>
     /// Shows the first move of the stored solution on the first level for as long as the player has won no
-    /// level at all, until the first tap.
+    /// level at all, until the first tap; a level continued with moves made needs no lesson.
     /// </summary>
     private void StartLesson()
     {
         if (lesson is null) return;
         var catalogue = LevelManager.manager!;
         // The opened level's indexed tree: the record's list form would be unpacked for every level entered.
-        if (!ShowsLesson(catalogue.selectedLevel))
+        if (_moveHistory.Count > 0 || !ShowsLesson(catalogue.selectedLevel))
         {
             lesson.Hide();
             return;

@@ -24,6 +24,8 @@ public sealed partial class Level
 
         EndLesson();
         DeactivateInteractions();
+        // A hint plays or takes back a move of its own choosing: nothing taken back before it is replayed after it.
+        _redoMoves.Clear();
         int parent = _solutionHistory.Count == 0 ? LevelObject.rootId : _solutionHistory[^1];
         if (parent == offSolution)
         {
@@ -60,6 +62,7 @@ public sealed partial class Level
         {
             AddAnimation(RequireHighlight(undoButton).steps.Blink, false, false);
             Undo(true);
+            _redoMoves.Clear();
         }
         SetState(State.Action);
     }

@@ -45,6 +45,7 @@ public sealed partial class Level : Screen
     private Move? _hintMove;
     private List<int> _moveHistory = [];
     private List<int> _solutionHistory = [];
+    private readonly List<int> _redoMoves = [];
     public Button2D clearSelectionTrap = null!;
     public Button2D undoButton = null!;
     public Button2D hintButton = null!;
@@ -87,6 +88,9 @@ public sealed partial class Level : Screen
 
     public IReadOnlyList<int> moveHistory => _moveHistory;
     public IReadOnlyList<int> solutionHistory => _solutionHistory;
+
+    /// <summary>Ids of the moves taken back since the last new move, the one to replay first last.</summary>
+    public IReadOnlyList<int> redoMoves => _redoMoves;
     public TileFull? firstSelectedTile => _firstSelectedTile;
     public IReadOnlyList<Move> possibleStarts => _possibleStarts;
     public IReadOnlyList<Move>? possibleMoves => _possibleMoves;
@@ -122,6 +126,7 @@ public sealed partial class Level : Screen
     {
         _moveHistory = [];
         _solutionHistory = [];
+        _redoMoves.Clear();
         board.Reset();
         board.SetPieces(currentLevel.layout);
         DeactivateInteractions();
@@ -145,10 +150,11 @@ public sealed partial class Level : Screen
     public override void BeforeIn()
     {
         base.BeforeIn();
+        ResumeOrForget();
         var t = theme;
         foreach (var tile in board.fillLayout) tile.highlight.ResetColor(t.tileBaseColor);
         hintGraphic.ResetColor(t.selectedMoveTileColor);
-        undoGraphic.ResetColor(t.disabledLevelBackground);
+        undoGraphic.ResetColor(_moveHistory.Count > 0 ? t.selectedMoveTileColor : t.disabledLevelBackground);
         pauseGraphic.ResetColor(t.selectedMoveTileColor);
         restartGraphic.ResetColor(t.selectedMoveTileColor);
         UpdateHints(true);
@@ -258,11 +264,13 @@ public sealed partial class Level : Screen
         else if (board.AreThereCommonsLeft())
         {
             selectionState = SelectionState.Lose;
+            ForgetKept();
         }
         else
         {
             selectionState = SelectionState.Win;
             GameManager.manager!.playerData.ClearedLevel();
+            ForgetKept();
         }
     }
 
@@ -291,15 +299,9 @@ public sealed partial class Level : Screen
             }
             else if (index >= 0)
             {
-                var move = _possibleMoves![index];
-                _selectedMove = move;
-                AddMoveToHistory(board.moves.GetMoveID(move));
-                ClearBoardColor(false);
-                move.ShowAsSelected(this, true);
-                DropSelection();
-                MovePiece();
-                selectionState = SelectionState.EndTileSelected;
-                PlayAudio(_selectMoveAudio);
+                // A new move: what was taken back before it can no longer be replayed.
+                _redoMoves.Clear();
+                PlayChosenMove(_possibleMoves![index]);
             }
             else
             {
@@ -310,6 +312,38 @@ public sealed partial class Level : Screen
             }
         }
         SetState(State.Action);
+    }
+
+    /// <summary>Whether <see cref="Redo"/> would replay a move now: one was taken back and the level waits for a tap.</summary>
+    public bool canRedo => _redoMoves.Count > 0 && state == State.Input
+        && selectionState is SelectionState.Nothing or SelectionState.StartTileSelected;
+
+    /// <summary>
+    /// Plays the move last taken back again, as a tap on its end tile would: its colours, its sound, and the win
+    /// or loss it leads to. A selection in progress is dropped.
+    /// </summary>
+    public void Redo()
+    {
+        if (!canRedo) return;
+        var move = board.moves.list[_redoMoves[^1]];
+        _redoMoves.RemoveAt(_redoMoves.Count - 1);
+        EndLesson();
+        DeactivateInteractions();
+        PlayChosenMove(move);
+        SetState(State.Action);
+    }
+
+    // The chosen move is recorded, coloured and set off; the action step applies and judges it once it lands.
+    private void PlayChosenMove(Move move)
+    {
+        _selectedMove = move;
+        AddMoveToHistory(board.moves.GetMoveID(move));
+        ClearBoardColor(false);
+        move.ShowAsSelected(this, true);
+        DropSelection();
+        MovePiece();
+        selectionState = SelectionState.EndTileSelected;
+        PlayAudio(_selectMoveAudio);
     }
 
     public void ClearSelection()
@@ -336,6 +370,7 @@ public sealed partial class Level : Screen
         ClearBoardColor(false);
         _undoMove.ShowAsUndo(this, true);
         if (blink) MovePieceUndo();
+        _redoMoves.Add(_moveHistory[^1]);
         _moveHistory.RemoveAt(_moveHistory.Count - 1);
         _solutionHistory.RemoveAt(_solutionHistory.Count - 1);
         if (_moveHistory.Count == 0)

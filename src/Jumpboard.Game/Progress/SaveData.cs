@@ -34,7 +34,7 @@ public sealed class SaveData
     /// </summary>
     public PlayerData Load()
     {
-        SafeFile.RemoveLeftovers(path);
+        SafeFile.RemoveLeftOvers(_platform.persistentDataPath, path);
         byte[]? bytes;
         try
         {
@@ -80,16 +80,14 @@ public sealed class SaveData
     }
 
     /// <summary>
-    /// Writes the record to a temporary file of its own beside the save file, flushes it to disk, moves it over
-    /// the old file and flushes the folder, so that a game killed mid-save or a power cut keeps one whole record.
-    /// The temporary file is created new, so a link or file already under its name is never written through.
-    /// False on any failure; the record in memory is untouched and the next save writes it whole again.
+    /// Writes the record through <see cref="SafeFile"/>, so that a game killed mid-save or a power cut keeps one
+    /// whole record. False on any failure; the record in memory is untouched and the next save writes it whole again.
     /// </summary>
     public bool Save(PlayerData data)
     {
         try
         {
-            SafeFile.Write(path, file => PlayerDataFormat.Write(file, data));
+            SafeFile.Write(_platform.persistentDataPath, path, file => PlayerDataFormat.Write(file, data));
             return true;
         }
         catch (Exception e)

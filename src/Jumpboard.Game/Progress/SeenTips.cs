@@ -43,7 +43,7 @@ public sealed class SeenTips
             var text = new StringBuilder();
             foreach (string name in _seen.Order(StringComparer.Ordinal)) text.Append(name).Append('\n');
             byte[] bytes = Encoding.UTF8.GetBytes(text.ToString());
-            SafeFile.Write(path, file => file.Write(bytes));
+            SafeFile.Write(_platform.persistentDataPath, path, file => file.Write(bytes));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -56,7 +56,7 @@ public sealed class SeenTips
 
     private void Read()
     {
-        SafeFile.RemoveLeftovers(path);
+        SafeFile.RemoveLeftOvers(_platform.persistentDataPath, path);
         try
         {
             byte[]? bytes = SaveFileReader.Read(path, largestReadableFile);

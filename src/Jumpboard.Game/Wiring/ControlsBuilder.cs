@@ -30,10 +30,12 @@ public static class ControlsBuilder
         return new Built(focus, hover);
     }
 
-    /// <summary>The level's letters (Ctrl+Z undoes as Z does), the level select's page keys and wheel, and the main actions of the screens around them.</summary>
+    /// <summary>The level's letters (Ctrl+Z undoes as Z does, Ctrl+Y and Ctrl+Shift+Z redo), the level select's page keys and wheel, and the main actions of the screens around them.</summary>
     public static void BindKeys(StartScreen title, LevelSelect levelSelect, LevelBuilder.Built play)
     {
-        Bindings(title).Bind(Key.Enter, title.playButton);
+        var titleKeys = Bindings(title);
+        if (title.continueButton is not null) titleKeys.Bind(Key.Enter, title.continueButton);
+        titleKeys.Bind(Key.Enter, title.playButton);
 
         // Left and Right turn the page here rather than move the focus; Up, Down and Tab still move it.
         var pages = Bindings(levelSelect)
@@ -46,7 +48,8 @@ public static class ControlsBuilder
         var level = play.level;
         Bindings(level)
             .Bind(Key.Z, level.undoButton).Bind(Key.Backspace, level.undoButton)
-            .Bind(Key.H, level.hintButton).Bind(Key.R, level.restartButton).Bind(Key.P, level.pauseButton);
+            .Bind(Key.H, level.hintButton).Bind(Key.R, level.restartButton).Bind(Key.P, level.pauseButton)
+            .BindChord(Key.Y, ctrl: true, shift: false, level.Redo).BindChord(Key.Z, ctrl: true, shift: true, level.Redo);
         level.clearSelectionTrap.focusable = false;
 
         // P again resumes, as a pause key does.

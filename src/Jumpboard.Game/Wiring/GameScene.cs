@@ -9,6 +9,7 @@ using Jumpboard.Game.Art;
 using Jumpboard.Game.Board;
 using Jumpboard.Game.Content;
 using Jumpboard.Game.Core;
+using Jumpboard.Game.Progress;
 using Jumpboard.Game.Screens;
 using Jumpboard.Game.Widgets;
 using Jumpboard.Game.Words;
@@ -133,16 +134,18 @@ public sealed class GameScene
         gm.emptyStartScreen = empty;
 
         var backdrop = BuildBackdrop(scene, art, theme);
-        var title = TitleBuilder.Build(scene, art, theme, text);
+        var viewSize = ViewSize(options.displayWidth, options.displayHeight);
+        var title = TitleBuilder.Build(scene, art, theme, text, viewSize);
         gm.startScreen = title;
 
-        var viewSize = ViewSize(options.displayWidth, options.displayHeight);
         var levelSelect = LevelSelectBuilder.Build(scene, gm, art, theme, viewSize, text);
         title.levelSelectScreen = levelSelect;
 
         var records = reading.GetAwaiter().GetResult();
         var play = LevelBuilder.Build(scene, gm, new LevelBuilder.Inputs(art, GameSounds.Shared, theme, records, MinLoadWait,
             viewSize, levelSelect, text));
+        play.level.keptLevelFile = new LevelInProgressFile(platform);
+        title.level = play.level;
         var ads = AdBuilder.Build(scene, gm, art, theme, play.load, options, text);
         var saveWarning = SaveWarningBuilder.Build(scene, gm, art, viewSize);
         LevelShortcut? shortcut = null;
@@ -176,6 +179,7 @@ public sealed class GameScene
         manager.FitCamera();
         _backdrop.Fit();
         var viewSize = ViewSize(displayWidth, displayHeight);
+        TitleBuilder.Relayout(title, viewSize);
         LevelBuilder.Relayout(play, viewSize);
         LevelSelectBuilder.Relayout(levelSelect, viewSize);
         WinBuilder.Relayout(play.win, viewSize);
@@ -183,6 +187,12 @@ public sealed class GameScene
         if (play.lose.gameObject.activeSelf) play.lose.PlaceCard();
         SaveWarningBuilder.Place(saveWarningSign, viewSize);
     }
+
+    /// <summary>
+    /// The game is closing, whichever way it was asked to: the level in progress is kept for the next start.
+    /// Called once, before the scene is unloaded.
+    /// </summary>
+    public void Close() => play.level.KeepForNextRun();
 
     // One soft glow behind every screen, stretched to the view once the camera is fitted.
     private static ScaleToScreen BuildBackdrop(Scene scene, GameArt art, ColorTheme theme)

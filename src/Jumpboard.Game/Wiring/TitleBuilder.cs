@@ -10,7 +10,7 @@ using Jumpboard.Game.Words;
 
 namespace Jumpboard.Game.Wiring;
 
-/// <summary>Builds the title screen: the logo and the play button, fading in over the backdrop.</summary>
+/// <summary>Builds the title screen: the logo, the play button and the offer to continue a level, fading in over the backdrop.</summary>
 public static class TitleBuilder
 {
     public static readonly Vector3 logoPosition = new(0, 1.6f, 0);
@@ -21,7 +21,27 @@ public static class TitleBuilder
     /// <summary>Size of the progress line: capitals 0.8 × this tall.</summary>
     public const float progressSize = 0.34f;
 
-    public static StartScreen Build(Scene scene, GameArt art, ColorTheme theme, GameText text)
+    /// <summary>Where the words of the offer to continue stand, below its control.</summary>
+    public static readonly Vector3 continueLabelOffset = new(0, -0.8f, 0);
+
+    /// <summary>Size of the offer's words: capitals 0.8 × this tall.</summary>
+    public const float continueSize = 0.3f;
+
+    /// <summary>
+    /// The controls for the display's shape: upright, the offer to continue stands below the play control; across,
+    /// beside it, where there is room.
+    /// </summary>
+    public static TitleLayout LayoutFor(Vector2 viewSize) => viewSize.X < viewSize.Y
+        ? new TitleLayout(playPosition, playPosition, new Vector3(0, -3.0f, 0))
+        : new TitleLayout(playPosition, playPosition with { X = -1.5f }, playPosition with { X = 1.5f });
+
+    public static void Relayout(StartScreen screen, Vector2 viewSize)
+    {
+        screen.layout = LayoutFor(viewSize);
+        screen.Arrange();
+    }
+
+    public static StartScreen Build(Scene scene, GameArt art, ColorTheme theme, GameText text, Vector2 viewSize)
     {
         var obj = scene.CreateObject("Title Screen", active: false);
         var screen = obj.AddComponent<StartScreen>();
@@ -38,11 +58,24 @@ public static class TitleBuilder
         // The words fade in and out with the rest; they stay clear until the fade brings them up.
         screen.progressLabel.SetAlpha(0);
 
+        var resume = SceneSprites.Add(scene, obj.transform, "Continue Button", art.Continue, Vector3.Zero, theme.selectedMoveTileColor);
+        resume.gameObject.AddComponent<CircleCollider2D>().radius = art.Continue.Width * 0.5f;
+        screen.continueButton = resume.gameObject.AddComponent<Button2D>();
+        screen.continueButton.onClick.AddListener(screen.ContinueLevel);
+        screen.continueLabel = LabelBuilder.Build(scene, resume.transform, "Continue Words", art.Lettering, continueLabelOffset, continueSize,
+            theme.selectedMoveTileColor, 24);
+        screen.continueLabel.SetAlpha(0);
+        resume.gameObject.SetActive(false);
+        screen.layout = LayoutFor(viewSize);
+
         var fade = obj.AddComponent<ScreenFade2D>();
         fade.toFade = [new FadeObject2D(logo, Color.White), new FadeObject2D(play, theme.selectedMoveTileColor),
-            .. screen.progressLabel.slots.Select(s => new FadeObject2D(s, theme.selectedMoveTileColor))];
+            .. screen.progressLabel.slots.Select(s => new FadeObject2D(s, theme.selectedMoveTileColor)),
+            new FadeObject2D(resume, theme.selectedMoveTileColor),
+            .. screen.continueLabel.slots.Select(s => new FadeObject2D(s, theme.selectedMoveTileColor))];
         logo.color = Color.White.WithAlpha(0);
         play.color = theme.selectedMoveTileColor.WithAlpha(0);
+        resume.color = theme.selectedMoveTileColor.WithAlpha(0);
         screen.showEffect = fade;
         screen.hideEffect = fade;
         return screen;

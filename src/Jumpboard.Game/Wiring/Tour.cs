@@ -66,6 +66,10 @@ public sealed class Tour(GameScene game)
 
         yield return new Stop(null, game.play.lose.Restart, LevelIdle);
         yield return new Stop("hint", level.Hint, () => LevelIdle() && level.moveHistory.Count == 1);
+        // Back at the title with the level unfinished: it is offered there, and continues as it was.
+        yield return new Stop("title-continue", () => level.ChangeScreen(game.title, false),
+            () => current == game.title && game.title.IsIdle && game.title.offersContinue);
+        yield return new Stop(null, game.title.ContinueLevel, () => LevelIdle() && level.moveHistory.Count == 1);
         // The game's own advert card, counting down and then ready; set up here, as no network probe answers a tour.
         if (game.manager.adManager is AdManager { network: HouseAdNetwork { stocked: true } house })
         {

@@ -22,6 +22,7 @@ public sealed record GameText(
     string advertOther,
     string rewardReady,
     string rate,
+    string continueLevel,
     string goal,
     string tipPlainPiecesJump,
     string tipCanBeLost,
@@ -41,6 +42,7 @@ public sealed record GameText(
         advertOther: "Advert",
         rewardReady: "Ready: close to collect",
         rate: "Rate",
+        continueLevel: "Continue level {0}",
         goal: "Jump a piece over a neighbour to take it.\nTake every plain piece.\nThe star piece is never taken.",
         tipPlainPiecesJump: "Plain pieces can jump too.",
         tipCanBeLost: "A wrong move can leave you stuck: undo it.",
@@ -51,6 +53,9 @@ public sealed record GameText(
     public string LevelNumber(int number) => Fill(levelNumber, Name(number));
 
     public string LevelSolved(int number) => Fill(levelSolved, Name(number));
+
+    /// <summary>The title's offer to open the level left unfinished as it was.</summary>
+    public string ContinueLevel(int number) => Fill(continueLevel, Name(number));
 
     /// <summary>The range of level numbers on one page of the level select.</summary>
     public string PageRange(int first, int last) => Fill(pageRange, Name(first), Name(last));
@@ -78,7 +83,7 @@ public sealed record GameText(
     /// <summary>Every character that any sentence of this table can show, numbers included.</summary>
     public string Characters() =>
         string.Concat(levelNumber, levelSolved, everyLevelSolved, noMovesLeft, paused, pageRange, progress, advertHints, advertSkip,
-            advertOther, rewardReady, rate, goal, tipPlainPiecesJump, tipCanBeLost, tipSeveralWays, groupSeparator,
+            advertOther, rewardReady, rate, continueLevel, goal, tipPlainPiecesJump, tipCanBeLost, tipSeveralWays, groupSeparator,
             "-0123456789").Replace("{0}", "").Replace("{1}", "").Replace("\n", "");
 
     private static string Name(int levelNumber) => levelNumber.ToString(CultureInfo.InvariantCulture);

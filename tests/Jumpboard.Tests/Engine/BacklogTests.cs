@@ -52,7 +52,7 @@ public class BacklogTests
         var backlog = new Backlog();
         var seen = new ConcurrentQueue<string>();
         backlog.drained = () => seen.Enqueue("drained");
-        // Held to the end: the backlog drops a job whose result nobody can read, as a collection may find these.
+        // Held here: the backlog lets go of a job nobody can read.
         var jobs = new List<Lazy<int>>();
         for (int n = 0; n < 3; n++)
         {
@@ -67,7 +67,7 @@ public class BacklogTests
 
         Thread.Sleep(50);
         Assert.Equal(["job 0", "job 1", "job 2", "drained", "job 3", "drained"], seen);
-        GC.KeepAlive(jobs);
+        Assert.All(jobs, job => Assert.True(job.IsValueCreated));
     }
 
     [Fact]

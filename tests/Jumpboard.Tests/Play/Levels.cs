@@ -66,6 +66,14 @@ internal static class Levels
     /// <summary>Two unique pieces and five commons; several moves can be played in a row off any stored line.</summary>
     public static readonly int[] Wide = Layout([0, 12], [1, 5, 7, 11]);
 
+    /// <summary>A unique piece among four commons: three moves in a row leave a move to play.</summary>
+    public static readonly int[] Star = Layout([6], [4, 5, 7, 8]);
+
+    public static LevelObject StarLine() => Record(Star, [M(5, 8, 11), M(6, 4, 2), M(2, 7, 12)]);
+
+    /// <summary>After its first move (0 over 3), one move loses (1 over 4) and two win (6 over 4, then 2 over 1).</summary>
+    public static LevelObject Fork() => Record(Layout([0], [1, 3, 4]), [M(0, 3, 6), M(6, 4, 2), M(2, 1, 0)]);
+
     /// <summary>No piece can jump at the start.</summary>
     public static LevelObject Stuck() => Record(Layout([0], [12]));
 }

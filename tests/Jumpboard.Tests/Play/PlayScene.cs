@@ -25,7 +25,7 @@ internal sealed class PlayScene : IDisposable
     /// <param name="advertReady">The readiness of stand-in adverts; null keeps the scene's own ad manager.</param>
     /// <param name="states">The saved level states; level 0 open when null.</param>
     /// <param name="prepare">Sets the machine up before the scene is built.</param>
-    /// <param name="folder">The data folder, which the caller keeps, to start again on the same files; a fresh one of the scene's own when null.</param>
+    /// <param name="folder">The data folder, which outlives the scene; a fresh one that goes with it when null.</param>
     /// <summary>The last level of the catalogue, played as a two-move board and won.</summary>
     public static PlayScene WonOnTheLastLevel()
     {

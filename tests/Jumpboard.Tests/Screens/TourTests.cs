@@ -19,7 +19,7 @@ public class TourTests
             host.RunUntil(stop.arrived, maxFrames: 1200);
             if (stop.name is not null) pictured.Add(stop.name);
         }
-        Assert.Equal(["lesson", "title", "level-select", "level-select-slide", "loading", "level", "selection", "lose", "hint", "advert", "advert-ready", "pause",
+        Assert.Equal(["lesson", "title", "level-select", "level-select-slide", "loading", "level", "selection", "lose", "hint", "title-continue", "advert", "advert-ready", "pause",
             "win-celebration", "win", "game-complete"], pictured);
         // From the end of the game the player gets back to the level select, and from it into a level again.
         var complete = host.game.play.gameComplete;
