@@ -25,20 +25,27 @@ internal static class GameCommand
 
     public static int Run(string[] args, TextWriter error)
     {
+        // From here on a termination request ends the game cleanly: start-up stops at its next step.
+        using var signals = new QuitOnSignal();
         ParseResult result = Parse(args, error);
         if (result.Errors.Count > 0)
         {
             // The parser's messages may run over several lines (a list of choices); the user gets one.
-            error.WriteLine(string.Join(' ', result.Errors[0].Message.Split((char[])['\n', '\r', '\t'], StringSplitOptions.RemoveEmptyEntries)));
+            ErrorLine.Write(error, string.Join(' ', result.Errors[0].Message.Split((char[])['\n', '\r', '\t'], StringSplitOptions.RemoveEmptyEntries)));
             return ExitCodes.BadCommandLine;
         }
 
-        return result.Invoke();
+        return QuitOnSignal.requested ? ExitCodes.Played : result.Invoke();
     }
 
     private static ParseResult Parse(string[] args, TextWriter error)
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the save file (default: the per-user data folder)." };
+        // An empty value would quietly mean the per-user folder, the very one the option is there to avoid.
+        dataDir.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string?>() is "") r.AddError("--data-dir needs a folder, not an empty value.");
+        });
         var frames = new Option<int?>("--frames") { Description = "Run this many frames on a fixed clock in a 540 x 960 window, then exit.", CustomParser = WholeNumber };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame to this PNG file before exiting (without --frames: the window as the game closes)." };
         var seed = new Option<int?>("--seed") { Description = "Seed of the random source, to replay a run.", CustomParser = WholeNumber };
@@ -51,7 +58,7 @@ internal static class GameCommand
         probeUrl.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<string?>() is string text && DesktopOptions.ProbeAddress(text) is null)
-                r.AddError($"--probe-url needs an absolute http or https address, not '{text}'.");
+                r.AddError($"--probe-url needs an absolute http or https address, not '{ErrorLine.Escaped(text)}'.");
         });
         var tour = new Option<string?>("--tour") { Description = "Walk through every screen in portrait and landscape, writing one PNG per screen into this folder." };
         var window = new Option<string?>("--window") { Description = "Open the window at this size in points, as WIDTHxHEIGHT (for example 1280x720)." };
@@ -74,7 +81,9 @@ internal static class GameCommand
             probeUrl = parsed.GetValue(probeUrl) is string text ? DesktopOptions.ProbeAddress(text) : null,
         }, parsed.GetValue(tour), error));
 
-        return root.Parse(args);
+        // Arguments are taken as they are: an @ word is not a file of more arguments to read in (a device, a pipe
+        // or a file that names itself would hang or overflow the parse), just an argument the game does not know.
+        return root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
     }
 
     private static int Start(DesktopOptions options, string? tourFolder, TextWriter error)
@@ -83,16 +92,17 @@ internal static class GameCommand
         {
             if (OptionsCheck.Problem(options, tourFolder, LevelCount) is string problem)
             {
-                error.WriteLine(problem);
+                ErrorLine.Write(error, problem);
                 return ExitCodes.BadCommandLine;
             }
         }
         catch (LevelRecordsException e)
         {
-            error.WriteLine($"Cannot start: {e.Message}");
+            ErrorLine.Write(error, $"Cannot start: {e.Message}");
             return ExitCodes.BadCommandLine;
         }
 
+        if (QuitOnSignal.requested) return ExitCodes.Played;
         if (tourFolder is not null)
         {
             return TourHost.Run(options, tourFolder);
@@ -108,7 +118,7 @@ internal static class GameCommand
 
         using (opened)
         {
-            return WindowHost.Run(options, opened.platform, opened.network.Open);
+            return QuitOnSignal.requested ? ExitCodes.Played : WindowHost.Run(options, opened.platform, opened.network.Open);
         }
     }
 
@@ -132,7 +142,7 @@ internal static class GameCommand
         }
         catch (DataFolderException e)
         {
-            error.WriteLine(e.Message);
+            ErrorLine.Write(error, e.Message);
             return (null, ExitCodes.NoDataFolder);
         }
 
@@ -143,12 +153,17 @@ internal static class GameCommand
         }
         catch (DataFolderInUseException e)
         {
-            error.WriteLine(e.Message);
+            ErrorLine.Write(error, e.Message);
             return (null, ExitCodes.AlreadyRunning);
+        }
+        catch (DataFolderException e)
+        {
+            ErrorLine.Write(error, e.Message);
+            return (null, ExitCodes.NoDataFolder);
         }
 
         var network = new HttpWebRequests(HttpWebRequests.DefaultTimeout, held: true);
-        var opened = new OpenedFolder(hold, new DesktopPlatform(folder, options.seed ?? Environment.TickCount, network), network);
+        var opened = new OpenedFolder(hold, new DesktopPlatform(folder, options.seed ?? Environment.TickCount, network, hold: hold), network);
         try
         {
             new SaveData(opened.platform).CheckReadable();
@@ -156,7 +171,7 @@ internal static class GameCommand
         }
         catch (SaveFileAccessException e)
         {
-            error.WriteLine(e.Message);
+            ErrorLine.Write(error, e.Message);
             opened.Dispose();
             return (null, ExitCodes.NoDataFolder);
         }
@@ -171,7 +186,7 @@ internal static class GameCommand
         }
 
         string option = argument.Parent is System.CommandLine.Parsing.OptionResult parent ? parent.Option.Name : "the option";
-        argument.AddError($"{option} wants a whole number, not '{text}'.");
+        argument.AddError($"{option} wants a whole number, not '{ErrorLine.Escaped(text)}'.");
         return null;
     }
 

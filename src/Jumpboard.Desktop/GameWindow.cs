@@ -214,7 +214,7 @@ internal sealed unsafe class GameWindow : IDisposable
         if (read is not null) SDL_DestroySurface(read);
         if (rgba is null)
         {
-            Console.Error.WriteLine($"Could not read the window's pixels for {full}: {SDL_GetError()}");
+            ErrorLine.Write(Console.Error, $"Could not read the window's pixels for {full}: {SDL_GetError()}");
             return false;
         }
         int w = rgba->w, h = rgba->h;

@@ -6,7 +6,8 @@ namespace Jumpboard.Desktop;
 /// Real GET requests through one HTTP client. Each runs on the thread pool and ends by itself at the timeout, so
 /// a frame only ever looks whether one has completed and never waits on the network. Made held, requests wait
 /// to be sent until <see cref="Open"/>: the game holds them until its first frame is shown, so that the client
-/// and its encryption libraries load after the window has something on it rather than while it opens.
+/// and its encryption libraries load after the window has something on it rather than while it opens. Redirects
+/// are not followed: an answer of any kind, a redirect included, is all a connectivity check needs.
 /// </summary>
 internal sealed class HttpWebRequests : IWebRequests, IDisposable
 {
@@ -50,7 +51,9 @@ internal sealed class HttpWebRequests : IWebRequests, IDisposable
         {
             using var response = await Client().GetAsync(url, HttpCompletionOption.ResponseHeadersRead, _closing.Token)
                 .ConfigureAwait(false);
-            return response.IsSuccessStatusCode;
+            // A connectivity check asks whether a server answers, so a redirect is an answer: following it would
+            // only add requests to wherever it points, and a redirect loop would repeat them at every probe.
+            return response.IsSuccessStatusCode || (int)response.StatusCode is >= 300 and < 400;
         }
         catch (Exception e) when (e is HttpRequestException or OperationCanceledException or InvalidOperationException
             or UriFormatException or ObjectDisposedException)
@@ -64,7 +67,7 @@ internal sealed class HttpWebRequests : IWebRequests, IDisposable
         lock (_gate)
         {
             ObjectDisposedException.ThrowIf(_closing.IsCancellationRequested, this);
-            return _client ??= new HttpClient { Timeout = _timeout };
+            return _client ??= new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = _timeout };
         }
     }
 

@@ -18,7 +18,7 @@ internal static class ScreenshotFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            error.WriteLine($"Could not write the screenshot to {path}: {e.Message}");
+            ErrorLine.Write(error, $"Could not write the screenshot to {path}: {e.Message}");
             return false;
         }
     }

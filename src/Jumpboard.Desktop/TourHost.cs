@@ -78,6 +78,7 @@ internal static class TourHost
 
     private static unsafe bool CloseRequested()
     {
+        if (QuitOnSignal.requested) return true;
         SDL_Event e;
         while (SDL_PollEvent(&e))
             if ((SDL_EventType)e.type is SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED) return true;

@@ -57,7 +57,7 @@ internal static unsafe class WindowHost
         catch (LevelRecordsException e)
         {
             // The level content is damaged or missing: say which file and what is wrong, at once.
-            Console.Error.WriteLine($"Cannot start: {e.Message}");
+            ErrorLine.Write(Console.Error, $"Cannot start: {e.Message}");
             return 2;
         }
 
@@ -77,7 +77,6 @@ internal static unsafe class WindowHost
             if (!Gamepads.Start()) Console.Error.WriteLine($"Gamepads cannot be used: {SDL_GetError()}");
             firstFrameShown();
         });
-        using (new QuitOnSignal())
         using (loop) loop.Run();
         // Every way out (the window closed, a quit in the game, a signal, the frame budget spent) ends here.
         game.Close();
@@ -88,7 +87,7 @@ internal static unsafe class WindowHost
         if (loop.deviceLost) return ExitCodes.NoWindow;
         if (game.levelRefusal is string refusal)
         {
-            Console.Error.WriteLine($"Cannot start: {refusal}");
+            ErrorLine.Write(Console.Error, $"Cannot start: {refusal}");
             return ExitCodes.BadCommandLine;
         }
         return loop.screenshotFailed ? ExitCodes.BadCommandLine : ExitCodes.Played;
@@ -152,7 +151,7 @@ internal static unsafe class WindowHost
             bool ticked = true;
             while (true)
             {
-                if (_quit)
+                if (_quit || QuitOnSignal.requested)
                 {
                     // Closed from outside: the picture asked for is the window as it was left.
                     if (options.screenshot is not null && !deviceLost) screenshotFailed = !window.Draw(scene, options.screenshot);

@@ -16,10 +16,10 @@ internal static class WindowSizeOption
         {
             if (w is >= WindowSettingsFile.MinSide and <= WindowSettingsFile.MaxSide && h is >= WindowSettingsFile.MinSide and <= WindowSettingsFile.MaxSide)
                 return (w, h);
-            error = $"--window {text}: each side must be from {WindowSettingsFile.MinSide} to {WindowSettingsFile.MaxSide} points.";
+            error = $"--window {ErrorLine.Escaped(text)}: each side must be from {WindowSettingsFile.MinSide} to {WindowSettingsFile.MaxSide} points.";
             return null;
         }
-        error = $"--window {text}: write the size as WIDTHxHEIGHT, for example 1280x720.";
+        error = $"--window {ErrorLine.Escaped(text)}: write the size as WIDTHxHEIGHT, for example 1280x720.";
         return null;
     }
 }

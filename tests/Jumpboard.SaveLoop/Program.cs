@@ -27,7 +27,8 @@ public static class SaveLoopRecord
     public static PlayerData Make(int n)
     {
         var table = new Dictionary<int, LevelState>();
-        for (int level = 0; level <= n % 40; level++) table[level] = (LevelState)((n + level) % 4);
+        // The first level is open in every record the game writes (a locked one is opened when read).
+        for (int level = 0; level <= n % 40; level++) table[level] = level == 0 ? (LevelState)(1 + n % 3) : (LevelState)((n + level) % 4);
         return new PlayerData(n, n % 7, n % 2 == 0, 1000L * n, n % 3 == 0, table);
     }
 }

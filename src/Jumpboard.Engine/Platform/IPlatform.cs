@@ -9,6 +9,13 @@ public interface IPlatform
     /// <summary>The folder where the game keeps its files; it exists.</summary>
     string persistentDataPath { get; }
 
+    /// <summary>
+    /// Makes the data folder again when it went while the game ran, before a file is written into it, and keeps
+    /// it this game's; throws when it cannot be made, or when another copy of the game took it meanwhile, so that
+    /// nothing is written over that copy's files.
+    /// </summary>
+    void KeepDataFolder() => Directory.CreateDirectory(persistentDataPath);
+
     /// <summary>The current UTC date and time.</summary>
     DateTime utcNow { get; }
 

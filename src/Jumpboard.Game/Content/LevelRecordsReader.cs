@@ -3,6 +3,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using Jumpboard.Engine.Tasks;
 using Jumpboard.Game.Board;
+using Jumpboard.Game.Progress;
 
 namespace Jumpboard.Game.Content;
 
@@ -14,8 +15,9 @@ namespace Jumpboard.Game.Content;
 /// </summary>
 public static class LevelRecordsReader
 {
-    // Far above any level set of this board; a header claiming more is damaged, not large.
-    const int MaxPayloadLength = 256 << 20;
+    // Five times the shipped level set (3 MB unpacked from 190 KB), which holds every level this board offers
+    // at its difficulties: a header claiming more is damaged, and its claim never becomes an allocation.
+    internal const int MaxPayloadLength = 16 << 20;
 
     /// <summary>Where the game finds the records: beside the program, under Assets.</summary>
     public static string defaultPath => Path.Combine(AppContext.BaseDirectory, "Assets", LevelRecordsFormat.FileName);
@@ -31,7 +33,12 @@ public static class LevelRecordsReader
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            using FileStream file = RegularFile.OpenForReading(path) ?? throw new FileNotFoundException("there is no such file");
+            bytes = ReadChecked(file, path);
+        }
+        catch (InvalidDataException error)
+        {
+            throw new LevelRecordsException(path, error.Message, error);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -40,9 +47,23 @@ public static class LevelRecordsReader
         return Read(bytes, path, later);
     }
 
-    /// <param name="name">The file's name for error messages.</param>
-    /// <param name="later">As for <see cref="Read(string, Backlog?)"/>.</param>
-    public static LevelObject[] Read(ReadOnlySpan<byte> file, string name, Backlog? later = null)
+    // The header first, and the rest only when the file's length is what the header says: a huge or endless
+    // file is refused from its first bytes.
+    static byte[] ReadChecked(FileStream file, string name)
+    {
+        var header = new byte[LevelRecordsFormat.HeaderLength];
+        int got = file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
+        long expected = CheckHeader(header.AsSpan(0, got), name);
+        CheckLength(file.Length, expected, name);
+        var bytes = new byte[expected];
+        header.CopyTo(bytes, 0);
+        int body = file.ReadAtLeast(bytes.AsSpan(header.Length), bytes.Length - header.Length, throwOnEndOfStream: false);
+        CheckLength(header.Length + body + (file.ReadByte() < 0 ? 0 : 1), expected, name);
+        return bytes;
+    }
+
+    /// <summary>Checks the header's own fields; the whole length of the file that it describes.</summary>
+    static long CheckHeader(ReadOnlySpan<byte> file, string name)
     {
         if (file.Length < LevelRecordsFormat.HeaderLength)
         {
@@ -61,18 +82,36 @@ public static class LevelRecordsReader
         int entryCount = BinaryPrimitives.ReadInt32LittleEndian(file[12..]);
         int payloadLength = BinaryPrimitives.ReadInt32LittleEndian(file[16..]);
         int compressedLength = BinaryPrimitives.ReadInt32LittleEndian(file[20..]);
-        if (levelCount < 0 || entryCount < levelCount || payloadLength < 0 || payloadLength > MaxPayloadLength
-            || compressedLength < 0)
+        if (levelCount < 0 || entryCount < levelCount || payloadLength < 0 || compressedLength < 0)
         {
             throw new LevelRecordsException(name, "malformed header");
         }
-        long expected = (long)LevelRecordsFormat.HeaderLength + compressedLength;
-        if (file.Length != expected)
+        if (payloadLength > MaxPayloadLength)
         {
-            throw new LevelRecordsException(name, file.Length < expected
-                ? $"truncated: {file.Length} bytes of {expected}"
-                : $"{file.Length - expected} bytes after the end of the records");
+            throw new LevelRecordsException(name,
+                $"malformed header: a payload of {payloadLength} bytes, more than the {MaxPayloadLength} any level set takes");
         }
+        return (long)LevelRecordsFormat.HeaderLength + compressedLength;
+    }
+
+    static void CheckLength(long length, long expected, string name)
+    {
+        if (length != expected)
+        {
+            throw new LevelRecordsException(name, length < expected
+                ? $"truncated: {length} bytes of {expected}"
+                : $"{length - expected} bytes after the end of the records");
+        }
+    }
+
+    /// <param name="name">The file's name for error messages.</param>
+    /// <param name="later">As for <see cref="Read(string, Backlog?)"/>.</param>
+    public static LevelObject[] Read(ReadOnlySpan<byte> file, string name, Backlog? later = null)
+    {
+        CheckLength(file.Length, CheckHeader(file, name), name);
+        int levelCount = BinaryPrimitives.ReadInt32LittleEndian(file[8..]);
+        int entryCount = BinaryPrimitives.ReadInt32LittleEndian(file[12..]);
+        int payloadLength = BinaryPrimitives.ReadInt32LittleEndian(file[16..]);
         Span<byte> checksum = stackalloc byte[LevelRecordsFormat.ChecksumLength];
         LevelRecordsFormat.Checksum(file, checksum);
         if (!checksum.SequenceEqual(file.Slice(LevelRecordsFormat.CountsEnd, LevelRecordsFormat.ChecksumLength)))
@@ -153,7 +192,19 @@ public static class LevelRecordsReader
             int goodEnds = BinaryPrimitives.ReadInt32LittleEndian(payload.AsSpan(at + 12));
             int entries = BinaryPrimitives.ReadInt32LittleEndian(payload.AsSpan(at + 16));
             at += 20;
+            if (number < 1 || difficulty < 0 || goodEnds < 0 || totalEnds < goodEnds)
+            {
+                throw new LevelRecordsException(name,
+                    $"record {index} has level number {number}, difficulty {difficulty} and {goodEnds} good of {totalEnds} ends, which no level has");
+            }
             ReadOnlySpan<byte> layoutBytes = payload.AsSpan(at, LevelObject.LayoutLength);
+            // Only these three are pieces or room for one; anything else would be a tile that shows nothing.
+            int odd = layoutBytes.IndexOfAnyExcept((byte)0, (byte)MadeBoard.layoutCommon, (byte)MadeBoard.layoutUnique);
+            if (odd >= 0)
+            {
+                throw new LevelRecordsException(name,
+                    $"record {index} (level {number}) has {layoutBytes[odd]} on tile {odd}, not an empty tile (0), a common piece (1) or a unique one (2)");
+            }
             if (!layoutBytes.ContainsAnyExcept((byte)0))
             {
                 throw new LevelRecordsException(name, $"record {index} (level {number}) has no pieces on its board");

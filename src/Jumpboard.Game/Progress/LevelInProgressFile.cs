@@ -59,6 +59,7 @@ public sealed class LevelInProgressFile(IPlatform platform)
     {
         try
         {
+            platform.KeepDataFolder();
             SafeFile.Write(platform.persistentDataPath, path, stream =>
             {
                 using var json = new Utf8JsonWriter(stream);

@@ -184,6 +184,20 @@ public sealed class PlayerData
         Save();
     }
 
+    /// <summary>
+    /// Opens the first level when the table has it locked or not at all, as a record read from a file may: the
+    /// first level is always playable, or the game could not be played until the file went. The rest of the
+    /// table stays as it is.
+    /// </summary>
+    internal void OpenFirstLevel()
+    {
+        // A missing entry reads as locked, the enumeration's first value.
+        if (_levelsState.GetValueOrDefault(0) == LevelState.Locked)
+        {
+            _levelsState[0] = LevelState.Idle;
+        }
+    }
+
     /// <summary>The largest level of the table that the catalogue holds; 0 when there is none.</summary>
     public int GetLastOpenLevel()
     {

@@ -5,7 +5,7 @@ namespace Jumpboard.Game.Progress;
 /// the new one whole: through a temporary file of its own beside it, flushed to disk, moved over the old file,
 /// and the folder flushed after the move.
 /// </summary>
-internal static class SafeFile
+public static class SafeFile
 {
     /// <summary>What a temporary file is called after its file's name, before its unique ending.</summary>
     public const string temporaryPrefix = ".tmp-";

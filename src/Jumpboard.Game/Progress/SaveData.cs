@@ -27,9 +27,10 @@ public sealed class SaveData
     public string path => _platform.persistentDataPath + fileName;
 
     /// <summary>
-    /// The saved record, or a fresh one when there is no file. A file that is not a save file (damaged, foreign,
-    /// a device, far too large) is moved aside first (to "savedGame.gd.unreadable-" and the time), so that
-    /// nothing is lost, and a fresh record is used. A file that is there but cannot be read now throws
+    /// The saved record, its first level open whatever the file says, or a fresh one when there is no file. A
+    /// file that is not a save file (damaged, foreign, a device, far too large) is moved aside first (to
+    /// "savedGame.gd.unreadable-" and the time), so that nothing is lost, and a fresh record is used. A file that
+    /// is there but cannot be read now throws
     /// <see cref="SaveFileAccessException"/> and is left as it is: it may well be whole.
     /// </summary>
     public PlayerData Load()
@@ -53,7 +54,9 @@ public sealed class SaveData
 
         try
         {
-            return PlayerDataFormat.Read(new MemoryStream(bytes, writable: false));
+            PlayerData data = PlayerDataFormat.Read(new MemoryStream(bytes, writable: false));
+            data.OpenFirstLevel();
+            return data;
         }
         catch (Exception e)
         {
@@ -87,6 +90,7 @@ public sealed class SaveData
     {
         try
         {
+            _platform.KeepDataFolder();
             SafeFile.Write(_platform.persistentDataPath, path, file => PlayerDataFormat.Write(file, data));
             return true;
         }

@@ -6,8 +6,8 @@ namespace Jumpboard.Game.Progress;
 /// <summary>
 /// Which one-time tips the player has already been shown, kept in a small file of its own beside the save
 /// file ("tips.txt", one tip's name a line), so that the save file's fixed format carries nothing new. The
-/// file is read with the save file's care: only a regular file of a few kilobytes; one that is not a tips file
-/// reads as no tip seen yet, with one line in the log, and is replaced by the next write.
+/// file is read with the save file's care: only a regular file of a few kilobytes; one that is not a tips file,
+/// or cannot be read, reads as no tip seen yet, with one line in the log, and is replaced by the next write.
 /// </summary>
 public sealed class SeenTips
 {
@@ -43,6 +43,7 @@ public sealed class SeenTips
             var text = new StringBuilder();
             foreach (string name in _seen.Order(StringComparer.Ordinal)) text.Append(name).Append('\n');
             byte[] bytes = Encoding.UTF8.GetBytes(text.ToString());
+            _platform.KeepDataFolder();
             SafeFile.Write(_platform.persistentDataPath, path, file => file.Write(bytes));
             return true;
         }
@@ -59,8 +60,12 @@ public sealed class SeenTips
         SafeFile.RemoveLeftOvers(_platform.persistentDataPath, path);
         try
         {
-            byte[]? bytes = SaveFileReader.Read(path, largestReadableFile);
-            if (bytes is null) return;
+            byte[] bytes;
+            using (FileStream? stream = RegularFile.OpenForReading(path))
+            {
+                if (stream is null) return;
+                bytes = RegularFile.ReadBounded(stream, largestReadableFile);
+            }
             string text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
             var names = text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
             foreach (string name in names)
@@ -69,13 +74,13 @@ public sealed class SeenTips
             }
             _seen.UnionWith(names);
         }
-        catch (SaveFileAccessException)
-        {
-            _platform.Log($"The tips file {path} is there but cannot be read now; every tip counts as not seen yet.");
-        }
         catch (Exception e) when (e is InvalidDataException or DecoderFallbackException)
         {
             _platform.Log($"The tips file {path} could not be read ({e.Message}); every tip counts as not seen yet.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _platform.Log($"The tips file {path} is there but cannot be read now ({e.Message}); every tip counts as not seen yet.");
         }
     }
 

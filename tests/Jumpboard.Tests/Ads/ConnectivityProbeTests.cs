@@ -93,4 +93,16 @@ public class ConnectivityProbeTests
         Assert.False(ads.IsAdReady);
         Assert.Equal(2, offline.platform.recordingWeb.requests.Count);
     }
+
+    [Fact]
+    public void After_a_slow_failure_the_next_probe_is_due_five_seconds_after_the_first_started()
+    {
+        using var probe = new ProbeScene(_ => { });
+
+        probe.RunFor(3);
+        probe.web.requests[0].Fail();
+        probe.host.RunUntil(() => probe.web.requests.Count == 2, maxFrames: 600);
+
+        Assert.InRange(probe.starts[1], 5, 5.05f);
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Jumpboard.Engine.Animation;
 using Jumpboard.Game.Art;
 using Jumpboard.Game.Board;
+using Jumpboard.Tests.Support;
 
 namespace Jumpboard.Tests.Board;
 
@@ -177,7 +178,7 @@ public sealed class PieceJumpTests : IDisposable
         var piece = _s.Tile(0).item!;
         var first = _s.MoveOf(0, 1, 2);
         piece.SetMove(first.endTile, AnimationCurve.Linear(0.25f, 0, 1), first.eatTile, false);
-        while (!piece.Move()) _s.Tick(D);
+        FrameLimit.Run(() => piece.Move(), () => _s.Tick(D));
         first.endTile.PlaceItem(piece.gameObject);
         first.startTile.ClearItem();
         first.eatTile.ClearItem();
@@ -188,7 +189,7 @@ public sealed class PieceJumpTests : IDisposable
         piece.Move();
 
         Assert.Equal(first.endTile.piecePositionMarker.position, piece.transform.position);
-        while (!piece.Move()) _s.Tick(D);
+        FrameLimit.Run(() => piece.Move(), () => _s.Tick(D));
         Assert.Equal(second.endTile.piecePositionMarker.position, piece.transform.position);
     }
 

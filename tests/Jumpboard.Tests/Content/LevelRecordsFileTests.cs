@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.IO.Compression;
 using Jumpboard.Authoring.Records;
 using Jumpboard.Engine.Tasks;
 using Jumpboard.Game.Content;
@@ -94,7 +95,8 @@ public class LevelRecordsFileTests
         { "entries", int.MaxValue, "do not fill" },
         { "entries", 100_000_000, "do not fill" },
         { "levels", 0, "holds no levels" },
-        { "both", 100_000_000, "do not unpack" },
+        { "both", 4_000_000, "do not unpack" },
+        { "both", 10_000_000, "more than the" }, // a payload far past any level set
     };
 
     [Theory]
@@ -202,5 +204,98 @@ public class LevelRecordsFileTests
         Assert.Equal("JBLR"u8.ToArray(), file[..4]);
         Assert.Equal(4, BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(8)));
         Assert.Equal(Fixture().Sum(level => level.solutions.Count), BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(12)));
+    }
+
+    [Fact]
+    public void A_small_file_that_unpacks_past_any_level_set_is_refused_from_its_header()
+    {
+        // Zeros compress to next to nothing: a few kilobytes that unpack to six times the shipped level set.
+        int payload = 20 << 20;
+        int entries = (payload - (LevelRecordsFormat.LevelHeaderLength - 1)) / 2;
+        byte[] body = new byte[BrotliEncoder.GetMaxCompressedLength(payload)];
+        Assert.True(BrotliEncoder.TryCompress(new byte[payload], body, out int compressed, quality: 4, window: 24));
+        byte[] file = new byte[LevelRecordsFormat.HeaderLength + compressed];
+        LevelRecordsFormat.Magic.CopyTo(file);
+        BinaryPrimitives.WriteUInt16LittleEndian(file.AsSpan(4), LevelRecordsFormat.Version);
+        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(8), 1);
+        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(12), entries);
+        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(16), (int)LevelRecordsFormat.PayloadLength(1, entries));
+        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(20), compressed);
+        body.AsSpan(0, compressed).CopyTo(file.AsSpan(LevelRecordsFormat.HeaderLength));
+        LevelRecordsFormat.Checksum(file, file.AsSpan(LevelRecordsFormat.CountsEnd, LevelRecordsFormat.ChecksumLength));
+        Assert.True(file.Length < 64 << 10, $"{file.Length} bytes");
+
+        var error = Assert.Throws<LevelRecordsException>(() => LevelRecordsReader.Read(file, "x.bin"));
+
+        Assert.StartsWith("x.bin: malformed header: a payload of", error.Message);
+    }
+
+    [Theory]
+    [InlineData(0, 255)]
+    [InlineData(12, 3)]
+    [InlineData(5, 128)]
+    public void A_layout_value_that_is_no_tile_content_is_refused_naming_the_record_and_tile(int tile, int value)
+    {
+        LevelObject[] levels = Fixture();
+        levels[1].layout[tile] = value;
+        byte[] file = LevelRecordsWriter.Write(levels); // the writer stores a byte as it is, with a good checksum
+
+        var error = Assert.Throws<LevelRecordsException>(() => LevelRecordsReader.Read(file, "x.bin"));
+
+        Assert.Equal($"x.bin: record 1 (level 2) has {value} on tile {tile}, not an empty tile (0), a common piece (1) or a unique one (2)", error.Message);
+    }
+
+    [Theory]
+    [InlineData(0, 1, 3, 1)]   // level number 0
+    [InlineData(2, -1, 3, 1)]  // a negative difficulty
+    [InlineData(2, 3, 1, 3)]   // more good ends than ends
+    [InlineData(2, 3, 3, -1)]
+    public void Record_values_no_level_has_are_refused(int number, int difficulty, int total, int good)
+    {
+        LevelObject[] levels = Fixture();
+        levels[1] = Record(number, difficulty, [2, 1, 0, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0], N(-1, N(5, N(1))), total, good);
+
+        var error = Assert.Throws<LevelRecordsException>(() => LevelRecordsReader.Read(LevelRecordsWriter.Write(levels), "x.bin"));
+
+        Assert.StartsWith("x.bin: record 1 has level number", error.Message);
+    }
+
+    public static TheoryData<string, string> NotARecordsFile => new()
+    {
+        { "named pipe", "not a regular file" },
+        { "link to /dev/zero", "not a regular file" },
+        { "folder", "not a regular file" },
+        { "loop of links", "loop of links" },
+        { "1.5 GB of nothing", "wrong magic" },
+        { "the records and 3 GB of nothing", "bytes after the end of the records" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotARecordsFile))]
+    public void Only_a_regular_file_of_the_stated_length_is_read_and_its_header_first(string kind, string reason)
+    {
+        using var folder = new Progress.TempFolder();
+        string path = Path.Combine(folder.path, LevelRecordsFormat.FileName);
+        switch (kind)
+        {
+            case "1.5 GB of nothing":
+                using (var sparse = File.Create(path)) sparse.SetLength(1536L << 20);
+                break;
+            case "the records and 3 GB of nothing":
+                File.WriteAllBytes(path, LevelRecordsWriter.Write(Fixture()));
+                using (var sparse = File.OpenWrite(path)) sparse.SetLength(3L << 30);
+                break;
+            default:
+                Progress.NonRegularFiles.Make(kind, path);
+                break;
+        }
+
+        // A named pipe with no writer would hold a plain read for good: the wait is bounded and says so.
+        var read = Task.Run(() => LevelRecordsReader.Read(path));
+        Assert.True(((IAsyncResult)read).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(20)), $"reading a {kind} never ended");
+
+        var error = Assert.IsType<LevelRecordsException>(read.Exception?.InnerException);
+        Assert.StartsWith(path + ": ", error.Message);
+        Assert.Contains(reason, error.Message);
     }
 }

@@ -2,6 +2,7 @@ using Jumpboard.Engine.Input;
 using Jumpboard.Game.Controls;
 using Jumpboard.Game.Core;
 using Jumpboard.Tests.Play;
+using Jumpboard.Tests.Support;
 using static Jumpboard.Tests.Play.Levels;
 using Selection = Jumpboard.Game.Play.Level.SelectionState;
 
@@ -69,7 +70,7 @@ public class KeyboardFocusTests
     {
         using var play = new PlayScene(TwoKingsBothWays());
         Key(play, Jumpboard.Engine.Input.Key.Tab);
-        while (Focus(play).focused != Tile(play, 0)) Key(play, Jumpboard.Engine.Input.Key.Tab);
+        FrameLimit.Run(() => Focus(play).focused == Tile(play, 0), () => Key(play, Jumpboard.Engine.Input.Key.Tab), 100);
 
         // Below tile 0 stand tiles 5 and 10, empty and off; the nearest active button down there is tile 12.
         Key(play, Jumpboard.Engine.Input.Key.Down);
@@ -84,7 +85,7 @@ public class KeyboardFocusTests
     {
         using var play = new PlayScene(TwoKingsBothWays());
         Key(play, Jumpboard.Engine.Input.Key.Tab);
-        while (Focus(play).focused != Tile(play, 0)) Key(play, Jumpboard.Engine.Input.Key.Tab);
+        FrameLimit.Run(() => Focus(play).focused == Tile(play, 0), () => Key(play, Jumpboard.Engine.Input.Key.Tab), 100);
 
         Key(play, Jumpboard.Engine.Input.Key.Enter);
         Assert.Equal(Selection.StartTileSelected, play.level.selectionState);
@@ -106,7 +107,7 @@ public class KeyboardFocusTests
     {
         using var play = new PlayScene(TwoKingsBothWays(), hints: 2);
         Key(play, Jumpboard.Engine.Input.Key.Tab);
-        while (Focus(play).focused != Tile(play, 0)) Key(play, Jumpboard.Engine.Input.Key.Tab);
+        FrameLimit.Run(() => Focus(play).focused == Tile(play, 0), () => Key(play, Jumpboard.Engine.Input.Key.Tab), 100);
 
         // The hint plays the first stored move, from tile 0: the ring must never stand on that tile once it is empty.
         play.host.PressKey(Jumpboard.Engine.Input.Key.H);
@@ -136,7 +137,7 @@ public class KeyboardFocusTests
     {
         using var play = new PlayScene(TwoKingsBothWays());
         Key(play, Jumpboard.Engine.Input.Key.Tab);
-        while (Focus(play).focused != Tile(play, 0)) Key(play, Jumpboard.Engine.Input.Key.Tab);
+        FrameLimit.Run(() => Focus(play).focused == Tile(play, 0), () => Key(play, Jumpboard.Engine.Input.Key.Tab), 100);
 
         play.host.PressKey(Jumpboard.Engine.Input.Key.Enter); // selects: the level turns busy with its colours
         Assert.Equal(State.Action, play.level.state);

@@ -3,6 +3,7 @@ using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Input;
 using Jumpboard.Game.Core;
 using Jumpboard.Tests.Screens;
+using Jumpboard.Tests.Support;
 
 namespace Jumpboard.Tests.Controls;
 
@@ -167,7 +168,7 @@ public class LevelSelectKeysTests
         float half = box.transform.lossyScale.X * box.size.X * 0.5f;
         Assert.InRange(focus.frame.transform.localScale.X * Jumpboard.Game.Art.GameArt.FocusRingRadius, half, half + 0.15f);
 
-        while (focus.focused is Jumpboard.Game.Screens.LevelButton) menus.host.PressKey(Key.Tab);
+        FrameLimit.Run(() => focus.focused is not Jumpboard.Game.Screens.LevelButton, () => menus.host.PressKey(Key.Tab), 100);
         Assert.True(focus.ring.gameObject.activeInHierarchy);
         Assert.False(focus.frame.gameObject.activeInHierarchy);
     }

@@ -119,13 +119,13 @@ public class GameManagerTests
         // The change starts before the first frame and the empty screen is driven while the start screen fades in.
         Assert.Equal(["BeforeIn"], s.start.calls);
         int frames = 1;
-        while (s.manager.screens[^1] != s.start)
+        FrameLimit.Run(() => s.manager.screens[^1] == s.start, () =>
         {
             Assert.Equal(State.ChangeScreen, s.empty.state);
             Assert.Equal<Screen>([s.empty], s.manager.screens);
             s.Step();
             frames++;
-        }
+        });
         Assert.InRange(frames, 7, 9); // priming, 0.1 s of curve at 60 fps, the call that finds every colour home
         Assert.False(s.empty.gameObject.activeSelf);
         s.Step();

@@ -204,11 +204,11 @@ public class ScreenEffectTests
         s.start.ChangeScreen(arriving, false);
         var fade = (ScreenFade2D)arriving.showEffect;
         int frames = 0;
-        while (s.manager.currentScreen != arriving)
+        FrameLimit.Run(() => s.manager.currentScreen == arriving, () =>
         {
             s.Step();
             frames++;
-        }
+        });
         Assert.False(fade.isRunning);
         Assert.InRange(frames, 7, 9);
     }

@@ -142,6 +142,65 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(before.Order(), Directory.GetFileSystemEntries(_temp.path).Where(e => !e.EndsWith(DataFolderLock.fileName)).Order());
     }
 
+    public static TheoryData<string> ResponseFiles => new()
+    {
+        "@/dev/zero",          // endless
+        "@{t}/itself",         // a file that names itself
+        "@{t}/pipe",           // a named pipe nobody writes to
+        "@/proc/self/environ", // would put the environment into the arguments
+        "@{t}/missing",
+    };
+
+    [Theory]
+    [MemberData(nameof(ResponseFiles))]
+    public void An_at_word_is_an_unknown_argument_and_no_file_is_read_for_it(string word)
+    {
+        word = word.Replace("{t}", _temp.path);
+        File.WriteAllText(Path.Combine(_temp.path, "itself"), "@" + Path.Combine(_temp.path, "itself") + "\n");
+        NonRegularFiles.Make("named pipe", Path.Combine(_temp.path, "pipe"));
+
+        var (code, error) = GameProcess.Run([word]);
+
+        AssertOneLine(error, $"Unrecognized command or argument '{word}'.");
+        Assert.Equal(2, code);
+    }
+
+    [Fact]
+    public void An_empty_data_folder_is_a_mistake_and_the_per_user_folder_is_left_alone()
+    {
+        string home = Path.Combine(_temp.path, "home");
+        Directory.CreateDirectory(home);
+
+        var (code, error) = GameProcess.Run(["--data-dir", ""], new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = null });
+
+        AssertOneLine(error, "--data-dir needs a folder, not an empty value.");
+        Assert.Equal(2, code);
+        Assert.Empty(Directory.GetFileSystemEntries(home));
+    }
+
+    public static TheoryData<string, string, int, string> LineBreaksInPaths => new()
+    {
+        // the option, the value ({t} is a fresh folder, with a file named "fi\nle"), exit code, what the line says
+        { "--screenshot", "{t}/a\nb/shot.png", 2, "--screenshot {t}/a\\nb/shot.png: the folder {t}/a\\nb does not exist." },
+        { "--tour", "{t}/fi\nle", 2, "--tour {t}/fi\\nle is a file; give a folder for the pictures." },
+        { "--data-dir", "{t}/fi\nle", 3, "The data folder {t}/fi\\nle is a file, not a folder" },
+        { "--probe-url", "http://\r\nx", 2, "--probe-url needs an absolute http or https address, not 'http://\\r\\nx'." },
+        { "--window", "800\nx600", 2, "--window 800\\nx600: write the size as WIDTHxHEIGHT" },
+        { "--level", "1\n2", 2, "--level wants a whole number, not '1\\n2'." },
+    };
+
+    [Theory]
+    [MemberData(nameof(LineBreaksInPaths))]
+    public void A_line_break_in_a_value_is_shown_escaped_and_the_message_stays_one_line(string option, string value, int exitCode, string message)
+    {
+        File.WriteAllText(Path.Combine(_temp.path, "fi\nle"), "kept");
+
+        var (code, error) = GameProcess.Run([option, value.Replace("{t}", _temp.path)]);
+
+        AssertOneLine(error, message.Replace("{t}", _temp.path));
+        Assert.Equal(exitCode, code);
+    }
+
     private static void AssertOneLine(string error, string expectedStart)
     {
         string line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));

@@ -12,6 +12,22 @@ internal static class GameProcess
 
     public static (int exitCode, string error) Run(IEnumerable<string> args, IDictionary<string, string?>? environment = null)
     {
+        using var process = Start(args, environment);
+        var output = process.StandardOutput.ReadToEndAsync();
+        string error = process.StandardError.ReadToEnd();
+        if (!process.WaitForExit(60_000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("The game did not exit within a minute.");
+        }
+
+        output.Wait();
+        return (process.ExitCode, error);
+    }
+
+    /// <summary>Starts the game and leaves it running; the caller reads its output and waits for it.</summary>
+    public static Process Start(IEnumerable<string> args, IDictionary<string, string?>? environment = null)
+    {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
         start.ArgumentList.Add(program);
         foreach (string arg in args) start.ArgumentList.Add(arg);
@@ -23,16 +39,6 @@ internal static class GameProcess
             else start.Environment[name] = value;
         }
 
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        string error = process.StandardError.ReadToEnd();
-        if (!process.WaitForExit(60_000))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("The game did not exit within a minute.");
-        }
-
-        output.Wait();
-        return (process.ExitCode, error);
+        return Process.Start(start)!;
     }
 }

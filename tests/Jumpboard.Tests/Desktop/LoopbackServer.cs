@@ -5,8 +5,8 @@ using System.Text;
 namespace Jumpboard.Tests.Desktop;
 
 /// <summary>
-/// A web server on the loopback address for one test: it answers every GET with a short page, or accepts
-/// connections and never says a word. It records the request lines it read.
+/// A web server on the loopback address for one test: it answers every GET with a short page or with a redirect
+/// to its own address (a loop), or accepts connections and never says a word. It records the request lines it read.
 /// </summary>
 internal sealed class LoopbackServer : IDisposable
 {
@@ -14,10 +14,12 @@ internal sealed class LoopbackServer : IDisposable
     private readonly CancellationTokenSource _stop = new();
     private readonly List<TcpClient> _held = [];
     private readonly bool _answers;
+    private readonly bool _redirects;
 
-    public LoopbackServer(bool answers)
+    public LoopbackServer(bool answers, bool redirectsToItself = false)
     {
         _answers = answers;
+        _redirects = redirectsToItself;
         _listener.Start();
         _ = Task.Run(Serve);
     }
@@ -62,8 +64,9 @@ internal sealed class LoopbackServer : IDisposable
                 string? line = await reader.ReadLineAsync();
                 lock (requestLines) requestLines.Add(line ?? "");
                 while (!string.IsNullOrEmpty(await reader.ReadLineAsync())) { }
-                byte[] page = Encoding.ASCII.GetBytes(
-                    "HTTP/1.1 200 OK\r\nContent-Type: text/plain\r\nContent-Length: 5\r\nConnection: close\r\n\r\nhello");
+                byte[] page = Encoding.ASCII.GetBytes(_redirects
+                    ? $"HTTP/1.1 302 Found\r\nLocation: {url}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"
+                    : "HTTP/1.1 200 OK\r\nContent-Type: text/plain\r\nContent-Length: 5\r\nConnection: close\r\n\r\nhello");
                 await stream.WriteAsync(page);
             }
         }

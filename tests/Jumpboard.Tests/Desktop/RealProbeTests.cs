@@ -30,13 +30,14 @@ public class RealProbeTests
     }
 
     // Steps frames, giving the network a little real time between them, until the condition holds.
-    private static int StepUntil(HeadlessHost host, Func<bool> condition, TimeSpan within)
+    private static int StepUntil(HeadlessHost host, Func<bool> condition, TimeSpan within,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string? waitedFor = null)
     {
         var deadline = DateTime.UtcNow + within;
         int frames = 0;
         while (!condition())
         {
-            Assert.True(DateTime.UtcNow < deadline, "the condition did not come about in time");
+            Assert.True(DateTime.UtcNow < deadline, $"still waiting after {within.TotalSeconds} s for: {waitedFor}");
             host.Step();
             frames++;
             Thread.Sleep(2);
@@ -59,6 +60,21 @@ public class RealProbeTests
         Assert.False(web.requests[0].isError);
         Assert.Equal(["GET /probe HTTP/1.1"], server.requestLines);
         Assert.NotNull(((HouseAdNetwork)ads.network).gameId);
+    }
+
+    [Fact]
+    public void A_server_that_redirects_to_itself_is_asked_once_and_counts_as_reachable()
+    {
+        using var server = new LoopbackServer(answers: true, redirectsToItself: true);
+        using var network = new HttpWebRequests(TimeSpan.FromSeconds(5));
+        var (host, web) = Probing(server.url, network);
+        using var _ = host;
+        var ads = (AdManager)host.game.manager.adManager;
+
+        StepUntil(host, () => ads.adNetworkInitialized, TimeSpan.FromSeconds(10));
+
+        Assert.False(web.requests[0].isError);
+        lock (server.requestLines) Assert.Equal(["GET /probe HTTP/1.1"], server.requestLines);
     }
 
     [Fact]

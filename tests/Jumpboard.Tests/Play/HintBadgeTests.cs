@@ -58,7 +58,7 @@ public class HintBadgeTests
 
         var win = play.host.game.play.win;
         int midFadeFrames = 0;
-        while (play.manager.currentScreen != win)
+        FrameLimit.Run(() => play.manager.currentScreen == win, () =>
         {
             float a = badge.color.a;
             if (a is > 0.1f and < 0.9f)
@@ -72,7 +72,7 @@ public class HintBadgeTests
                 Assert.Equal(level.pauseGraphic.mat.color.a, label.slots[0].color.a, 3);
             }
             play.host.Step();
-        }
+        });
         Assert.True(midFadeFrames > 3);
         play.host.RunUntil(() => win.IsIdle);
         Assert.InRange(digit.color.a, 0, 0.05f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jumpboard.Game.Play;
+using Jumpboard.Tests.Support;
 using static Jumpboard.Tests.Play.Levels;
 
 namespace Jumpboard.Tests.Play;
@@ -63,7 +64,7 @@ public class WinCelebrationTests
         play.host.RunUntil(() => celebration.playing);
         var landed = play.Tile(end).piecePositionMarker.position;
         float farthest = 0;
-        while (celebration.playing)
+        FrameLimit.Run(() => !celebration.playing, () =>
         {
             foreach (var spark in celebration.sparks)
             {
@@ -76,7 +77,7 @@ public class WinCelebrationTests
                 farthest = MathF.Max(farthest, Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(landed.X, landed.Y)));
             }
             play.host.Step();
-        }
+        });
         // Still a burst, not a huddle on the piece.
         Assert.True(farthest > 0.8f, $"the sparks flew only {farthest:0.00}");
     }

@@ -79,6 +79,18 @@ public class SeenTipsTests
         Assert.Single(platform.logs);
     }
 
+    [Fact]
+    public void A_tips_file_that_cannot_be_read_now_reads_as_no_tip_seen_with_one_log_line()
+    {
+        using var folder = new TempFolder();
+        using var platform = new RecordingPlatform(dataPath: folder.path);
+        NonRegularFiles.MakeUnreadable(TipsPath(folder), Encoding.UTF8.GetBytes("plain-pieces-jump\n"));
+
+        Assert.False(SeenTips.Load(platform).HasSeen("plain-pieces-jump"));
+        Assert.Single(platform.logs);
+        Assert.Contains("cannot be read now", platform.logs[0]);
+    }
+
     public static TheoryData<string> NonRegularKinds => [.. NonRegularFiles.kinds];
 
     [Fact]

@@ -117,4 +117,37 @@ public class LevelRoadTests
         for (int i = 0; i < sprites.Count; i++) if (sprites[i] == sprite) return i;
         return -1;
     }
+
+    [Fact]
+    public void A_loading_screen_without_a_minimum_wait_changes_to_the_level_in_its_first_action_frame()
+    {
+        using var menus = new MenuScene();
+        var load = menus.play.load;
+        load.minLoadWait = 0;
+        menus.OpenLevelSelect();
+        menus.host.Click(menus.PageButton(0).gameObject);
+        menus.host.RunUntil(() => menus.current == load && load.state == State.Action);
+
+        menus.host.Step();
+
+        Assert.Equal(State.ChangeScreen, load.state);
+        Assert.Same(menus.catalogue.levelsData[0].level, menus.level.currentLevel);
+    }
+
+    [Fact]
+    public void Next_after_winning_a_level_again_goes_to_the_first_playable_level_past_the_won_ones()
+    {
+        using var menus = new MenuScene(MenuScene.Won(3)); // levels 1 to 3 won, level 4 open
+        menus.OpenLevelSelect();
+        menus.PlayFromLevelSelect(0);
+        menus.WinLevel();
+        var win = menus.play.win;
+        menus.Settle();
+
+        menus.Press(win.nextLevelButton);
+
+        Assert.Same(menus.level, menus.current);
+        Assert.Equal(3, menus.catalogue.selectedLevel);
+        Assert.Same(menus.catalogue.levelsData[3].level, menus.level.currentLevel);
+    }
 }

@@ -4,6 +4,7 @@ using Jumpboard.Game.Content;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Screens;
 using Jumpboard.Game.Wiring;
+using Jumpboard.Tests.Support;
 
 using Jumpboard.Tests.Support;
 
@@ -327,4 +328,41 @@ public class LevelSelectTests
 
     private static List<GameObject> Buttons(GameObject holder) =>
         [.. MenuScene.Buttons(holder).Select(b => b.gameObject)];
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_page_turn_slides_the_page_in_view_out_toward_its_side_and_the_new_one_in_from_the_other(bool toNext)
+    {
+        using var menus = new MenuScene();
+        menus.OpenLevelSelect();
+        var select = menus.levelSelect;
+        var leaving = select.currentPageHolder!.transform;
+        var arriving = (toNext ? select.nextPageHolder! : select.previousPageHolder!).transform;
+        var centre = select._currentPageMarker.position;
+        var outside = (toNext ? select._prevPageMarker : select._nextPageMarker).position;
+        var from = (toNext ? select._nextPageMarker : select._prevPageMarker).position;
+
+        menus.host.Click((toNext ? select._nextPageButton : select._prevPageButton).gameObject);
+        int frames = 0;
+        FrameLimit.Run(() => select.IsIdle, () =>
+        {
+            // Each page keeps to the straight way between its two markers.
+            Assert.True(OnTheWay(leaving.position, centre, outside), $"frame {frames}: the page in view went to {leaving.position}");
+            Assert.True(OnTheWay(arriving.position, from, centre), $"frame {frames}: the new page came to {arriving.position}");
+            menus.host.Step();
+            frames++;
+        });
+
+        Assert.True(frames > 3);
+        Assert.True(Vectors.Approximately(arriving.position, centre));
+        Assert.Same(arriving.gameObject, select.currentPageHolder);
+    }
+
+    private static bool OnTheWay(System.Numerics.Vector3 point, System.Numerics.Vector3 start, System.Numerics.Vector3 end)
+    {
+        var way = end - start;
+        float along = System.Numerics.Vector3.Dot(point - start, way) / way.LengthSquared();
+        return along is >= -1e-3f and <= 1 + 1e-3f && System.Numerics.Vector3.Distance(start + way * along, point) < 1e-3f;
+    }
 }

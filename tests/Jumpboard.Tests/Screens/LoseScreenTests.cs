@@ -100,11 +100,11 @@ public class LoseScreenTests
         Assert.Empty(network.shown);
         Assert.Equal(State.Action, lose.state);
         float brightest = 0;
-        while (lose.state == State.Action)
+        FrameLimit.Run(() => lose.state != State.Action, () =>
         {
             play.host.Step();
             brightest = Math.Max(brightest, sign.color.a);
-        }
+        });
         Assert.True(brightest > 0.9f, $"the sign reached only {brightest}");
         Assert.Equal(0, sign.color.a, 3);
         Assert.True(lose._skipButton.isInteractable); // the buttons answer again
@@ -216,5 +216,46 @@ public class LoseScreenTests
             foreach (var at in renderers.Where(r => r.gameObject.activeInHierarchy).Select(DrawnArea.Of))
                 Assert.False(at.Overlaps(card), $"a piece at {at} lies under the card at {card}");
         }
+    }
+
+    [Fact]
+    public void A_restart_from_the_lose_screen_keeps_the_level_in_view_under_the_loading_screen_and_it_plays_again()
+    {
+        var (play, _) = Lost(LevelState.Idle, advertReady: false);
+        using var _p = play;
+        var load = play.host.game.play.load;
+        play.host.Click(play.host.game.play.lose._restartButton.gameObject);
+        play.host.RunUntil(() => play.manager.currentScreen == load);
+
+        // Out of the stack, but its board stays drawn until the loading screen brings it back.
+        Assert.Equal([load], play.manager.screens);
+        Assert.True(play.level.gameObject.activeInHierarchy, "the level went out of view under the loading screen");
+        play.host.RunUntil(() => play.manager.currentScreen == play.level && play.level.IsIdle);
+        Assert.True(play.level.gameObject.activeInHierarchy);
+        play.Tap(6);
+        play.Tap(0);
+        Assert.Same(play.host.game.play.lose, play.manager.currentScreen); // the same losing move loses again
+    }
+
+    [Fact]
+    public void A_no_connection_call_before_the_lose_screen_is_in_leaves_nothing_to_blink_later()
+    {
+        using var play = new PlayScene(Cross());
+        var lose = play.host.game.play.lose;
+        var before = lose.state;
+
+        lose.ShowNoNet(); // the level is current
+
+        Assert.True(lose.toAnimate is null or { Count: 0 }, "a blink was registered on a screen not in view");
+        Assert.Equal(before, lose.state);
+        play.Tap(6);
+        play.host.Click(play.Tile(0).gameObject);
+        float brightest = 0;
+        FrameLimit.Run(() => play.manager.currentScreen == lose && lose.IsIdle, () =>
+        {
+            play.host.Step();
+            brightest = Math.Max(brightest, lose._hintNoNet.mat.color.a);
+        });
+        Assert.Equal(0, brightest, 3);
     }
 }

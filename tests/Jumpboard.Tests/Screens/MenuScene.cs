@@ -69,6 +69,9 @@ internal sealed class MenuScene : IDisposable
         return buttons;
     }
 
+    /// <summary>More jumps than any level takes: each eats a piece, and the board holds one per tile.</summary>
+    public const int BoardMovesAtMost = Jumpboard.Game.Board.BoardGeometry.TileCount;
+
     public LevelButton PageButton(int index) => PageButtons().Single(b => b.levelId == index);
 
     public Level level => play.level;
@@ -77,13 +80,13 @@ internal sealed class MenuScene : IDisposable
     public void WinLevel()
     {
         Assert.Same(level, current);
-        while (!level.levelWon)
+        FrameLimit.Run(() => level.levelWon, () =>
         {
             int node = level.solutionHistory.Count == 0 ? LevelObject.rootId : level.solutionHistory[^1];
             var move = level.board.moves.list[level.currentLevel.GetChildMovesOfParent(node)[0]];
             Press(move.startTile.gameObject);
             Press(move.endTile.gameObject);
-        }
+        }, BoardMovesAtMost);
     }
 
     /// <summary>

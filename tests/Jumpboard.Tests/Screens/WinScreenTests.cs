@@ -1,5 +1,6 @@
 using Jumpboard.Game.Content;
 using Jumpboard.Game.Core;
+using Jumpboard.Tests.Support;
 using static Jumpboard.Tests.Screens.MenuScene;
 
 namespace Jumpboard.Tests.Screens;
@@ -101,7 +102,7 @@ public class WinScreenTests
         var win = menus.play.win;
         var level = menus.level;
         // Play the level out but stop as soon as the win screen is in and fading.
-        while (!(menus.current == win && win.state == State.Action))
+        FrameLimit.Run(() => menus.current == win && win.state == State.Action, () =>
         {
             if (level.IsIdle && menus.current == level)
             {
@@ -111,7 +112,7 @@ public class WinScreenTests
                 menus.host.Click(move.endTile.gameObject);
             }
             else menus.host.Step();
-        }
+        });
         Assert.True(win.nextLevelGraphic.color.a < 1);
         menus.host.Click(win.nextLevelButton.gameObject);
         menus.host.Click(win.levelSelectButton.gameObject);
@@ -138,19 +139,19 @@ public class WinScreenTests
         menus.PlayFromLevelSelect(1);
         var alphas = new List<float>();
         var level = menus.level;
-        while (!level.levelWon)
+        FrameLimit.Run(() => level.levelWon, () =>
         {
             int node = level.solutionHistory.Count == 0 ? LevelObject.rootId : level.solutionHistory[^1];
             var move = level.board.moves.list[level.currentLevel.GetChildMovesOfParent(node)[0]];
             menus.Press(move.startTile.gameObject);
             menus.host.Click(move.endTile.gameObject);
             menus.host.RunUntil(() => level.IsIdle || menus.current == win);
-        }
-        while (!(menus.current == win && win.IsIdle))
+        }, MenuScene.BoardMovesAtMost);
+        FrameLimit.Run(() => menus.current == win && win.IsIdle, () =>
         {
             if (win.nextLevelButton.gameObject.activeSelf) alphas.Add(win.nextLevelGraphic.color.a);
             menus.host.Step();
-        }
+        });
         Assert.True(alphas.Count > 3);
         Assert.True(alphas[0] < 0.2f, $"the fade starts at {alphas[0]}");
         Assert.Equal(alphas.OrderBy(a => a), alphas); // rising all the way

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jumpboard.Engine.Audio;
 using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Input;
@@ -39,15 +40,13 @@ public sealed class HeadlessHost : IDisposable
         }
     }
 
-    /// <summary>Steps until the condition holds; fails after <paramref name="maxFrames"/>.</summary>
-    public void RunUntil(Func<bool> condition, int maxFrames = 1200)
+    /// <summary>
+    /// Steps until the condition holds; after <paramref name="maxFrames"/> frames it fails, naming the condition
+    /// as the caller wrote it, so that a wait that never ends says what it waited for.
+    /// </summary>
+    public void RunUntil(Func<bool> condition, int maxFrames = 1200, [CallerArgumentExpression(nameof(condition))] string? waitedFor = null)
     {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition()) return;
-            Step();
-        }
-        if (!condition()) throw new TimeoutException($"Condition not met within {maxFrames} frames.");
+        FrameLimit.Run(condition, () => Step(), maxFrames, waitedFor);
     }
 
     /// <summary>Clicks a world point and runs the frame that delivers it.</summary>
