@@ -6,8 +6,6 @@ using Jumpboard.Game.Screens;
 using Jumpboard.Game.Wiring;
 using Jumpboard.Tests.Support;
 
-using Jumpboard.Tests.Support;
-
 namespace Jumpboard.Tests.Screens;
 
 [Collection("Scene")]
