@@ -10,11 +10,13 @@ internal sealed record DesktopOptions
     public string? screenshot { get; init; }
     public int? seed { get; init; }
     public int? level { get; init; }
-    public string theme { get; init; } = "default";
+    /// <summary>The colour theme the command line names for this run; none to follow the settings file.</summary>
+    public string? theme { get; init; }
 
     /// <summary>The window's size in points when the command line gives one.</summary>
     public (int width, int height)? window { get; init; }
-    public AdNetworkKind ads { get; init; } = AdNetworkKind.House;
+    /// <summary>The adverts the command line asks for this run; none to follow the settings file.</summary>
+    public AdNetworkKind? ads { get; init; }
     public Uri? probeUrl { get; init; }
 
     /// <summary>The address as a probe address: absolute, http or https; none otherwise.</summary>

@@ -18,9 +18,14 @@ internal static class GameCommand
         Keys: arrows move the focus ring to the nearest control that way, Tab and Shift+Tab cycle it, Enter or
         Space presses it (with no ring, Enter takes the screen's main action); Z, Ctrl+Z or Backspace undo,
         Ctrl+Y or Ctrl+Shift+Z redo, H hint, R restart, P pause; Page Up, Page Down, the wheel and Left/Right
-        turn the level select's page; Escape quits; F11 switches full screen. A gamepad plays as these keys: the
-        D-pad or left stick as the arrows, A as Enter, B as Escape, X undo, Y hint, Start pause, the shoulders
-        turn pages. A level left unfinished is offered on the title at the next start.
+        turn the level select's page; Escape goes back (the level pauses, a card takes its way back, the level
+        select returns to the title, the title quits); Ctrl+Q quits from anywhere; F11 switches full screen. A
+        gamepad plays as these keys: the D-pad or left stick as the arrows, A as Enter, B as Escape, X undo, Y
+        hint, Start pause, the shoulders turn pages. A level left unfinished is offered on the title at the next
+        start.
+
+        The settings card (the gear on the title and on the pause card) keeps its choices in settings.json in the
+        data folder. The options below override that file for this run only and leave it as it is.
         """;
 
     public static int Run(string[] args, TextWriter error)
@@ -50,9 +55,9 @@ internal static class GameCommand
         var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame to this PNG file before exiting (without --frames: the window as the game closes)." };
         var seed = new Option<int?>("--seed") { Description = "Seed of the random source, to replay a run.", CustomParser = WholeNumber };
         var level = new Option<int?>("--level") { Description = "Start straight in the level of this number (1 is the first), through its loading screen; the level must be open.", CustomParser = WholeNumber };
-        var theme = new Option<string>("--theme") { Description = "Colour theme: " + string.Join(", ", ColorThemes.Names) + ".", DefaultValueFactory = _ => ColorThemes.DefaultName };
+        var theme = new Option<string?>("--theme") { Description = "Colour theme for this run, " + string.Join(" or ", ColorThemes.Names) + "; without it, the settings card's choice." };
         theme.AcceptOnlyFromAmong([.. ColorThemes.Names]);
-        var ads = new Option<string>("--ads") { Description = "Adverts: house (the game's own rewarded cards) or off (none is ever ready).", DefaultValueFactory = _ => "house" };
+        var ads = new Option<string?>("--ads") { Description = "Adverts for this run, house (the game's own rewarded cards) or off (none is ever ready); without it, the settings card's choice." };
         ads.AcceptOnlyFromAmong("house", "off");
         var probeUrl = new Option<string?>("--probe-url") { Description = "Web address (http or https) that the connectivity check asks, instead of its public default." };
         probeUrl.Validators.Add(r =>
@@ -75,9 +80,9 @@ internal static class GameCommand
             screenshot = parsed.GetValue(screenshot),
             seed = parsed.GetValue(seed),
             level = parsed.GetValue(level) - 1,
-            theme = parsed.GetValue(theme)!,
+            theme = parsed.GetValue(theme),
             window = parsed.GetValue(window) is string size ? WindowSizeOption.Parse(size, out _) : null,
-            ads = parsed.GetValue(ads) == "off" ? AdNetworkKind.Off : AdNetworkKind.House,
+            ads = parsed.GetValue(ads) switch { "off" => AdNetworkKind.Off, "house" => AdNetworkKind.House, _ => null },
             probeUrl = parsed.GetValue(probeUrl) is string text ? DesktopOptions.ProbeAddress(text) : null,
         }, parsed.GetValue(tour), error));
 

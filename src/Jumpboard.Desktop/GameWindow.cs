@@ -95,7 +95,7 @@ internal sealed unsafe class GameWindow : IDisposable
         SDL_ShowWindow(window);
         SDL_SyncWindow(window);
         var opened = new GameWindow(window, renderer);
-        if (fullScreen) opened.ToggleFullScreen();
+        if (fullScreen) opened.SetFullScreen(true);
         return opened;
     }
 
@@ -154,7 +154,7 @@ internal sealed unsafe class GameWindow : IDisposable
             windowedRect = CurrentRect();
     }
 
-    public void ToggleFullScreen() => SDL_SetWindowFullscreen(_window, !fullScreen);
+    public void SetFullScreen(bool on) => SDL_SetWindowFullscreen(_window, on);
 
     public void Resize(int width, int height)
     {

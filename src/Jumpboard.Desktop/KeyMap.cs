@@ -24,6 +24,7 @@ internal static class KeyMap
         SDL_Keycode.SDLK_H => Key.H,
         SDL_Keycode.SDLK_R => Key.R,
         SDL_Keycode.SDLK_P => Key.P,
+        SDL_Keycode.SDLK_Q => Key.Q,
         _ => null,
     };
 

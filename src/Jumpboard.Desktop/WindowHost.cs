@@ -3,6 +3,7 @@ using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Tasks;
 using Jumpboard.Game.Art;
 using Jumpboard.Game.Content;
+using Jumpboard.Game.Progress;
 using Jumpboard.Game.Wiring;
 using SDL;
 using static SDL.SDL3;
@@ -31,7 +32,14 @@ internal static unsafe class WindowHost
         var design = DesignSize.For(rect.width, rect.height);
 
         // The scene is built on another thread while this one opens the window; neither touches the other's part.
-        var sceneOptions = SceneOptions(options, design, Displays.LargestScale(rect, design.width, design.height));
+        // The settings file is read here, once, for the window needs its full screen before the scene is built.
+        var sceneOptions = SceneOptions(options, design, Displays.LargestScale(rect, design.width, design.height)) with
+        {
+            settings = GameSettingsAtStart(platform, saved),
+            // Runs that open a window of a given size (and their pictures) do so on every machine.
+            fullScreen = remember ? null : false,
+        };
+        bool fullScreen = sceneOptions.InForce(sceneOptions.settings!).fullScreen;
         // The icon is the first job of the backlog, which starts after the first frame; the loop sets it when ready.
         var icon = Backlog.Shared.Add(WindowIcon.Paint);
         var build = Task.Run(() =>
@@ -46,7 +54,7 @@ internal static unsafe class WindowHost
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             return built;
         });
-        using var window = GameWindow.Open(rect, saved?.fullScreen ?? false);
+        using var window = GameWindow.Open(rect, fullScreen);
         if (window is null) return ExitCodes.NoWindow;
 
         GameScene game;
@@ -93,12 +101,20 @@ internal static unsafe class WindowHost
         return loop.screenshotFailed ? ExitCodes.BadCommandLine : ExitCodes.Played;
     }
 
+    // Before there was a settings file the window's own file kept full screen: a first start with the settings
+    // card keeps that choice.
+    private static GameSettings GameSettingsAtStart(DesktopPlatform platform, WindowSettings? window)
+    {
+        var file = new SettingsFile(platform);
+        return file.exists ? file.Load() : GameSettings.Defaults with { fullScreen = window?.fullScreen ?? false };
+    }
+
     public static GameOptions SceneOptions(DesktopOptions options, (int width, int height) design, float largestScale) => new()
     {
         displayWidth = design.width,
         displayHeight = design.height,
         level = options.level,
-        theme = ColorThemes.IndexOf(options.theme),
+        theme = options.theme is string theme ? ColorThemes.IndexOf(theme) : null,
         pixelsPerUnit = GameScene.ArtResolutionFor(design.width, design.height, largestScale),
         ads = options.ads,
         probeUrl = options.probeUrl,
@@ -129,6 +145,7 @@ internal static unsafe class WindowHost
         private readonly RedrawGate _gate = new();
         private bool _woken;
         private bool _shown;
+        private bool _fullScreen = game.scene.display.fullScreen; // what the window was last asked for
         private Lazy<(int side, byte[] rgba)>? _icon = icon;
         private readonly PresentLog? _presents = PresentLog.FromEnvironment();
 
@@ -170,6 +187,12 @@ internal static unsafe class WindowHost
                 ticked = false;
                 window.PlaySounds(scene);
                 window.ShowCursor(scene.input.cursor);
+                if (scene.display.fullScreen != _fullScreen)
+                {
+                    _fullScreen = scene.display.fullScreen;
+                    window.SetFullScreen(_fullScreen);
+                    _gate.Invalidate();
+                }
                 window.UploadPaintedSprites();
                 if (_icon is { IsValueCreated: true })
                 {
@@ -243,8 +266,8 @@ internal static unsafe class WindowHost
                     _quit = true;
                     break;
                 case WindowSignal.ToggleFullScreen:
-                    window.ToggleFullScreen();
-                    _gate.Invalidate();
+                    // The game's own setting, as on its settings card; the loop makes the window follow it.
+                    game.ToggleFullScreen();
                     break;
                 case WindowSignal.Resized:
                     window.NoteWindowMoved();

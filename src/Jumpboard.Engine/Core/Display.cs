@@ -1,6 +1,6 @@
 namespace Jumpboard.Engine.Core;
 
-/// <summary>The size in pixels of the surface the game draws on.</summary>
+/// <summary>The size in pixels of the surface the game draws on, and whether the game wants it to fill the screen.</summary>
 public sealed class Display
 {
     private readonly Scene _scene;
@@ -29,4 +29,7 @@ public sealed class Display
             _scene.MarkDrawChanged();
         }
     }
+
+    /// <summary>Game side: whether the game wants the whole screen; the host makes its window so.</summary>
+    public bool fullScreen { get; set; }
 }

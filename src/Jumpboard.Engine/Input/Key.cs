@@ -3,7 +3,7 @@ namespace Jumpboard.Engine.Input;
 /// <summary>The keys the game reads; the host maps device keys onto these.</summary>
 public enum Key
 {
-    /// <summary>The back key: Escape on a desktop.</summary>
+    /// <summary>The back key: Escape on a desktop. Each screen says where it leads.</summary>
     Escape,
     Enter,
     Space,
@@ -20,4 +20,7 @@ public enum Key
     H,
     R,
     P,
+
+    /// <summary>With Ctrl held: quit from anywhere.</summary>
+    Q,
 }

@@ -28,6 +28,12 @@ public sealed class SpriteRenderer : Renderer
         }
     }
 
+    /// <summary>
+    /// Which colour of the game's palette <see cref="color"/> was taken from (its alpha is the renderer's own), so
+    /// that a change of palette can recolour it; -1 when the colour is the renderer's own. It changes nothing drawn.
+    /// </summary>
+    public int swatch { get; set; } = -1;
+
     /// <summary>The colour the host draws with.</summary>
     public Color tint => _color * material.color;
 }

@@ -92,6 +92,45 @@ internal static class ControlArt
         m.Capsule(0.14f, 0.15f, 0.44f, -0.15f, 0.11f).Capsule(0.14f, -0.15f, 0.44f, 0.15f, 0.11f);
     });
 
+    /// <summary>The settings control: a cog with eight rounded teeth and a hole in its middle.</summary>
+    public static Sprite Settings(float ppu) => Disc("settings", ppu, ControlSize, m =>
+    {
+        m.Circle(0, 0, 0.47f);
+        for (int i = 0; i < 8; i++)
+        {
+            float a = Geometry.Radians(i * 45 + 22.5f);
+            m.Capsule(0, 0, 0.56f * MathF.Cos(a), 0.56f * MathF.Sin(a), 0.24f);
+        }
+        m.Mode(MaskOp.Subtract).Circle(0, 0, 0.2f);
+    });
+
+    /// <summary>Size of a switch of the settings card: a pill about as wide as a control, half as tall.</summary>
+    public const float SwitchWidth = 0.84f, SwitchHeight = 0.46f;
+
+    /// <summary>A switch that is on: the pill filled, its knob at the right end set apart by a thin cut.</summary>
+    public static Sprite SwitchOn(float ppu) => Switch("switchOn", ppu, on: true);
+
+    /// <summary>A switch that is off: the pill's outline only, its knob at the left end.</summary>
+    public static Sprite SwitchOff(float ppu) => Switch("switchOff", ppu, on: false);
+
+    private static Sprite Switch(string name, float ppu, bool on)
+    {
+        const float w = SwitchWidth - 0.08f, h = SwitchHeight - 0.08f, r = h * 0.5f, knob = r - 0.07f;
+        float knobX = (on ? 1 : -1) * (w * 0.5f - r);
+        using var c = new Canvas(SwitchWidth + 0.1f, SwitchHeight + 0.1f, ppu);
+        c.Shape().Offset(0, -0.025f).Blur(0.06f).RoundedBox(0, 0, w, h, r);
+        c.Fill(Paint.Solid(ArtPalette.Shadow.WithAlpha(0.35f)));
+        var pill = c.Shape().RoundedBox(0, 0, w, h, r);
+        if (!on) pill.Mode(MaskOp.Subtract).RoundedBox(0, 0, w - 0.12f, h - 0.12f, r - 0.06f).Mode(MaskOp.Add).Circle(knobX, 0, knob - 0.02f);
+        c.Fill(Paint.Vertical(Color.White, new Color(0.9f, 0.9f, 0.9f, 1), r, -r));
+        if (on)
+        {
+            c.Shape().Ring(knobX, 0, knob + 0.005f, 0.045f);
+            c.Erase();
+        }
+        return c.ToSprite(name);
+    }
+
     /// <summary>The close control of an advert: a cross.</summary>
     public static Sprite Close(float ppu) => Disc("close", ppu, ControlSize, m => m
         .Capsule(-0.36f, -0.36f, 0.36f, 0.36f, 0.12f)
@@ -129,6 +168,22 @@ internal static class ControlArt
         c.Fill(Paint.Vertical(Color.White, new Color(0.86f, 0.86f, 0.86f, 1), FocusRingRadius, -FocusRingRadius));
         return c.ToSprite("focusFrame");
     }
+
+    /// <summary>The keyboard focus around a switch: the ring's line and halo as a pill just outside it.</summary>
+    public static Sprite FocusPill(float ppu)
+    {
+        const float w = SwitchWidth + 0.12f, h = SwitchHeight + 0.12f;
+        using var c = new Canvas(w + 0.3f, h + 0.3f, ppu);
+        Pill(c.Shape().Blur(0.06f), w, h, 0.13f);
+        c.Fill(Paint.Solid(ArtPalette.Shadow.WithAlpha(0.6f)));
+        Pill(c.Shape(), w, h, 0.06f);
+        c.Fill(Paint.Vertical(Color.White, new Color(0.86f, 0.86f, 0.86f, 1), h * 0.5f, -h * 0.5f));
+        return c.ToSprite("focusPill");
+    }
+
+    private static void Pill(Mask m, float width, float height, float line) => m
+        .RoundedBox(0, 0, width + line, height + line, (height + line) * 0.5f)
+        .Mode(MaskOp.Subtract).RoundedBox(0, 0, width - line, height - line, (height - line) * 0.5f);
 
     private static void Frame(Mask m, float width)
     {

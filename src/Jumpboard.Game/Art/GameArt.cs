@@ -51,8 +51,12 @@ public sealed class GameArt
         NoConnection = Later(() => ControlArt.NoConnection(ppu));
         SaveWarning = Later(() => ControlArt.SaveWarning(ppu));
         Close = Later(() => ControlArt.Close(ppu));
+        Settings = Later(() => ControlArt.Settings(ppu));
+        SwitchOn = Later(() => ControlArt.SwitchOn(ppu));
+        SwitchOff = Later(() => ControlArt.SwitchOff(ppu));
         FocusRing = Later(() => ControlArt.FocusRing(ppu));
         FocusFrame = Later(() => ControlArt.FocusFrame(ppu));
+        FocusPill = Later(() => ControlArt.FocusPill(ppu));
         Colon = Later(() => TextArt.Colon(ppu));
         HintBadge = Later(() => FeedbackArt.HintBadge(ppu));
         Pointer = Later(() => FeedbackArt.Pointer(ppu));
@@ -129,6 +133,12 @@ public sealed class GameArt
     public Sprite NoConnection { get; private set; } = null!;
     public Sprite SaveWarning { get; private set; } = null!;
     public Sprite Close { get; private set; } = null!;
+    public Sprite Settings { get; private set; } = null!;
+
+    /// <summary>The settings card's switches, on and off; <see cref="SwitchWidth"/> by <see cref="SwitchHeight"/>.</summary>
+    public Sprite SwitchOn { get; private set; } = null!;
+    public Sprite SwitchOff { get; private set; } = null!;
+    public const float SwitchWidth = ControlArt.SwitchWidth, SwitchHeight = ControlArt.SwitchHeight;
 
     /// <summary>The ring around the control that the keyboard presses; its centre line has a radius of <see cref="FocusRingRadius"/>.</summary>
     public Sprite FocusRing { get; private set; } = null!;
@@ -136,6 +146,9 @@ public sealed class GameArt
     /// <summary>The focus around a square control: a rounded square whose centre line is twice <see cref="FocusRingRadius"/> wide.</summary>
     public Sprite FocusFrame { get; private set; } = null!;
     public const float FocusRingRadius = ControlArt.FocusRingRadius;
+
+    /// <summary>The focus around a switch of the settings card: <see cref="FocusRing"/> as a pill just outside the switch.</summary>
+    public Sprite FocusPill { get; private set; } = null!;
 
     // Numbers.
     /// <summary>The digits 0 to 9, in that order.</summary>

@@ -87,6 +87,8 @@ internal static class Glyphs
         // A capital C as the digit 0's sides: two half arcs joined by the left upright, open on the right.
         ['C'] = ((-0.24f, 0.2f), p => p.Arc(0, 0.56f, 0.24f, 35, 180).Line(-0.24f, 0.56f, -0.24f, 0.24f).Arc(0, 0.24f, 0.24f, 180, 325)),
         ['E'] = ((-0.2f, 0.22f), p => p.Lines(0.22f, 0.8f, -0.2f, 0.8f, -0.2f, 0, 0.22f, 0).Line(-0.2f, 0.42f, 0.15f, 0.42f)),
+        ['F'] = ((-0.2f, 0.22f), p => p.Lines(0.22f, 0.8f, -0.2f, 0.8f, -0.2f, 0).Line(-0.2f, 0.42f, 0.15f, 0.42f)),
+        ['H'] = ((-0.24f, 0.24f), p => p.Line(-0.24f, 0, -0.24f, 0.8f).Line(0.24f, 0, 0.24f, 0.8f).Line(-0.24f, 0.42f, 0.24f, 0.42f)),
         ['J'] = ((-0.22f, 0.18f), p => p.Line(0.18f, 0.8f, 0.18f, 0.2f).Arc(-0.02f, 0.2f, 0.2f, 180, 360)),
         ['L'] = ((-0.2f, 0.22f), p => p.Lines(-0.2f, 0.8f, -0.2f, 0, 0.22f, 0)),
         ['M'] = ((-0.29f, 0.29f), p => p.Lines(-0.29f, 0, -0.29f, 0.8f, 0, 0.28f, 0.29f, 0.8f, 0.29f, 0)),

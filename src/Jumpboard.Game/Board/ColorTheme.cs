@@ -31,6 +31,35 @@ public sealed class ColorTheme
     private readonly AnimationCurve _zBounce = null!;
     private readonly Sprite[] _digits = [];
 
+    /// <summary>The colour of the role in this theme.</summary>
+    public Color this[ThemeRole role] => role switch
+    {
+        ThemeRole.Background => _backgroundColor,
+        ThemeRole.TileBase => _tileBaseColor,
+        ThemeRole.PossibleStart => _possibleStartColor,
+        ThemeRole.SelectedStart => _selectedStartColor,
+        ThemeRole.PossibleMove => _possibleMoveTileColor,
+        ThemeRole.SelectedMove => _selectedMoveTileColor,
+        ThemeRole.Hint => _hintColor,
+        ThemeRole.Undo => _undoColor,
+        ThemeRole.UndoAsHint => _undoAsHint,
+        ThemeRole.DisabledLevelBackground => _disabledLevelBackground,
+        ThemeRole.DisabledLevelText => _disabledLevelText,
+        ThemeRole.ClearedLevelBackground => _clearedLevelBackground,
+        ThemeRole.ClearedLevelText => _clearedLevelText,
+        _ => throw new ArgumentOutOfRangeException(nameof(role), role, "There is no such colour in a theme."),
+    };
+
+    /// <summary>Tints the renderer in the role's colour at this alpha, and ties it to the role for later themes.</summary>
+    public void Tint(SpriteRenderer renderer, ThemeRole role, float alpha = 1)
+    {
+        renderer.color = this[role].WithAlpha(alpha);
+        renderer.swatch = (int)role;
+    }
+
+    /// <summary>The colour a renderer tied to a role shows in this theme, at the alpha of <paramref name="color"/>; other colours as they are.</summary>
+    public Color Recolor(Color color, int swatch) => swatch >= 0 ? this[(ThemeRole)swatch].WithAlpha(color.a) : color;
+
     public required Color backgroundColor { get => _backgroundColor; init => _backgroundColor = value; }
     public required Color tileBaseColor { get => _tileBaseColor; init => _tileBaseColor = value; }
     public required Color possibleStartColor { get => _possibleStartColor; init => _possibleStartColor = value; }

@@ -44,31 +44,43 @@ public sealed class Highlight : Component
 
     private static ColorTheme theme => GameManager.manager!.tileInfo;
 
-    public bool ShowPossibeStart() => ChangeColor(theme.possibleStartColor, theme.colorChangeCurve, true);
-    public bool ShowSelectedStart() => ChangeColor(theme.selectedStartColor, theme.colorChangeCurve, true);
-    public bool ShowPossibleMovesTiles() => ChangeColor(theme.possibleMoveTileColor, theme.colorChangeCurve, true);
-    public bool ShowSelectedMoveTiles() => ChangeColor(theme.selectedMoveTileColor, theme.colorChangeCurve, true);
-    public bool ReturnToBaseTileColor() => ChangeColor(theme.tileBaseColor, theme.colorChangeCurve, true);
-    public bool DarkenTile() => ChangeColor(theme.backgroundColor, theme.colorChangeCurve, true);
-    public bool Blink() => ChangeColor(theme.undoAsHint, theme.blinkCurve, false);
-    public bool IdleBlink() => ChangeColor(theme.undoAsHint, theme.blinkCurve, false);
-    public bool ShowUndoMove() => ChangeColor(theme.undoColor, theme.colorChangeCurve, true);
-    public bool ShowHintMove() => ChangeColor(theme.hintColor, theme.colorChangeCurve, true);
-    public bool ChangeToBlack() => ChangeColor(Color.Black, theme.colorChangeCurve, true);
-    public bool ChangeToBgColor() => ChangeColor(theme.backgroundColor, theme.colorChangeCurve, true);
-    public bool ChangeToDisabledLevelBackground() => ChangeColor(theme.disabledLevelBackground, theme.colorChangeCurve, true);
-    public bool ChangeToDisabledLevelText() => ChangeColor(theme.disabledLevelText, theme.colorChangeCurve, true);
-    public bool ChangeToClearedLevelBackground() => ChangeColor(theme.clearedLevelBackground, theme.colorChangeCurve, true);
-    public bool ChangeToClearedLevelText() => ChangeColor(theme.clearedLevelText, theme.colorChangeCurve, true);
+    public bool ShowPossibeStart() => ChangeColor(ThemeRole.PossibleStart, theme.colorChangeCurve, true);
+    public bool ShowSelectedStart() => ChangeColor(ThemeRole.SelectedStart, theme.colorChangeCurve, true);
+    public bool ShowPossibleMovesTiles() => ChangeColor(ThemeRole.PossibleMove, theme.colorChangeCurve, true);
+    public bool ShowSelectedMoveTiles() => ChangeColor(ThemeRole.SelectedMove, theme.colorChangeCurve, true);
+    public bool ReturnToBaseTileColor() => ChangeColor(ThemeRole.TileBase, theme.colorChangeCurve, true);
+    public bool DarkenTile() => ChangeColor(ThemeRole.Background, theme.colorChangeCurve, true);
+    public bool Blink() => ChangeColor(ThemeRole.UndoAsHint, theme.blinkCurve, false);
+    public bool IdleBlink() => ChangeColor(ThemeRole.UndoAsHint, theme.blinkCurve, false);
+    public bool ShowUndoMove() => ChangeColor(ThemeRole.Undo, theme.colorChangeCurve, true);
+    public bool ShowHintMove() => ChangeColor(ThemeRole.Hint, theme.colorChangeCurve, true);
+    public bool ChangeToBlack() => ChangeColor(Color.Black, -1, theme.colorChangeCurve, true);
+    public bool ChangeToBgColor() => ChangeColor(ThemeRole.Background, theme.colorChangeCurve, true);
+    public bool ChangeToDisabledLevelBackground() => ChangeColor(ThemeRole.DisabledLevelBackground, theme.colorChangeCurve, true);
+    public bool ChangeToDisabledLevelText() => ChangeColor(ThemeRole.DisabledLevelText, theme.colorChangeCurve, true);
+    public bool ChangeToClearedLevelBackground() => ChangeColor(ThemeRole.ClearedLevelBackground, theme.colorChangeCurve, true);
+    public bool ChangeToClearedLevelText() => ChangeColor(ThemeRole.ClearedLevelText, theme.colorChangeCurve, true);
     public bool ClearAlpha() => ChangeAlpha(0, theme.colorChangeCurve);
     public bool FillAlpha() => ChangeAlpha(1, theme.colorChangeCurve);
     public bool WinWait() => Wait(theme.winWait);
     public bool LoseWait() => Wait(theme.loseWait);
 
     /// <summary>Sets the colour at once; a running step is not disturbed.</summary>
-    public void ResetColor(Color color) => mat.color = color;
+    public void ResetColor(Color color)
+    {
+        mat.color = color;
+        mat.swatch = -1;
+    }
 
-    private bool ChangeColor(Color targetColor, AnimationCurve changeCurve, bool setToTargetColorAtEnd)
+    /// <summary>Sets the theme's colour of the role at once, tied to the role for a later change of theme.</summary>
+    public void ResetColor(ThemeRole role) => theme.Tint(mat, role);
+
+    private bool ChangeColor(ThemeRole role, AnimationCurve changeCurve, bool setToTargetColorAtEnd) =>
+        ChangeColor(theme[role], (int)role, changeCurve, setToTargetColorAtEnd);
+
+    // A change that ends on its target ties the renderer to the target's role (or to none); one that ends where it
+    // began leaves the tie as it was, in the colour of the theme now in force.
+    private bool ChangeColor(Color targetColor, int swatch, AnimationCurve changeCurve, bool setToTargetColorAtEnd)
     {
         var renderer = mat;
         if (_phase != Phase.ChangingColor) Begin(renderer.color, targetColor, changeCurve);
@@ -79,7 +91,12 @@ public sealed class Highlight : Component
         }
 
         _phase = Phase.Idle;
-        renderer.color = setToTargetColorAtEnd ? targetColor : _origColor;
+        if (setToTargetColorAtEnd)
+        {
+            renderer.color = targetColor;
+            renderer.swatch = swatch;
+        }
+        else renderer.color = theme.Recolor(_origColor, renderer.swatch);
         return true;
     }
 

@@ -22,6 +22,12 @@ public sealed class KeyBindings : Component
     /// </summary>
     public Action<int>? busyTurns;
 
+    /// <summary>
+    /// What the back key does on a screen that has no button for it (the title quits, the level select goes to
+    /// the title); a button bound to <see cref="Key.Escape"/> comes first.
+    /// </summary>
+    public Action? back;
+
     public KeyBindings Bind(Key key, Button2D button)
     {
         _keys.Add((key, button));

@@ -29,6 +29,9 @@ public sealed class KeyboardFocus : Component
     /// <summary>The rounded square drawn instead of the ring around a square control.</summary>
     public SpriteRenderer frame = null!;
 
+    /// <summary>The pill drawn instead of the ring around a switch, painted at the switch's size (optional).</summary>
+    public SpriteRenderer? pill;
+
     /// <summary>Cards that come in over every screen (an advert): while one shows, the keys work on it alone.</summary>
     public readonly List<GameObject> overlays = [];
     private readonly List<Button2D> _found = [];
@@ -44,7 +47,7 @@ public sealed class KeyboardFocus : Component
     public Button2D? focused => _focused;
 
     /// <summary>Whether the ring (or the frame) is drawn this frame.</summary>
-    public bool ringShown => ring.gameObject.activeSelf || frame.gameObject.activeSelf;
+    public bool ringShown => ring.gameObject.activeSelf || frame.gameObject.activeSelf || pill?.gameObject.activeSelf == true;
 
     // Keys, clicks and pointer moves come with a frame of their own, and so does a screen coming to rest.
     protected override bool needsUpdate => false;
@@ -96,6 +99,11 @@ public sealed class KeyboardFocus : Component
         var input = scene.input;
         var bindings = layer.GetComponent<KeyBindings>();
         if (bindings is not null && PressBound(bindings, input)) return;
+        if (input.GetKeyDown(Key.Escape))
+        {
+            bindings?.back?.Invoke();
+            return;
+        }
 
         if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space))
         {
@@ -247,8 +255,10 @@ public sealed class KeyboardFocus : Component
         bool show = _keyboardInUse && target is not null && target.gameObject.activeInHierarchy
             && (ready ? ClickTargets.Reachable(target)
                 : screen.state == State.Action && (target.isInteractable || target == _pressed));
-        var shown = show && target!.squareFocus ? frame : ring;
-        (shown == ring ? frame : ring).gameObject.SetActive(false);
+        var shown = !show ? ring : target!.pillFocus && pill is not null ? pill : target.squareFocus ? frame : ring;
+        if (shown != ring) ring.gameObject.SetActive(false);
+        if (shown != frame) frame.gameObject.SetActive(false);
+        if (shown != pill) pill?.gameObject.SetActive(false);
         if (!show)
         {
             shown.gameObject.SetActive(false);
@@ -259,9 +269,9 @@ public sealed class KeyboardFocus : Component
         var t = shown.transform;
         t.position = new Vector3(tap.X, tap.Y, p.Z - ringLift);
         float size = target.squareFocus ? ClickTargets.HalfExtent(target) : ClickTargets.Radius(target);
-        float scale = (size + ringGap) / GameArt.FocusRingRadius;
+        float scale = shown == pill ? 1 : (size + ringGap) / GameArt.FocusRingRadius;
         t.localScale = new Vector3(scale, scale, 1);
-        shown.color = GameManager.manager!.tileInfo.selectedStartColor;
+        GameManager.manager!.tileInfo.Tint(shown, Board.ThemeRole.SelectedStart);
         shown.gameObject.SetActive(true);
     }
 }

@@ -16,6 +16,9 @@ public class Button2D : Component, IPointerClickHandler
 
     /// <summary>Whether the focus frames it with a rounded square rather than a ring (it is drawn square).</summary>
     public bool squareFocus;
+
+    /// <summary>Whether the focus wraps it in a pill of its own size (a switch of the settings card) rather than a ring.</summary>
+    public bool pillFocus;
     public readonly SceneEvent onClick = new();
 
     public bool isInteractable => _isInteractable;

@@ -19,6 +19,9 @@ public abstract class ColorFade : ScreenEffect
     protected abstract void SetColor(int i, Color color);
     protected abstract Color TargetColor(int i);
 
+    /// <summary>The colour the object takes back at a reset: the one it had when the fade was made.</summary>
+    protected virtual Color BaseColor(int i) => _baseColors[i];
+
     protected override void Awake()
     {
         base.Awake();
@@ -36,7 +39,7 @@ public abstract class ColorFade : ScreenEffect
 
     public override void Reset()
     {
-        for (int i = 0; i < count; i++) SetColor(i, _baseColors[i]);
+        for (int i = 0; i < count; i++) SetColor(i, BaseColor(i));
     }
 
     /// <summary>One call of a fade over the objects for which <paramref name="takesPart"/> holds.</summary>

@@ -27,6 +27,15 @@ public sealed partial class GameManager : Component
         leftScreenMarker = null!, bottomLeftScreenMarker = null!;
     public Transform currentScreenMarker = null!;
     public AnimationCurve screenInCurve = null!, screenOutCurve = null!;
+
+    /// <summary>The short cross-fade that every screen's slide and fade becomes under reduced motion (scene value).</summary>
+    public AnimationCurve crossFadeCurve = null!;
+
+    /// <summary>The curve of a screen coming in: <see cref="screenInCurve"/>, or the short cross-fade under reduced motion.</summary>
+    public AnimationCurve inCurve => reducedMotion ? crossFadeCurve : screenInCurve;
+
+    /// <summary>The curve of a screen leaving: <see cref="screenOutCurve"/>, or the short cross-fade under reduced motion.</summary>
+    public AnimationCurve outCurve => reducedMotion ? crossFadeCurve : screenOutCurve;
     public ObjectTemplate uniquePiece = null!, commonPiece = null!;
     private float _camWidth;
     public AudioMixerSnapshot _onAudio = null!, _offAudio = null!;
@@ -59,12 +68,13 @@ public sealed partial class GameManager : Component
         currentScreen.ChangeScreen(startScreen, false);
     }
 
-    // Escape and clicks arrive with input, which wakes the host anyway; only a screen at work needs frames.
+    // Keys and clicks arrive with input, which wakes the host anyway; only a screen at work needs frames.
     protected override bool needsUpdate => _screens.Count > 0 && !currentScreen.restsInInput;
 
     protected override void Update()
     {
-        if (scene.input.GetKeyDown(Key.Escape)) scene.Quit();
+        // Ctrl+Q quits whatever the screen is doing; the back key (Escape) is each screen's own (see KeyBindings).
+        if (scene.input.ctrlHeld && scene.input.GetKeyDown(Key.Q)) scene.Quit();
         if (_screens.Count == 0) return;
 
         var screen = currentScreen;

@@ -15,8 +15,8 @@ public sealed class ScreenFade : ColorFade
     protected override void SetColor(int i, Color color) => toFade[i].item.material.color = color;
     protected override Color TargetColor(int i) => toFade[i].targetColor;
 
-    public bool FadeIn() => Fade(GameManager.manager!.screenInCurve, false);
-    public bool FadeOut() => Fade(GameManager.manager!.screenOutCurve, true);
+    public bool FadeIn() => Fade(GameManager.manager!.inCurve, false);
+    public bool FadeOut() => Fade(GameManager.manager!.outCurve, true);
     public bool Fade(AnimationCurve curve, bool clear) => Fade(curve, clear, Everyone);
 
     protected override bool InStep() => FadeIn();

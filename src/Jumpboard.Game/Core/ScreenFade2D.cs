@@ -13,7 +13,15 @@ public sealed class ScreenFade2D : ColorFade
     protected override int count => toFade.Length;
     protected override Color GetColor(int i) => toFade[i].item.color;
     protected override void SetColor(int i, Color color) => toFade[i].item.color = color;
-    protected override Color TargetColor(int i) => toFade[i].targetColor;
+    // A renderer tied to a theme colour fades to, and resets to, that colour of the theme in force now.
+    protected override Color TargetColor(int i) => Recolor(toFade[i].targetColor, i);
+    protected override Color BaseColor(int i) => Recolor(base.BaseColor(i), i);
+
+    private Color Recolor(Color color, int i)
+    {
+        int swatch = toFade[i].item.swatch;
+        return swatch < 0 ? color : GameManager.manager!.tileInfo.Recolor(color, swatch);
+    }
 
     protected override void Awake()
     {
@@ -22,8 +30,8 @@ public sealed class ScreenFade2D : ColorFade
         _outPart = i => toFade[i].useOnFadeOut;
     }
 
-    public bool FadeIn() => Fade(GameManager.manager!.screenInCurve, false, false);
-    public bool FadeOut() => Fade(GameManager.manager!.screenOutCurve, true, true);
+    public bool FadeIn() => Fade(GameManager.manager!.inCurve, false, false);
+    public bool FadeOut() => Fade(GameManager.manager!.outCurve, true, true);
     public bool Fade(AnimationCurve curve, bool clear, bool fadeOut) => Fade(curve, clear, fadeOut ? _outPart! : _inPart!);
 
     protected override bool InStep() => FadeIn();

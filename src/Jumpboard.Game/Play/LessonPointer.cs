@@ -11,6 +11,8 @@ namespace Jumpboard.Game.Play;
 /// level's animation list, so the level waits for the player's taps as usual. The clock runs only while its
 /// screen is in play: while a screen comes in over the level (the pause card), stays there and goes again,
 /// the hand holds its pose under the dimming like the rest of the level, and goes on from there afterwards.
+/// Under reduced motion the hand does not travel: it shows still on the piece, then still on the tile where it
+/// lands, each time with a still ring for the tap.
 /// </summary>
 public sealed class LessonPointer : Component
 {
@@ -73,6 +75,11 @@ public sealed class LessonPointer : Component
 
     private void Pose(float t)
     {
+        if (GameManager.manager?.reducedMotion == true)
+        {
+            StillPose(t);
+            return;
+        }
         Vector3 at;
         float raise, alpha;
         if (t < press)
@@ -114,6 +121,28 @@ public sealed class LessonPointer : Component
         {
             ripple.gameObject.SetActive(false);
         }
+    }
+
+    // The same beats without travel: on the piece from the start to halfway through the glide, on the landing
+    // tile from then on, each shown by a fade in and out; the ring of each tap stays its size and fades.
+    private void StillPose(float t)
+    {
+        const float handOver = (press + glideEnd) * 0.5f, change = 0.12f;
+        bool first = t < handOver;
+        float alpha = first
+            ? Smooth(t / arrive) * (1 - Smooth((t - (handOver - change)) / change))
+            : Smooth((t - handOver) / change) * (t < fadeStart ? 1 : 1 - Smooth((t - fadeStart) / (fadeEnd - fadeStart)));
+        var at = first ? _from : _to;
+        pointer.position = new Vector3(at.X, at.Y, pointer.position.Z);
+        hand.color = hand.color.WithAlpha(alpha);
+
+        float sinceTap = t >= glideEnd ? t - glideEnd : t >= press && first ? t - press : -1;
+        bool ring = sinceTap >= 0 && sinceTap < rippleTime;
+        ripple.gameObject.SetActive(ring);
+        if (!ring) return;
+        ripple.transform.position = new Vector3(at.X, at.Y, ripple.transform.position.Z);
+        ripple.transform.localScale = new Vector3(rippleScale, rippleScale, 1);
+        ripple.color = ripple.color.WithAlpha(0.9f * (1 - sinceTap / rippleTime));
     }
 
     private static float Smooth(float k)

@@ -151,12 +151,11 @@ public sealed partial class Level : Screen
     {
         base.BeforeIn();
         ResumeOrForget();
-        var t = theme;
-        foreach (var tile in board.fillLayout) tile.highlight.ResetColor(t.tileBaseColor);
-        hintGraphic.ResetColor(t.selectedMoveTileColor);
-        undoGraphic.ResetColor(_moveHistory.Count > 0 ? t.selectedMoveTileColor : t.disabledLevelBackground);
-        pauseGraphic.ResetColor(t.selectedMoveTileColor);
-        restartGraphic.ResetColor(t.selectedMoveTileColor);
+        foreach (var tile in board.fillLayout) tile.highlight.ResetColor(ThemeRole.TileBase);
+        hintGraphic.ResetColor(ThemeRole.SelectedMove);
+        undoGraphic.ResetColor(_moveHistory.Count > 0 ? ThemeRole.SelectedMove : ThemeRole.DisabledLevelBackground);
+        pauseGraphic.ResetColor(ThemeRole.SelectedMove);
+        restartGraphic.ResetColor(ThemeRole.SelectedMove);
         UpdateHints(true);
         ShowLevelNumber();
         celebration?.Stop();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Rendering;
+using Jumpboard.Game.Core;
 
 namespace Jumpboard.Game.Play;
 
@@ -8,7 +9,8 @@ namespace Jumpboard.Game.Play;
 /// The moment of a win: a glow swells behind the unique piece and a burst of sparks flies out of it and fades,
 /// all within <see cref="duration"/>, which is shorter than the win fade. Every sprite is made with the scene;
 /// a frame only moves and tints them. A burst near an edge of the view turns its sparks away from that edge and
-/// cuts their flight short of it, so that none is cut off.
+/// cuts their flight short of it, so that none is cut off. Under reduced motion it is a still cue instead: the
+/// glow stands at its full size behind the piece and fades, and no spark flies.
 /// </summary>
 public sealed class WinCelebration : Component
 {
@@ -16,7 +18,6 @@ public sealed class WinCelebration : Component
     public float duration = 0.8f;
     public SpriteRenderer glow = null!;
     public SpriteRenderer[] sparks = [];
-    public Color glowColor = Color.White;
     public float glowScale = 1.6f;
     public float burstRadius = 1.5f;
 
@@ -33,6 +34,10 @@ public sealed class WinCelebration : Component
     private Vector3 _origin;
     private float _time;
     private bool _playing;
+    private bool _still;
+
+    /// <summary>Whether the running celebration is the still cue of reduced motion.</summary>
+    public bool still => _still;
 
     public bool playing => _playing;
 
@@ -63,6 +68,8 @@ public sealed class WinCelebration : Component
         AimInsideView();
         _time = 0;
         _playing = true;
+        _still = GameManager.manager?.reducedMotion ?? false;
+        foreach (var spark in sparks) spark.gameObject.SetActive(!_still);
         gameObject.SetActive(true);
         Pose(0);
     }
@@ -117,11 +124,12 @@ public sealed class WinCelebration : Component
 
     private void Pose(float k)
     {
-        float swell = 1 - (1 - k) * (1 - k);
+        float swell = _still ? 1 : 1 - (1 - k) * (1 - k);
         glow.transform.position = new Vector3(_origin.X, _origin.Y, glow.transform.position.Z);
         float g = glowScale * (0.6f + 0.4f * swell);
         glow.transform.localScale = new Vector3(g, g, 1);
-        glow.color = glowColor.WithAlpha(k < 0.25f ? k / 0.25f : 1 - (k - 0.25f) / 0.75f);
+        glow.color = glow.color.WithAlpha(k < 0.25f ? k / 0.25f : 1 - (k - 0.25f) / 0.75f);
+        if (_still) return;
 
         float fly = 1 - (1 - k) * (1 - k) * (1 - k);
         float fade = k < 0.6f ? 1 : 1 - (k - 0.6f) / 0.4f;

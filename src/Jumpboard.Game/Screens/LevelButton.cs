@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jumpboard.Engine.Rendering;
+using Jumpboard.Game.Board;
 using Jumpboard.Game.Content;
 using Jumpboard.Game.Core;
 
@@ -72,33 +73,31 @@ public sealed class LevelButton : Button2D
 
     public void SetAsLocked()
     {
-        var theme = GameManager.manager!.tileInfo;
-        Paint(theme.disabledLevelBackground, theme.disabledLevelText, theme.disabledLevelBackground);
+        Paint(ThemeRole.DisabledLevelBackground, ThemeRole.DisabledLevelText, ThemeRole.DisabledLevelBackground);
         Deactivate();
     }
 
     public void SetAsOpen()
     {
-        var theme = GameManager.manager!.tileInfo;
-        Paint(theme.clearedLevelText, theme.backgroundColor, theme.clearedLevelText);
+        Paint(ThemeRole.ClearedLevelText, ThemeRole.Background, ThemeRole.ClearedLevelText);
         Activate();
     }
 
     public void SetAsFinished()
     {
-        var theme = GameManager.manager!.tileInfo;
-        Paint(theme.clearedLevelBackground, theme.clearedLevelBackground, theme.clearedLevelText);
+        Paint(ThemeRole.ClearedLevelBackground, ThemeRole.ClearedLevelBackground, ThemeRole.ClearedLevelText);
         Activate();
     }
 
     /// <summary>Bound to the button's click: selects the level and goes to the loading screen.</summary>
     public void LoadLevel() => LevelManager.manager!.LoadLevel(_levelId);
 
-    private void Paint(Color background, Color fill, Color digits)
+    private void Paint(ThemeRole background, ThemeRole fill, ThemeRole digits)
     {
-        _background.color = background;
-        _fillBackground.color = fill;
-        foreach (var slot in _textSprites) slot.color = digits;
+        var theme = GameManager.manager!.tileInfo;
+        theme.Tint(_background, background);
+        theme.Tint(_fillBackground, fill);
+        foreach (var slot in _textSprites) theme.Tint(slot, digits);
     }
 
     private static int DigitCount(int number)

@@ -27,6 +27,7 @@ public sealed class LevelSelect : Screen
     private bool _regridPending;
     private float _curveTime;
     private int _queuedTurns;
+    private readonly MaterialFade _pageFade = new();
 
     /// <summary>How much faster a page slides while more turns wait behind it, so that a run of quick turns keeps up.</summary>
     public const float queuedSlideSpeed = 2.5f;
@@ -36,6 +37,9 @@ public sealed class LevelSelect : Screen
 
     /// <summary>The sentences of the game; set in the scene.</summary>
     public GameText text = GameText.English;
+
+    /// <summary>Where the back key leads: the title screen (scene value).</summary>
+    public Screen titleScreen = null!;
 
     private readonly Func<bool> _moveToNextPage, _moveToPrevPage;
 
@@ -206,6 +210,9 @@ public sealed class LevelSelect : Screen
         ShowPageNumber(_currentPage);
     }
 
+    /// <summary>Back to the title (bound to the back key); the level select left the title off the stack.</summary>
+    public void GoToTitle() => ChangeScreen(titleScreen, false);
+
     /// <summary>Slides the next page in (bound to the next-page button). Only while the screen waits for input.</summary>
     public void GoToNextPage()
     {
@@ -242,13 +249,25 @@ public sealed class LevelSelect : Screen
 
     private bool MoveItem(Transform item, Vector3 start, Vector3 end)
     {
-        var curve = GameManager.manager!.screenInCurve;
+        var manager = GameManager.manager!;
+        var curve = manager.inCurve;
         if (_curveTime >= curve.length)
         {
             item.position = end;
+            if (manager.reducedMotion) _pageFade.SetAlpha(item.gameObject, 1);
             return true;
         }
-        item.position = start + (end - start) * Math.Clamp(curve.Evaluate(_curveTime), 0, 1);
+        float k = Math.Clamp(curve.Evaluate(_curveTime), 0, 1);
+        if (manager.reducedMotion)
+        {
+            // Under reduced motion the pages cross-fade in place: the page in view fades out where it is, the
+            // arriving one fades up where it will stand.
+            bool arriving = Vectors.Approximately(end, _currentPageMarker.position);
+            item.position = arriving ? end : start;
+            _pageFade.SetAlpha(item.gameObject, arriving ? k : 1 - k);
+            return false;
+        }
+        item.position = start + (end - start) * k;
         return false;
     }
 

@@ -21,6 +21,9 @@ public sealed class PauseScreen : ButtonFadeScreen
     public Button2D _levelSelectButton = null!;
     public Button2D _skipLevelButton = null!;
     public Button2D _audioButton = null!;
+
+    /// <summary>The gear that opens the settings card, which stands in for this card until it is left (scene value; optional).</summary>
+    public Button2D? _settingsButton;
     public Screen _levelSelectScreen = null!;
     /// <summary>"Level N" under the card's title, in the lettering.</summary>
     public TextLine _levelLabel = null!;
@@ -86,6 +89,7 @@ public sealed class PauseScreen : ButtonFadeScreen
         _levelSelectButton.Activate();
         _skipLevelButton.Activate();
         _audioButton.Activate();
+        _settingsButton?.Activate();
         switch (skipKind)
         {
             case SkipKind.Free:
@@ -109,6 +113,7 @@ public sealed class PauseScreen : ButtonFadeScreen
         _backButton.Deactivate();
         _levelSelectButton.Deactivate();
         _skipLevelButton.Deactivate();
+        _settingsButton?.Deactivate();
     }
 
     // The row centred on the buttons it shows, so that a missing skip leaves no gap; the skip itself, when

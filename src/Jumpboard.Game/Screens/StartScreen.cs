@@ -15,6 +15,9 @@ public sealed class StartScreen : Screen
     public Screen levelSelectScreen = null!;
     public Button2D playButton = null!;
 
+    /// <summary>The gear that opens the settings card (scene value; optional).</summary>
+    public Button2D? settingsButton;
+
     /// <summary>How many levels the player has won out of all of them (scene value; optional).</summary>
     public TextLine? progressLabel;
 
@@ -48,12 +51,14 @@ public sealed class StartScreen : Screen
         Arrange();
         // Off until the screen has fully come in, so a click during the fade is not taken.
         playButton.Deactivate();
+        settingsButton?.Deactivate();
     }
 
     public override void AfterIn()
     {
         base.AfterIn();
         playButton.Activate();
+        settingsButton?.Activate();
         if (offersContinue) continueButton!.Activate();
         SetState(State.Input);
     }
@@ -61,11 +66,15 @@ public sealed class StartScreen : Screen
     public override void BeforeOut()
     {
         playButton.Deactivate();
+        settingsButton?.Deactivate();
         continueButton?.Deactivate();
     }
 
     public override void InputState() { }
     public override void ActionState() { }
+
+    /// <summary>Bound to the back key: from the title, back leaves the game, as the back key always did.</summary>
+    public void Quit() => scene.Quit();
 
     /// <summary>Places the controls for the display's shape and for whether a level is offered.</summary>
     public void Arrange()

@@ -21,16 +21,17 @@ public static class AdBuilder
     /// <summary>Depth of the advert: nearer than every screen and overlay, so it shows over them and takes every click.</summary>
     public const float advertDepth = -6;
 
+    /// <param name="adverts">Whether adverts are offered at first (the settings can change it later).</param>
     public static AdManager Build(Scene scene, GameManager manager, GameArt art, ColorTheme theme, LevelLoad load,
-        GameOptions options, GameText text)
+        Uri? probeUrl, bool adverts, GameText text)
     {
         var network = BuildHouseNetwork(scene, art, theme, text);
-        network.stocked = options.ads == AdNetworkKind.House;
+        network.stocked = adverts;
 
         var ads = manager.gameObject.AddComponent<AdManager>();
         ads._loadLevelScreen = load;
         ads.network = network;
-        if (options.probeUrl is Uri probe) ads.probeUrl = probe.AbsoluteUri;
+        if (probeUrl is Uri probe) ads.probeUrl = probe.AbsoluteUri;
         manager._adManager = ads;
         return ads;
     }
@@ -54,17 +55,17 @@ public static class AdBuilder
         shadeRenderer.color = Color.Black.WithAlpha(0.7f);
         shade.AddComponent<BoxCollider2D>();
 
-        Part(scene, card.transform, "Panel", art.Panel, new Vector3(0, 0, -0.05f), 1, theme.tileBaseColor);
-        Part(scene, card.transform, "Badge", art.AdBadge, new Vector3(-1.05f, 0.55f, -0.1f), 2.2f, theme.selectedStartColor);
+        Part(scene, card.transform, "Panel", art.Panel, new Vector3(0, 0, -0.05f), 1, theme.tileBaseColor).TiedTo(ThemeRole.TileBase);
+        Part(scene, card.transform, "Badge", art.AdBadge, new Vector3(-1.05f, 0.55f, -0.1f), 2.2f, theme.selectedStartColor).TiedTo(ThemeRole.SelectedStart);
         Part(scene, card.transform, "Arrow", art.AdArrow, new Vector3(-0.05f, 0.55f, -0.1f), 1.4f, Color.White);
         network.rewardGraphic = Part(scene, card.transform, "Reward", art.Hint, new Vector3(0.95f, 0.55f, -0.1f), 1.3f, Color.White);
         network.countdownGraphic = Part(scene, card.transform, "Countdown", art.Digits[0], new Vector3(0, -0.8f, -0.1f), 0.75f,
-            theme.selectedStartColor);
+            theme.selectedStartColor).TiedTo(ThemeRole.SelectedStart);
         network.text = text;
         network.rewardLabel = LabelBuilder.Build(scene, card.transform, "Reward Words", art.Lettering, new Vector3(0, -0.2f, -0.1f),
-            rewardWordsSize, theme.selectedMoveTileColor, 16);
+            rewardWordsSize, theme.selectedMoveTileColor, 16).TiedTo(ThemeRole.SelectedMove);
         network.readyLabel = LabelBuilder.Build(scene, card.transform, "Ready Words", art.Lettering, new Vector3(0, -0.85f, -0.1f),
-            readyWordsSize, theme.selectedMoveTileColor, 32);
+            readyWordsSize, theme.selectedMoveTileColor, 32).TiedTo(ThemeRole.SelectedMove);
         network.readyLabel.SetText(text.rewardReady);
         network.readyLabel.gameObject.SetActive(false);
         network.digits = art.Digits;

@@ -47,7 +47,7 @@ public static class BoardBuilder
         var board = boardObj.AddComponent<MadeBoard>();
 
         var tiles = new TileFull[BoardGeometry.TileCount];
-        for (int i = 0; i < tiles.Length; i++) tiles[i] = BuildTile(scene, boardObj.transform, i, sprites.tile, theme.tileBaseColor);
+        for (int i = 0; i < tiles.Length; i++) tiles[i] = BuildTile(scene, boardObj.transform, i, sprites.tile, theme);
         board.fillLayout = tiles;
 
         var list = new Move[BoardGeometry.moves.Length];
@@ -83,13 +83,13 @@ public static class BoardBuilder
         return new Vector3((p.x - mid) * latticeSpacing, (mid - p.y) * latticeSpacing, 0);
     }
 
-    private static TileFull BuildTile(Scene scene, Transform board, int index, Sprite sprite, Color color)
+    private static TileFull BuildTile(Scene scene, Transform board, int index, Sprite sprite, ColorTheme theme)
     {
         var obj = scene.CreateObject($"Tile {index}", board);
         obj.transform.localPosition = TileLocalPosition(index);
         var renderer = obj.AddComponent<SpriteRenderer>();
         renderer.sprite = sprite;
-        renderer.color = color;
+        theme.Tint(renderer, ThemeRole.TileBase);
         obj.AddComponent<Highlight>().mat = renderer;
         obj.AddComponent<CircleCollider2D>().radius = tileColliderRadius;
         obj.AddComponent<Button2D>();

@@ -24,6 +24,7 @@ public static class ControlsBuilder
         var focus = obj.AddComponent<KeyboardFocus>();
         focus.ring = Renderer(scene, "Focus Ring", art.FocusRing);
         focus.frame = Renderer(scene, "Focus Frame", art.FocusFrame);
+        focus.pill = Renderer(scene, "Focus Pill", art.FocusPill);
         var hover = obj.AddComponent<PointerHover>();
         // The glow takes the sprite of the control it lights; the tile's stands in until then.
         hover.glow = Renderer(scene, "Hover Glow", art.Tile);
@@ -31,11 +32,13 @@ public static class ControlsBuilder
     }
 
     /// <summary>The level's letters (Ctrl+Z undoes as Z does, Ctrl+Y and Ctrl+Shift+Z redo), the level select's page keys and wheel, and the main actions of the screens around them.</summary>
-    public static void BindKeys(StartScreen title, LevelSelect levelSelect, LevelBuilder.Built play)
+    public static void BindKeys(StartScreen title, LevelSelect levelSelect, LevelBuilder.Built play, SettingsScreen settings)
     {
+        // The back key: the title quits, the level select goes to the title, the level pauses, and each card
+        // takes its own way back (resume, the level select).
         var titleKeys = Bindings(title);
         if (title.continueButton is not null) titleKeys.Bind(Key.Enter, title.continueButton);
-        titleKeys.Bind(Key.Enter, title.playButton);
+        titleKeys.Bind(Key.Enter, title.playButton).back = title.Quit;
 
         // Left and Right turn the page here rather than move the focus; Up, Down and Tab still move it.
         var pages = Bindings(levelSelect)
@@ -44,20 +47,25 @@ public static class ControlsBuilder
         pages.wheelAway = levelSelect._prevPageButton;
         pages.wheelToward = levelSelect._nextPageButton;
         pages.busyTurns = levelSelect.QueueTurns;
+        pages.back = levelSelect.GoToTitle;
 
         var level = play.level;
         Bindings(level)
             .Bind(Key.Z, level.undoButton).Bind(Key.Backspace, level.undoButton)
             .Bind(Key.H, level.hintButton).Bind(Key.R, level.restartButton).Bind(Key.P, level.pauseButton)
-            .BindChord(Key.Y, ctrl: true, shift: false, level.Redo).BindChord(Key.Z, ctrl: true, shift: true, level.Redo);
+            .BindChord(Key.Y, ctrl: true, shift: false, level.Redo).BindChord(Key.Z, ctrl: true, shift: true, level.Redo)
+            .Bind(Key.Escape, level.pauseButton);
         level.clearSelectionTrap.focusable = false;
 
         // P again resumes, as a pause key does.
-        Bindings(play.pause).Bind(Key.Enter, play.pause._backButton).Bind(Key.P, play.pause._backButton);
+        Bindings(play.pause).Bind(Key.Enter, play.pause._backButton).Bind(Key.P, play.pause._backButton)
+            .Bind(Key.Escape, play.pause._backButton);
         Bindings(play.lose).Bind(Key.Z, play.lose._undoButton).Bind(Key.Backspace, play.lose._undoButton)
-            .Bind(Key.R, play.lose._restartButton);
-        Bindings(play.win).Bind(Key.Enter, play.win.nextLevelButton);
-        Bindings(play.gameComplete).Bind(Key.Enter, play.gameComplete.levelSelectButton);
+            .Bind(Key.R, play.lose._restartButton).Bind(Key.Escape, play.lose._levelSelectButton);
+        Bindings(play.win).Bind(Key.Enter, play.win.nextLevelButton).Bind(Key.Escape, play.win.levelSelectButton);
+        Bindings(play.gameComplete).Bind(Key.Enter, play.gameComplete.levelSelectButton)
+            .Bind(Key.Escape, play.gameComplete.levelSelectButton);
+        Bindings(settings).Bind(Key.Escape, settings._backButton);
     }
 
     /// <summary>The advert card stands over every screen: while it shows, the keys work on it, Enter closing it.</summary>
@@ -65,7 +73,7 @@ public static class ControlsBuilder
     {
         controls.focus.overlays.Add(network.card);
         var bindings = network.card.GetComponent<KeyBindings>() ?? network.card.AddComponent<KeyBindings>();
-        bindings.Bind(Key.Enter, network.closeButton);
+        bindings.Bind(Key.Enter, network.closeButton).Bind(Key.Escape, network.closeButton);
     }
 
     private static KeyBindings Bindings(Screen screen) =>

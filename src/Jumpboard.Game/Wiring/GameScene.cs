@@ -81,6 +81,9 @@ public sealed class GameScene
     /// <summary>The level screen and the screens and catalogue around it.</summary>
     public LevelBuilder.Built play { get; }
 
+    /// <summary>The settings card.</summary>
+    public SettingsScreen settings { get; private init; } = null!;
+
     /// <summary>The sign shown while progress is not being saved.</summary>
     public GameObject saveWarningSign { get; private init; } = null!;
 
@@ -97,9 +100,13 @@ public sealed class GameScene
         var reading = Task.Run(() => LevelRecordsReader.Read(LevelRecordsReader.defaultPath, Backlog.Shared));
         var art = GameArt.Cached(options.pixelsPerUnit);
         var themes = ColorThemes.All(art.Digits);
-        if (options.theme < 0 || options.theme >= themes.Length)
-            throw new ArgumentOutOfRangeException(nameof(options), $"There is no colour theme {options.theme}: the themes are {string.Join(", ", ColorThemes.Names)}.");
-        var theme = themes[options.theme];
+        var settingsFile = new SettingsFile(platform);
+        var saved = options.settings ?? settingsFile.Load();
+        var settings = options.InForce(saved);
+        if (settings.theme < 0 || settings.theme >= themes.Length)
+            throw new ArgumentOutOfRangeException(nameof(options), $"There is no colour theme {settings.theme}: the themes are {string.Join(", ", ColorThemes.Names)}.");
+        var theme = themes[settings.theme];
+        scene.display.fullScreen = settings.fullScreen;
         var text = GameText.English;
         art.Lettering.Prepare(text.Characters());
 
@@ -117,7 +124,8 @@ public sealed class GameScene
 
         var managerObj = scene.CreateObject("Game Manager");
         var gm = managerObj.AddComponent<GameManager>();
-        BoardBuilder.AddColorManager(managerObj, themes, options.theme);
+        var colors = BoardBuilder.AddColorManager(managerObj, themes, settings.theme);
+        gm.UseSettings(settingsFile, saved, settings);
         gm.currentScreenMarker = scene.CreateObject("Current Screen Marker").transform;
         gm.topScreenMarker = scene.CreateObject("Top Screen Marker").transform;
         gm.rightScreenMarker = scene.CreateObject("Right Screen Marker").transform;
@@ -126,6 +134,7 @@ public sealed class GameScene
         gm.bottomLeftScreenMarker = scene.CreateObject("Bottom Left Screen Marker").transform;
         gm.screenInCurve = AnimationCurve.EaseInOut(0.4f, 0, 1);
         gm.screenOutCurve = AnimationCurve.EaseInOut(0.35f, 0, 1);
+        gm.crossFadeCurve = AnimationCurve.EaseInOut(0.15f, 0, 1);
         gm._onAudio = scene.audio.CreateSnapshot("On", 1);
         gm._offAudio = scene.audio.CreateSnapshot("Off", 0);
 
@@ -140,13 +149,17 @@ public sealed class GameScene
 
         var levelSelect = LevelSelectBuilder.Build(scene, gm, art, theme, viewSize, text);
         title.levelSelectScreen = levelSelect;
+        levelSelect.titleScreen = title;
 
         var records = reading.GetAwaiter().GetResult();
         var play = LevelBuilder.Build(scene, gm, new LevelBuilder.Inputs(art, GameSounds.Shared, theme, records, MinLoadWait,
             viewSize, levelSelect, text));
         play.level.keptLevelFile = new LevelInProgressFile(platform);
         title.level = play.level;
-        var ads = AdBuilder.Build(scene, gm, art, theme, play.load, options, text);
+        var settingsCard = SettingsBuilder.Build(scene, art, theme, text);
+        SettingsBuilder.TitleGear(scene, title, settingsCard, art, theme, viewSize);
+        SettingsBuilder.PauseGear(scene, play.pause, settingsCard, art, theme);
+        var ads = AdBuilder.Build(scene, gm, art, theme, play.load, options.probeUrl, settings.adverts, text);
         var saveWarning = SaveWarningBuilder.Build(scene, gm, art, viewSize);
         LevelShortcut? shortcut = null;
         if (options.level is int level)
@@ -158,12 +171,30 @@ public sealed class GameScene
         }
 
         var controls = ControlsBuilder.Build(scene, art);
-        ControlsBuilder.BindKeys(title, levelSelect, play);
+        ControlsBuilder.BindKeys(title, levelSelect, play, settingsCard);
         if (ads.network is HouseAdNetwork house) ControlsBuilder.BindAdvert(controls, house);
 
+        gm.settingsChanged += _ => Apply(gm.settings, scene, colors, ads);
+
         scene.Load();
-        return new GameScene(scene, gm, title, levelSelect, play, shortcut, controls, backdrop) { saveWarningSign = saveWarning };
+        return new GameScene(scene, gm, title, levelSelect, play, shortcut, controls, backdrop)
+        {
+            saveWarningSign = saveWarning,
+            settings = settingsCard,
+        };
     }
+
+    // A change on the settings card takes effect at once: every screen redrawn in the theme, the window told,
+    // adverts offered or not from the next ask.
+    private static void Apply(GameSettings settings, Scene scene, ColorManager colors, AdManager ads)
+    {
+        colors.SwitchTo(settings.theme);
+        scene.display.fullScreen = settings.fullScreen;
+        if (ads.network is HouseAdNetwork house) house.stocked = settings.adverts;
+    }
+
+    /// <summary>Full screen and back (F11): a change of the setting like one on the settings card.</summary>
+    public void ToggleFullScreen() => manager.ChangeSettings(manager.settings with { fullScreen = !manager.settings.fullScreen });
 
     /// <summary>
     /// The display took a new size (the window crossed the square, say): the camera, the backdrop and the
@@ -186,6 +217,7 @@ public sealed class GameScene
         WinBuilder.Relayout(play.gameComplete, viewSize);
         if (play.lose.gameObject.activeSelf) play.lose.PlaceCard();
         SaveWarningBuilder.Place(saveWarningSign, viewSize);
+        SettingsBuilder.PlaceTitleGear(title, viewSize);
     }
 
     /// <summary>
@@ -201,7 +233,7 @@ public sealed class GameScene
         obj.transform.position = new Vector3(0, 0, BackdropDepth);
         var renderer = obj.AddComponent<SpriteRenderer>();
         renderer.sprite = art.Background;
-        renderer.color = theme.backgroundColor;
+        theme.Tint(renderer, ThemeRole.Background);
         var fit = obj.AddComponent<ScaleToScreen>();
         obj.SetActive(true);
         return fit;

@@ -68,9 +68,11 @@ public static class LevelBuilder
         AddSounds(level, inputs.sounds);
         level.text = inputs.text;
         level.levelLabel = LabelBuilder.Build(scene, level.transform, "Level Label", art.Lettering, layout.levelLabel, levelLabelSize,
-            theme.selectedMoveTileColor, 12, layout.levelLabelFromLeft ? TextLine.Alignment.Left : TextLine.Alignment.Centre);
+            theme.selectedMoveTileColor, 12, layout.levelLabelFromLeft ? TextLine.Alignment.Left : TextLine.Alignment.Centre)
+            .TiedTo(ThemeRole.SelectedMove);
         level.guide = LabelBuilder.Block(scene, level.transform, "Guide", art.Lettering, layout.guide, layout.guideSize,
             theme.selectedMoveTileColor, guideRows, guideRowCapacity, layout.guideWidth, LevelLayout.guidePitch);
+        foreach (var row in level.guide.rows) row.TiedTo(ThemeRole.SelectedMove);
         PlaceGuide(level.guide, layout);
         level.lesson = BuildLesson(scene, level, art, theme);
         level.celebration = BuildCelebration(scene, level.transform, art, theme);
@@ -84,6 +86,7 @@ public static class LevelBuilder
         load.minLoadWait = inputs.minLoadWait;
         // Four slots: the catalogue has fewer than ten thousand levels.
         load._levelNumDisplay = SceneSprites.Number(scene, load.transform, "Level Number", Vector3.Zero, 1.4f, 4, theme.selectedMoveTileColor);
+        load._levelNumDisplay.digits.TiedTo(ThemeRole.SelectedMove);
         load.level = level;
         catalogue._loadScreen = load;
         level._loadScreen = load;
@@ -145,8 +148,9 @@ public static class LevelBuilder
 
         // The count sits on a badge at the control's upper right, dark on the badge's gold.
         level._hintBadgeGraphic = Graphic(scene, hint, "Hint Badge", art.HintBadge, HintBadgeLayout.badge, 1);
-        level._hintBadgeGraphic.color = theme.selectedStartColor;
+        theme.Tint(level._hintBadgeGraphic, ThemeRole.SelectedStart);
         var count = HintCountBuilder.Build(scene, hint, theme.digits, theme.backgroundColor);
+        count.digits.TiedTo(ThemeRole.Background);
         // Each digit carries a highlight, as every graphic of the control does, so that the win fade can clear it.
         foreach (var digit in count.digits) digit.gameObject.AddComponent<Highlight>().mat = digit;
         level._hintCount = count.display;
@@ -183,7 +187,7 @@ public static class LevelBuilder
         lesson.screen = level;
         var ripple = scene.CreateObject("Ripple", obj.transform, active: false).AddComponent<SpriteRenderer>();
         ripple.sprite = art.Ripple;
-        ripple.color = theme.selectedMoveTileColor;
+        theme.Tint(ripple, ThemeRole.SelectedMove);
         var pointer = scene.CreateObject("Pointer", obj.transform);
         pointer.transform.localPosition = new Vector3(0, 0, -0.05f);
         var hand = scene.CreateObject("Hand", pointer.transform).AddComponent<SpriteRenderer>();
@@ -205,15 +209,15 @@ public static class LevelBuilder
         glow.sprite = art.Glow;
         glow.transform.localPosition = new Vector3(0, 0, -0.25f);
         celebration.glow = glow;
-        celebration.glowColor = theme.selectedStartColor;
-        Color[] colors = [theme.selectedStartColor, theme.possibleStartColor, theme.hintColor, theme.possibleMoveTileColor,
-            theme.undoColor, theme.selectedMoveTileColor];
+        theme.Tint(glow, ThemeRole.SelectedStart);
+        ThemeRole[] colors = [ThemeRole.SelectedStart, ThemeRole.PossibleStart, ThemeRole.Hint, ThemeRole.PossibleMove,
+            ThemeRole.Undo, ThemeRole.SelectedMove];
         celebration.sparks = new SpriteRenderer[18];
         for (int i = 0; i < celebration.sparks.Length; i++)
         {
             var spark = scene.CreateObject($"Spark {i}", obj.transform).AddComponent<SpriteRenderer>();
             spark.sprite = art.Spark;
-            spark.color = colors[i % colors.Length];
+            theme.Tint(spark, colors[i % colors.Length]);
             spark.transform.localPosition = new Vector3(0, 0, feedbackDepth);
             celebration.sparks[i] = spark;
         }

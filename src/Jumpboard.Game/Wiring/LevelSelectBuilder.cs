@@ -48,7 +48,7 @@ public static class LevelSelectBuilder
         // The page's range of level numbers says where the player is among the pages.
         screen.text = text;
         screen._pageRangeLabel = LabelBuilder.Build(scene, obj.transform, "Page Range", art.Lettering, layout.pageNumber,
-            layout.rangeSize, theme.selectedMoveTileColor, 20);
+            layout.rangeSize, theme.selectedMoveTileColor, 20).TiedTo(ThemeRole.SelectedMove);
         return screen;
     }
 
@@ -84,7 +84,7 @@ public static class LevelSelectBuilder
     private static Button2D PageButton(Scene scene, Transform parent, string name, Sprite sprite, Vector3 position, ColorTheme theme,
         Action onClick)
     {
-        var renderer = SceneSprites.Add(scene, parent, name, sprite, position, theme.selectedMoveTileColor);
+        var renderer = SceneSprites.Add(scene, parent, name, sprite, position, theme.selectedMoveTileColor).TiedTo(ThemeRole.SelectedMove);
         renderer.gameObject.AddComponent<CircleCollider2D>().radius = ControlArt.ControlSize * 0.5f;
         var button = renderer.gameObject.AddComponent<Button2D>();
         button.onClick.AddListener(onClick);

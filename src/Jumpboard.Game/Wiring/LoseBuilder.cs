@@ -39,16 +39,17 @@ public static class LoseBuilder
         lose._rowSpacing = columns[1] - columns[0];
         var card = OverlayParts.Card(scene, owner, art, theme, cardScale);
         var color = theme.selectedMoveTileColor;
-        var words = LabelBuilder.Build(scene, owner, "No Moves Left", art.Lettering, wordsPosition, OverlayParts.cardWordsSize, color, 16);
+        var words = LabelBuilder.Build(scene, owner, "No Moves Left", art.Lettering, wordsPosition, OverlayParts.cardWordsSize, color, 16)
+            .TiedTo(ThemeRole.SelectedMove);
         words.SetText(text.noMovesLeft);
         // Clear until the screen's fade brings it up with the card.
         words.SetAlpha(0);
         (lose._undoButton, lose._undoGraphic) = OverlayParts.FadeButton(scene, owner, "Undo Button", art.Undo,
-            new Vector3(columns[0], row, 0), color, lose.Undo);
+            new Vector3(columns[0], row, 0), theme, lose.Undo);
         (lose._restartButton, lose._restartGraphic) = OverlayParts.FadeButton(scene, owner, "Restart Button", art.Restart,
-            new Vector3(columns[1], row, 0), color, lose.Restart);
+            new Vector3(columns[1], row, 0), theme, lose.Restart);
         (lose._levelSelectButton, lose._levelSelectGraphic) = OverlayParts.FadeButton(scene, owner, "Level Select Button",
-            art.LevelSelect, new Vector3(columns[2], row, 0), color, lose.GoToLevelSelect);
+            art.LevelSelect, new Vector3(columns[2], row, 0), theme, lose.GoToLevelSelect);
         var skip = OverlayParts.SkipControl(scene, owner, art, theme, new Vector3(columns[3], row, 0), lose.ShowNoNet);
         lose._skipButton = skip.button;
         lose._skipGraphic = skip.graphic;

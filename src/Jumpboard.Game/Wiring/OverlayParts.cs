@@ -59,20 +59,23 @@ public static class OverlayParts
 
     public static SpriteRenderer Card(Scene scene, Transform owner, GameArt art, ColorTheme theme, Vector2 scale)
     {
-        var card = SceneSprites.Add(scene, owner, "Card", art.Panel, new Vector3(0, 0, -0.05f), theme.tileBaseColor);
+        var card = SceneSprites.Add(scene, owner, "Card", art.Panel, new Vector3(0, 0, -0.05f), theme.tileBaseColor).TiedTo(ThemeRole.TileBase);
         card.transform.localScale = new Vector3(scale.X, scale.Y, 1);
         return card;
     }
 
     /// <summary>The reward of a won level: the star medal in the chosen-start gold.</summary>
     public static SpriteRenderer Medal(Scene scene, Transform owner, GameArt art, ColorTheme theme, Vector3 position, float scale) =>
-        SceneSprites.Add(scene, owner, "Medal", art.Medal, position, theme.selectedStartColor, scale);
+        SceneSprites.Add(scene, owner, "Medal", art.Medal, position, theme.selectedStartColor, scale).TiedTo(ThemeRole.SelectedStart);
 
-    /// <summary>A control whose drawing starts transparent and fades in; its button starts switched off.</summary>
+    /// <summary>
+    /// A control in the theme's white whose drawing starts transparent and fades in; its button starts switched off.
+    /// </summary>
     public static (Button2D button, SpriteRenderer graphic) FadeButton(Scene scene, Transform owner, string name, Sprite sprite,
-        Vector3 position, Color color, Action onClick, bool active = true, float scale = 1)
+        Vector3 position, ColorTheme theme, Action onClick, bool active = true, float scale = 1)
     {
-        var graphic = SceneSprites.Add(scene, owner, name, sprite, position + new Vector3(0, 0, -0.1f), color.WithAlpha(0), scale);
+        var graphic = SceneSprites.Add(scene, owner, name, sprite, position + new Vector3(0, 0, -0.1f),
+            theme.selectedMoveTileColor.WithAlpha(0), scale).TiedTo(ThemeRole.SelectedMove);
         graphic.gameObject.AddComponent<BoxCollider2D>().size = controlArea / scale;
         var button = graphic.gameObject.AddComponent<Button2D>();
         button.onClick.AddListener(onClick);
@@ -89,13 +92,14 @@ public static class OverlayParts
     /// they start clear, for the screen fades them with the control's drawing. A click on them reaches the
     /// control.
     /// </summary>
-    public static TextLine Caption(Scene scene, Button2D button, Lettering lettering, string words, Color color, CaptionSide side)
+    public static TextLine Caption(Scene scene, Button2D button, Lettering lettering, string words, ColorTheme theme, CaptionSide side)
     {
         // On the right the middle of the capitals is level with the control's centre; under it their tops stand clear of it.
         var (position, alignment) = side == CaptionSide.Right
             ? (new Vector3(captionGap, 0, -0.05f), TextLine.Alignment.Left)
             : (new Vector3(0, -captionGap - Lettering.CapHeight * 0.5f * captionSize, -0.05f), TextLine.Alignment.Centre);
-        var line = LabelBuilder.Build(scene, button.transform, "Caption", lettering, position, captionSize, color, words.Length, alignment);
+        var line = LabelBuilder.Build(scene, button.transform, "Caption", lettering, position, captionSize, theme.selectedMoveTileColor,
+            words.Length, alignment).TiedTo(ThemeRole.SelectedMove);
         line.SetText(words);
         line.SetAlpha(0);
         float width = line.width * captionSize;
@@ -123,13 +127,13 @@ public static class OverlayParts
     /// </summary>
     public static Skip SkipControl(Scene scene, Transform owner, GameArt art, ColorTheme theme, Vector3 position, Action showNoNet)
     {
-        var (button, graphic) = FadeButton(scene, owner, "Skip Button", art.Skip, position, theme.selectedMoveTileColor, () => { });
+        var (button, graphic) = FadeButton(scene, owner, "Skip Button", art.Skip, position, theme, () => { });
         // The button's own area is a point: clicks arrive through whichever of the two areas is enabled.
         button.GetComponent<BoxCollider2D>()!.size = Vector2.Zero;
         var ad = SceneSprites.Add(scene, graphic.transform, "Skip Ad Badge", art.AdBadge, new Vector3(0.34f, 0.5f, -0.05f),
-            theme.selectedStartColor.WithAlpha(0), 0.85f);
+            theme.selectedStartColor.WithAlpha(0), 0.85f).TiedTo(ThemeRole.SelectedStart);
         var arrow = SceneSprites.Add(scene, graphic.transform, "Skip Ad Arrow", art.AdArrow, new Vector3(-0.08f, 0.5f, -0.05f),
-            theme.selectedMoveTileColor.WithAlpha(0), 0.75f);
+            theme.selectedMoveTileColor.WithAlpha(0), 0.75f).TiedTo(ThemeRole.SelectedMove);
         var withAd = ClickArea(scene, button, "Skip Ad Area", new Vector2(1.3f, 1.3f));
         var withoutAd = ClickArea(scene, button, "Skip Area", controlArea);
         withAd.enabled = false;
@@ -143,7 +147,7 @@ public static class OverlayParts
 
         // Invisible until it blinks: the blink swings to its colour and back to where it started.
         var sign = SceneSprites.Add(scene, owner, "No Connection", art.NoConnection, position + new Vector3(0, -0.8f, -0.1f),
-            theme.undoAsHint.WithAlpha(0), 0.75f);
+            theme.undoAsHint.WithAlpha(0), 0.75f).TiedTo(ThemeRole.UndoAsHint);
         var noNet = sign.gameObject.AddComponent<Highlight>();
         noNet.mat = sign;
         return new Skip(button, graphic, ad, arrow, withAd, withoutAd, noNet);

@@ -45,9 +45,9 @@ public static class PauseBuilder
         var color = theme.selectedMoveTileColor;
         float[] columns = LoseBuilder.columns;
         (pause._backButton, pause._backGraphic) = OverlayParts.FadeButton(scene, owner, "Back Button", art.Play,
-            new Vector3(columns[0], buttonRow, 0), color, pause.GoBack, scale: ControlArt.ControlSize / ControlArt.PlaySize);
+            new Vector3(columns[0], buttonRow, 0), theme, pause.GoBack, scale: ControlArt.ControlSize / ControlArt.PlaySize);
         (pause._levelSelectButton, pause._levelSelectGraphic) = OverlayParts.FadeButton(scene, owner, "Level Select Button",
-            art.LevelSelect, new Vector3(columns[1], buttonRow, 0), color, pause.GoToLevelSelect);
+            art.LevelSelect, new Vector3(columns[1], buttonRow, 0), theme, pause.GoToLevelSelect);
         var skip = OverlayParts.SkipControl(scene, owner, art, theme, new Vector3(columns[2], buttonRow, 0), pause.ShowNoNet);
         pause._skipLevelButton = skip.button;
         pause._skipGraphic = skip.graphic;
@@ -58,18 +58,19 @@ public static class PauseBuilder
         pause._hintNoNet = skip.noNet;
         Button2D audio;
         (audio, pause._audioGraphic) = OverlayParts.FadeButton(scene, owner, "Sound Button", art.SoundOn,
-            new Vector3(columns[3], buttonRow, 0), color, pause.SwitchAudio);
+            new Vector3(columns[3], buttonRow, 0), theme, pause.SwitchAudio);
         pause._audioButton = audio;
         pause._rowSpacing = columns[1] - columns[0];
         pause._audioOn = art.SoundOn;
         pause._audioOff = art.SoundOff;
-        var title = LabelBuilder.Build(scene, owner, "Title", art.Lettering, titlePosition, OverlayParts.cardWordsSize, color, 12);
+        var title = LabelBuilder.Build(scene, owner, "Title", art.Lettering, titlePosition, OverlayParts.cardWordsSize, color, 12)
+            .TiedTo(ThemeRole.SelectedMove);
         title.SetText(text.paused);
         // Clear until the screen's fade brings it up with the card.
         title.SetAlpha(0);
         pause.text = text;
         pause._levelLabel = LabelBuilder.Build(scene, owner, "Level Number", art.Lettering, new Vector3(0, numberRow, -0.1f),
-            levelWordsSize, color, 12);
+            levelWordsSize, color, 12).TiedTo(ThemeRole.SelectedMove);
         pause._levelLabel.SetAlpha(0);
 
         var hints = HintCount(scene, owner, art, theme, out var hintGraphics);
@@ -105,18 +106,21 @@ public static class PauseBuilder
         var group = scene.CreateObject("Hints In Hand", owner);
         group.transform.localPosition = hintCorner;
         group.transform.localScale = new Vector3(hintScale, hintScale, 1);
-        var disc = SceneSprites.Add(scene, group.transform, "Hint", art.Hint, Vector3.Zero, theme.selectedMoveTileColor.WithAlpha(0));
+        var disc = SceneSprites.Add(scene, group.transform, "Hint", art.Hint, Vector3.Zero, theme.selectedMoveTileColor.WithAlpha(0))
+            .TiedTo(ThemeRole.SelectedMove);
         var shown = new List<SpriteRenderer> { disc };
         var badgeColor = theme.selectedStartColor.WithAlpha(0);
 
         // Each layout of the count on its own badge, which lies just behind the digits.
         var badgeAt = HintBadgeLayout.badge - HintBadgeLayout.digits;
         var count = HintCountBuilder.Build(scene, group.transform, art.Digits, theme.backgroundColor.WithAlpha(0),
-            layout => shown.Add(SceneSprites.Add(scene, layout.transform, "Badge", art.HintBadge, badgeAt, badgeColor)));
+            layout => shown.Add(SceneSprites.Add(scene, layout.transform, "Badge", art.HintBadge, badgeAt, badgeColor).TiedTo(ThemeRole.SelectedStart)));
+        count.digits.TiedTo(ThemeRole.Background);
         shown.AddRange(count.digits);
         var display = count.display;
         display._adDisplay = scene.CreateObject("Advert", display.transform);
-        shown.Add(SceneSprites.Add(scene, display._adDisplay.transform, "Badge", art.AdBadge, Vector3.Zero, badgeColor, adBadgeScale));
+        shown.Add(SceneSprites.Add(scene, display._adDisplay.transform, "Badge", art.AdBadge, Vector3.Zero, badgeColor, adBadgeScale)
+            .TiedTo(ThemeRole.SelectedStart));
         graphics = [.. shown];
         return display;
     }

@@ -47,23 +47,25 @@ public static class TitleBuilder
         var screen = obj.AddComponent<StartScreen>();
 
         var logo = SceneSprites.Add(scene, obj.transform, "Logo", art.Logo, logoPosition, Color.White);
-        var play = SceneSprites.Add(scene, obj.transform, "Play Button", art.Play, playPosition, theme.selectedMoveTileColor);
+        var play = SceneSprites.Add(scene, obj.transform, "Play Button", art.Play, playPosition, theme.selectedMoveTileColor)
+            .TiedTo(ThemeRole.SelectedMove);
         play.gameObject.AddComponent<CircleCollider2D>().radius = art.Play.Width * 0.5f;
         screen.playButton = play.gameObject.AddComponent<Button2D>();
         screen.playButton.onClick.AddListener(screen.GoToLevelSelect);
 
         screen.text = text;
         screen.progressLabel = LabelBuilder.Build(scene, obj.transform, "Progress", art.Lettering, progressPosition, progressSize,
-            theme.selectedMoveTileColor, 26);
+            theme.selectedMoveTileColor, 26).TiedTo(ThemeRole.SelectedMove);
         // The words fade in and out with the rest; they stay clear until the fade brings them up.
         screen.progressLabel.SetAlpha(0);
 
-        var resume = SceneSprites.Add(scene, obj.transform, "Continue Button", art.Continue, Vector3.Zero, theme.selectedMoveTileColor);
+        var resume = SceneSprites.Add(scene, obj.transform, "Continue Button", art.Continue, Vector3.Zero, theme.selectedMoveTileColor)
+            .TiedTo(ThemeRole.SelectedMove);
         resume.gameObject.AddComponent<CircleCollider2D>().radius = art.Continue.Width * 0.5f;
         screen.continueButton = resume.gameObject.AddComponent<Button2D>();
         screen.continueButton.onClick.AddListener(screen.ContinueLevel);
         screen.continueLabel = LabelBuilder.Build(scene, resume.transform, "Continue Words", art.Lettering, continueLabelOffset, continueSize,
-            theme.selectedMoveTileColor, 24);
+            theme.selectedMoveTileColor, 24).TiedTo(ThemeRole.SelectedMove);
         screen.continueLabel.SetAlpha(0);
         resume.gameObject.SetActive(false);
         screen.layout = LayoutFor(viewSize);

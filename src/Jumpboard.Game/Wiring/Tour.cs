@@ -81,6 +81,12 @@ public sealed class Tour(GameScene game)
         var pause = game.play.pause;
         yield return new Stop(null, level.Pause, () => current == pause && pause.IsIdle);
         yield return new Stop("pause", pause.SwitchAudio, () => pause.IsIdle && !game.manager.playerData.audioOn);
+        // The settings card over the paused level, in the run's theme and in the other one.
+        var settings = game.settings;
+        yield return new Stop("settings", () => settings.OpenFrom(pause), () => current == settings && settings.IsIdle);
+        yield return new Stop("settings-other-theme", () => settings.Switch(SettingsScreen.Setting.HighContrast), () => settings.IsIdle);
+        yield return new Stop(null, () => settings.Switch(SettingsScreen.Setting.HighContrast), () => settings.IsIdle);
+        yield return new Stop(null, settings.GoBack, () => current == pause && pause.IsIdle);
         yield return new Stop(null, game.play.pause.GoBack, LevelIdle);
         foreach (var stop in PlayToTheWin()) yield return stop;
         var celebration = level.celebration!;

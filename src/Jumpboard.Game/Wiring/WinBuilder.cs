@@ -41,14 +41,14 @@ public static class WinBuilder
         var color = theme.selectedMoveTileColor;
         win.text = text;
         win.solvedLabel = LabelBuilder.Build(scene, owner, "Solved", art.Lettering, solvedPosition, OverlayParts.cardWordsSize * 0.9f,
-            color, 18);
+            color, 18).TiedTo(ThemeRole.SelectedMove);
         (win.levelSelectButton, win.levelSelectGraphic) = OverlayParts.FadeButton(scene, owner, "Level Select Button",
-            art.LevelSelect, new Vector3(-0.7f, winButtonRow, 0), color, win.GoToLevelSelectScreen, active: false);
+            art.LevelSelect, new Vector3(-0.7f, winButtonRow, 0), theme, win.GoToLevelSelectScreen, active: false);
         (win.nextLevelButton, win.nextLevelGraphic) = OverlayParts.FadeButton(scene, owner, "Next Level Button", art.NextLevel,
-            new Vector3(0.7f, winButtonRow, 0), color, win.GoToNextLevel, active: false);
-        (win.rateButton, win.rateGraphic) = OverlayParts.FadeButton(scene, owner, "Rate Button", art.Rate, rateCorner, color,
+            new Vector3(0.7f, winButtonRow, 0), theme, win.GoToNextLevel, active: false);
+        (win.rateButton, win.rateGraphic) = OverlayParts.FadeButton(scene, owner, "Rate Button", art.Rate, rateCorner, theme,
             ReviewGame.RateGame, active: false);
-        win.rateLabel = OverlayParts.Caption(scene, win.rateButton, art.Lettering, text.rate, color, OverlayParts.CaptionSide.Below);
+        win.rateLabel = OverlayParts.Caption(scene, win.rateButton, art.Lettering, text.rate, theme, OverlayParts.CaptionSide.Below);
         win.levelLoadScreen = load;
         win.levelSelectScreen = levelSelect;
         win._audioSource = OverlayParts.EnterSound(win, sounds.Win);
@@ -65,13 +65,13 @@ public static class WinBuilder
         OverlayParts.Medal(scene, owner, art, theme, new Vector3(0, -0.55f, -0.1f), 1.35f);
         var color = theme.selectedMoveTileColor;
         LabelBuilder.Build(scene, owner, "All Solved", art.Lettering, allSolvedPosition, OverlayParts.cardWordsSize, color, 20)
-            .SetText(text.everyLevelSolved);
+            .TiedTo(ThemeRole.SelectedMove).SetText(text.everyLevelSolved);
         (complete.levelSelectButton, complete.levelSelectGraphic) = OverlayParts.FadeButton(scene, owner, "Level Select Button",
-            art.LevelSelect, new Vector3(-0.6f, -1.95f, 0), color, complete.GoToLevelSelectScreen, active: false);
+            art.LevelSelect, new Vector3(-0.6f, -1.95f, 0), theme, complete.GoToLevelSelectScreen, active: false);
         (complete.rateButton, complete.rateGraphic) = OverlayParts.FadeButton(scene, owner, "Rate Button", art.Rate,
-            new Vector3(0.6f, -1.95f, 0), color, ReviewGame.RateGame, active: false);
+            new Vector3(0.6f, -1.95f, 0), theme, ReviewGame.RateGame, active: false);
         // On the side away from the level select.
-        complete.rateLabel = OverlayParts.Caption(scene, complete.rateButton, art.Lettering, text.rate, color, OverlayParts.CaptionSide.Right);
+        complete.rateLabel = OverlayParts.Caption(scene, complete.rateButton, art.Lettering, text.rate, theme, OverlayParts.CaptionSide.Right);
         complete.levelSelectScreen = levelSelect;
         complete._audioSource = OverlayParts.EnterSound(complete, sounds.GameComplete);
         return complete;

@@ -23,6 +23,12 @@ public sealed record GameText(
     string rewardReady,
     string rate,
     string continueLevel,
+    string settings,
+    string sound,
+    string highContrast,
+    string fullScreen,
+    string reducedMotion,
+    string adverts,
     string goal,
     string tipPlainPiecesJump,
     string tipCanBeLost,
@@ -43,6 +49,12 @@ public sealed record GameText(
         rewardReady: "Ready: close to collect",
         rate: "Rate",
         continueLevel: "Continue level {0}",
+        settings: "Settings",
+        sound: "Sound",
+        highContrast: "High contrast",
+        fullScreen: "Full screen",
+        reducedMotion: "Reduced motion",
+        adverts: "Adverts",
         goal: "Jump a piece over a neighbour to take it.\nTake every plain piece.\nThe star piece is never taken.",
         tipPlainPiecesJump: "Plain pieces can jump too.",
         tipCanBeLost: "A wrong move can leave you stuck: undo it.",
@@ -83,7 +95,8 @@ public sealed record GameText(
     /// <summary>Every character that any sentence of this table can show, numbers included.</summary>
     public string Characters() =>
         string.Concat(levelNumber, levelSolved, everyLevelSolved, noMovesLeft, paused, pageRange, progress, advertHints, advertSkip,
-            advertOther, rewardReady, rate, continueLevel, goal, tipPlainPiecesJump, tipCanBeLost, tipSeveralWays, groupSeparator,
+            advertOther, rewardReady, rate, continueLevel, settings, sound, highContrast, fullScreen, reducedMotion, adverts, goal, tipPlainPiecesJump, tipCanBeLost, tipSeveralWays,
+            groupSeparator,
             "-0123456789").Replace("{0}", "").Replace("{1}", "").Replace("\n", "");
 
     private static string Name(int levelNumber) => levelNumber.ToString(CultureInfo.InvariantCulture);

@@ -162,7 +162,7 @@ public class KeyboardFocusTests
         var pause = play.host.game.play.pause;
         Assert.Same(pause, play.manager.currentScreen);
 
-        Button2D[] card = [pause._backButton, pause._levelSelectButton, pause._skipLevelButton, pause._audioButton];
+        Button2D[] card = [pause._backButton, pause._levelSelectButton, pause._skipLevelButton, pause._audioButton, pause._settingsButton!];
         foreach (var key in new[] { Jumpboard.Engine.Input.Key.Tab, Jumpboard.Engine.Input.Key.Tab, Jumpboard.Engine.Input.Key.Left,
             Jumpboard.Engine.Input.Key.Down, Jumpboard.Engine.Input.Key.Right, Jumpboard.Engine.Input.Key.Up, Jumpboard.Engine.Input.Key.Tab })
         {

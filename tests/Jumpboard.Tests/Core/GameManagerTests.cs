@@ -133,7 +133,7 @@ public class GameManagerTests
     }
 
     [Fact]
-    public void Back_key_quits_whatever_the_screen_is_doing()
+    public void Ctrl_Q_quits_whatever_the_screen_is_doing_and_Q_or_the_back_key_alone_does_not()
     {
         using var s = new ShellScene();
         s.UseFade(s.start, Color.White);
@@ -141,6 +141,11 @@ public class GameManagerTests
         s.Step();
         Assert.Equal(State.ChangeScreen, s.manager.currentScreen.state);
         s.scene.input.Press(Key.Escape);
+        s.scene.input.Press(Key.Q);
+        s.Step();
+        Assert.False(s.scene.quitRequested);
+        s.scene.input.SetModifiers(shift: false, ctrl: true);
+        s.scene.input.Press(Key.Q);
         s.Step();
         Assert.True(s.scene.quitRequested);
         Assert.True(((ScreenFade2D)s.start.showEffect).isRunning); // the frame still ran the change

@@ -55,6 +55,8 @@ public class EventRouterTests
     [InlineData(SDL_Keycode.SDLK_ESCAPE, false, Key.Escape)]
     [InlineData(SDL_Keycode.SDLK_PAGEDOWN, false, Key.PageDown)]
     [InlineData(SDL_Keycode.SDLK_Z, false, Key.Z)]
+    [InlineData(SDL_Keycode.SDLK_Q, false, Key.Q)]
+    [InlineData(SDL_Keycode.SDLK_Q, true, null)]       // a held Ctrl+Q quits once
     [InlineData(SDL_Keycode.SDLK_LEFT, true, Key.Left)] // a held arrow keeps moving
     [InlineData(SDL_Keycode.SDLK_TAB, true, Key.Tab)]
     [InlineData(SDL_Keycode.SDLK_RETURN, true, null)]   // a held Enter presses once

@@ -1,4 +1,5 @@
 using Jumpboard.Engine.Core;
+using Jumpboard.Game.Art;
 using Jumpboard.Game.Progress;
 using Jumpboard.Game.Words;
 using Jumpboard.Tests.Support;
@@ -74,6 +75,18 @@ public class GuideTests
             Assert.Equal("", Shown(replay));
         using var second = new PlayScene(index: 1, states: OpenUpTo(1));
         Assert.Equal("", Shown(second));
+    }
+
+    [Fact]
+    public void The_goal_takes_the_new_themes_colour_when_the_theme_changes_under_it()
+    {
+        using var play = new PlayScene();
+        play.manager.ChangeSettings(play.manager.settings with { theme = ColorThemes.IndexOf(ColorThemes.HighContrastName) });
+        play.host.Step();
+        var white = play.manager.tileInfo.selectedMoveTileColor;
+        var shown = play.level.guide!.rows.SelectMany(r => r.slots).Where(s => s.gameObject.activeInHierarchy).ToList();
+        Assert.NotEmpty(shown);
+        Assert.All(shown, s => Assert.Equal((white.r, white.g, white.b), (s.color.r, s.color.g, s.color.b)));
     }
 
     [Fact]

@@ -15,12 +15,16 @@ namespace Jumpboard.Tests.Screens;
 /// </summary>
 internal sealed class MenuScene : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("jumpboard-menus-").FullName;
+    private readonly string _folder;
+    private readonly bool _ownsFolder;
 
     /// <param name="states">The saved level states; a fresh record's when null.</param>
+    /// <param name="folder">The data folder, which the caller keeps (to start the game again on it); a fresh one of the scene's own when null.</param>
     public MenuScene(IReadOnlyDictionary<int, LevelState>? states = null, bool rated = false, bool audioOn = true,
-        GameOptions? options = null)
+        GameOptions? options = null, string? folder = null)
     {
+        _ownsFolder = folder is null;
+        _folder = folder ?? Directory.CreateTempSubdirectory("jumpboard-menus-").FullName;
         if (states is not null || rated || !audioOn)
         {
             var saving = new RecordingPlatform(1, _folder);
@@ -132,6 +136,6 @@ internal sealed class MenuScene : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+        if (_ownsFolder && Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
     }
 }

@@ -27,7 +27,7 @@ public sealed class RandomInputTests
     {
         using var host = new HeadlessHost(new GameOptions(), seed: 5);
         var game = host.game;
-        var random = new Random(12345);
+        var random = new Random(2024);
         var colliders = Colliders(game.scene);
         var view = GameScene.ViewSize(game.scene.display.width, game.scene.display.height);
         var seen = new HashSet<Screen>();
@@ -60,6 +60,7 @@ public sealed class RandomInputTests
         Screen[] everyScreen =
         [
             game.title, game.levelSelect, game.play.load, game.play.level, game.play.pause, game.play.lose, game.play.win,
+            game.settings,
         ];
         Assert.Empty(everyScreen.Where(screen => !seen.Contains(screen)).Select(screen => screen.gameObject.name));
     }

@@ -20,7 +20,7 @@ public class TourTests
             if (stop.name is not null) pictured.Add(stop.name);
         }
         Assert.Equal(["lesson", "title", "level-select", "level-select-slide", "loading", "level", "selection", "lose", "hint", "title-continue", "advert", "advert-ready", "pause",
-            "win-celebration", "win", "game-complete"], pictured);
+            "settings", "settings-other-theme", "win-celebration", "win", "game-complete"], pictured);
         // From the end of the game the player gets back to the level select, and from it into a level again.
         var complete = host.game.play.gameComplete;
         host.Click(complete.levelSelectButton.gameObject);
