@@ -23,6 +23,9 @@ public sealed partial class Level
     /// <summary>The goal of the game on the first level, a tip on a level that brings something new; set in the scene.</summary>
     public TextBlock? guide;
 
+    /// <summary>The short line that says why a hint took a move back; set in the scene.</summary>
+    public Notice? notice;
+
     /// <summary>The index of the level that teaches the first move.</summary>
     public const int lessonLevel = 0;
 
@@ -110,6 +113,15 @@ public sealed partial class Level
         }
         var move = board.moves.list[_solutionTree.ChildMove(LevelObject.rootId, 0)];
         lesson.Show(move.startTile.piecePositionMarker.position, move.endTile.piecePositionMarker.position);
+    }
+
+    // On a portrait view the notice stands in the guide's band under the board: the guide, read by then, gives
+    // way rather than lie under it. In a landscape column beside the board it stays.
+    private void MakeWayForNotice()
+    {
+        if (guide is null || notice is null || guide.shownRows == 0) return;
+        float reach = guide.shownRows * guide.rowPitch * guide.transform.lossyScale.Y;
+        if (MathF.Abs(notice.transform.position.Y - guide.transform.position.Y) < reach) guide.SetText("");
     }
 
     private void EndLesson()

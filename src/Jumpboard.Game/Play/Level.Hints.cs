@@ -62,6 +62,9 @@ public sealed partial class Level
         {
             AddAnimation(RequireHighlight(undoButton).steps.Blink, false, false);
             Undo(true);
+            // A spent hint is never a silent undo: the player is told why the move went.
+            notice?.Show(text.takenBack);
+            MakeWayForNotice();
             _redoMoves.Clear();
         }
         SetState(State.Action);

@@ -11,9 +11,6 @@ public readonly struct LevelLayout
     /// <summary>Distance from a control's centre to the view's edge, in world units.</summary>
     public const float edgeInset = 0.85f;
 
-    /// <summary>From one row of the goal or a tip to the next, in the rows' units.</summary>
-    public const float guidePitch = 1.4f;
-
     // Half the board's reach from its centre, tiles included; the reach of the bottom controls (the restart
     // control stands larger at rest); the margin kept from the view's edges; and the narrowest column the goal
     // is wrapped into, which keeps it to a few rows.
@@ -24,7 +21,7 @@ public readonly struct LevelLayout
         float halfW = viewSize.X * 0.5f, halfH = viewSize.Y * 0.5f;
         if (viewSize.Y > viewSize.X)
         {
-            float top = halfH - edgeInset - 0.1f, bottom = -halfH + edgeInset + 0.2f;
+            float top = halfH - edgeInset - 0.1f, bottom = -halfH + edgeInset + 0.4f;
             pause = new Vector3(-halfW + edgeInset, top, 0);
             hint = new Vector3(halfW - edgeInset, top, 0);
             undo = new Vector3(-1.3f, bottom, 0);
@@ -34,7 +31,9 @@ public readonly struct LevelLayout
             // above the board is the hint countdown's.
             guide = new Vector3(0, (bottom + bottomControlRadius - boardHalf) * 0.5f, 0);
             guideWidth = viewSize.X - 2 * guideMargin;
-            guideSize = 0.19f;
+            guideSize = 0.18f;
+            guidePitch = 1.3f;
+            notice = new Vector3(0, bottom + noticeAboveControls, 0);
         }
         else
         {
@@ -49,11 +48,20 @@ public readonly struct LevelLayout
             guide = new Vector3(levelLabel.X, levelLabel.Y - 0.45f, 0);
             guideWidth = MathF.Max(halfW - boardHalf - 0.3f - guideMargin, narrowestGuide);
             guideSize = 0.18f;
+            guidePitch = 1.4f;
             guideFromLeft = true;
+            notice = new Vector3(0, -halfH + noticeAboveEdge, 0);
         }
     }
 
+    // The notice stands between the board and the bottom controls on a portrait view, and in the strip under
+    // the board on a landscape one, where the board fills the height.
+    private const float noticeAboveControls = 0.78f, noticeAboveEdge = 0.16f;
+
     public Vector3 pause { get; }
+
+    /// <summary>The short line under the board that says why a hint took a move back.</summary>
+    public Vector3 notice { get; }
     public Vector3 hint { get; }
     public Vector3 undo { get; }
     public Vector3 restart { get; }
@@ -66,6 +74,9 @@ public readonly struct LevelLayout
 
     /// <summary>Size of the level's goal and tips: capitals 0.8 × this tall.</summary>
     public float guideSize { get; }
+
+    /// <summary>From one row of the goal or a tip to the next, in the rows' units: closer in the portrait band.</summary>
+    public float guidePitch { get; }
 
     /// <summary>Whether the goal's rows stand about <see cref="guide"/> (in a band) rather than below it (in a column).</summary>
     public bool guideCentred => !guideFromLeft;

@@ -29,6 +29,9 @@ public sealed record GameText(
     string fullScreen,
     string reducedMotion,
     string adverts,
+    string nextHint,
+    string takenBack,
+    string pageNotOpened,
     string goal,
     string tipPlainPiecesJump,
     string tipCanBeLost,
@@ -55,6 +58,9 @@ public sealed record GameText(
         fullScreen: "Full screen",
         reducedMotion: "Reduced motion",
         adverts: "Adverts",
+        nextHint: "Next hint in {0}",
+        takenBack: "That move could not win: taken back",
+        pageNotOpened: "Could not open the page",
         goal: "Jump a piece over a neighbour to take it.\nTake every plain piece.\nThe star piece is never taken.",
         tipPlainPiecesJump: "Plain pieces can jump too.",
         tipCanBeLost: "A wrong move can leave you stuck: undo it.",
@@ -78,6 +84,10 @@ public sealed record GameText(
     /// <summary>What watching an advert earns: this many hints.</summary>
     public string AdvertHints(int hints) => Fill(advertHints, Number(hints));
 
+    /// <summary>The wait for the next free hint, as minutes and two-digit seconds: "Next hint in 4:52".</summary>
+    public string NextHint(int seconds) =>
+        Fill(nextHint, string.Create(CultureInfo.InvariantCulture, $"{seconds / 60}:{seconds % 60:00}"));
+
     /// <summary>A whole number grouped by thousands: 2492 as "2,492".</summary>
     public string Number(int value)
     {
@@ -95,9 +105,9 @@ public sealed record GameText(
     /// <summary>Every character that any sentence of this table can show, numbers included.</summary>
     public string Characters() =>
         string.Concat(levelNumber, levelSolved, everyLevelSolved, noMovesLeft, paused, pageRange, progress, advertHints, advertSkip,
-            advertOther, rewardReady, rate, continueLevel, settings, sound, highContrast, fullScreen, reducedMotion, adverts, goal, tipPlainPiecesJump, tipCanBeLost, tipSeveralWays,
-            groupSeparator,
-            "-0123456789").Replace("{0}", "").Replace("{1}", "").Replace("\n", "");
+            advertOther, rewardReady, rate, continueLevel, settings, sound, highContrast, fullScreen, reducedMotion, adverts, nextHint,
+            takenBack, pageNotOpened, goal, tipPlainPiecesJump, tipCanBeLost, tipSeveralWays, groupSeparator,
+            "-0123456789:").Replace("{0}", "").Replace("{1}", "").Replace("\n", "");
 
     private static string Name(int levelNumber) => levelNumber.ToString(CultureInfo.InvariantCulture);
 

@@ -1,6 +1,7 @@
 using Jumpboard.Engine.Core;
 using Jumpboard.Game.Art;
 using Jumpboard.Game.Progress;
+using Jumpboard.Game.Wiring;
 using Jumpboard.Game.Words;
 using Jumpboard.Tests.Support;
 using SavedState = Jumpboard.Game.Content.LevelState;
@@ -135,6 +136,32 @@ public class GuideTests
         }
         using var next = new PlayScene(index: index + 1, states: OpenUpTo(index + 1), folder: folder.path);
         Assert.Equal("", Shown(next));
+    }
+
+    /// <summary>
+    /// A hint that takes a move back on a tip's level says so under the board: on a portrait view, where the
+    /// tip stands there too, the tip gives way; beside the board in a landscape one it stays.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, false)]
+    [InlineData(1280, 720, true)]
+    public void A_take_back_notice_moves_the_tip_aside_only_where_they_would_overlap(int width, int height, bool tipStays)
+    {
+        // A level that can be lost, as the sixteenth: the first that can, so it gives that tip.
+        var record = Levels.Record(Levels.Wide, [Levels.LeftJump, Levels.M(2, 7, 12)]);
+        record.Setup(record.level, record.layout, 3, 1);
+        using var play = new PlayScene(record, index: 15, states: OpenUpTo(15),
+            options: new GameOptions { displayWidth = width, displayHeight = height });
+        Assert.Equal(Text.tipCanBeLost, Shown(play));
+        play.Tap(12);
+        play.Tap(10);
+        play.host.Click(play.level._hintWithoutAdCollider.gameObject);
+        Assert.True(play.level.notice!.showing);
+        Assert.Equal(tipStays ? Text.tipCanBeLost : "", Shown(play));
+        if (!tipStays) return;
+        var notice = play.level.notice.line.slots.Where(s => s.gameObject.activeInHierarchy).Select(DrawnArea.Of).ToList();
+        var tip = play.level.guide!.rows.SelectMany(r => r.slots).Where(s => s.gameObject.activeInHierarchy).Select(DrawnArea.Of).ToList();
+        Assert.DoesNotContain(tip, t => notice.Any(n => n.Overlaps(t)));
     }
 
     [Fact]
