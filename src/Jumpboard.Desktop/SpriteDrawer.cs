@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Rendering;
 using SDL;
@@ -27,7 +28,7 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
         var renderers = scene.spriteRenderers;
         for (int i = 0; i < renderers.Count; i++)
         {
-            if (renderers[i].sprite is not Sprite s || s.HostHandle is not null) continue;
+            if (renderers[i].sprite is not Sprite s || s.hostHandle is not null) continue;
             if (s.isPainted) TextureOf(s);
             else if (!_stillPainting.Contains(s)) _stillPainting.Add(s);
         }
@@ -53,13 +54,12 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
         for (int i = 0; i < _drawList.Count; i++)
         {
             var sprite = _drawList[i].sprite!;
-            if (sprite.HostHandle is not null) continue;
+            if (sprite.hostHandle is not null) continue;
             if (_drawList[i].tint.a > 0 || sprite.isPainted) TextureOf(sprite);
             else if (!_stillPainting.Contains(sprite)) _stillPainting.Add(sprite);
         }
 
-        var c = cam.transform.position;
-        float pxPerUnit = view.height / cam.viewHeight;
+        float pxPerUnit = cam.PixelsPerUnit(view);
 
         // The page takes the game's own background and the bars beside it the same a shade darker, so the view
         // reads as a page. The page is the clear, and only bars that are there are filled: a window of the
@@ -80,15 +80,14 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
             var sprite = r.sprite!;
             var tex = TextureOf(sprite);
             var p = r.transform.position;
+            var at = cam.WorldToDisplay(new Vector2(p.X, p.Y), view);
             var s = r.transform.lossyScale;
-            float w = sprite.Width * s.X * pxPerUnit, h = sprite.Height * s.Y * pxPerUnit;
-            float sx = view.x + view.width * 0.5f + (p.X - c.X) * pxPerUnit;
-            float sy = view.y + view.height * 0.5f - (p.Y - c.Y) * pxPerUnit;
+            float w = sprite.width * s.X * pxPerUnit, h = sprite.height * s.Y * pxPerUnit;
             SDL_SetTextureColorMod(tex, Byte(tint.r), Byte(tint.g), Byte(tint.b));
             SDL_SetTextureAlphaMod(tex, Byte(tint.a));
             // A texture with no see-through pixel, drawn whole, covers what lies behind: nothing to blend.
             SDL_SetTextureBlendMode(tex, tint.a >= 1 && _opaque.Contains((nint)tex) ? SDL_BlendMode.SDL_BLENDMODE_NONE : SDL_BlendMode.SDL_BLENDMODE_BLEND);
-            var dst = new SDL_FRect { x = sx - w * 0.5f, y = sy - h * 0.5f, w = w, h = h };
+            var dst = new SDL_FRect { x = at.X - w * 0.5f, y = at.Y - h * 0.5f, w = w, h = h };
             SDL_RenderTexture(renderer, tex, null, &dst);
         }
         SDL_SetRenderClipRect(renderer, null);
@@ -111,19 +110,19 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
 
     private SDL_Texture* TextureOf(Sprite sprite)
     {
-        if (sprite.HostHandle is nint known) return (SDL_Texture*)known;
+        if (sprite.hostHandle is nint known) return (SDL_Texture*)known;
         var tex = SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC,
-            sprite.PixelWidth, sprite.PixelHeight);
-        if (tex is null) throw new InvalidOperationException($"Could not make a texture for '{sprite.Name}': {SDL_GetError()}");
-        fixed (byte* pixels = sprite.Rgba)
-            SDL_UpdateTexture(tex, null, (nint)pixels, sprite.PixelWidth * 4);
-        if (IsOpaque(sprite.Rgba)) _opaque.Add((nint)tex);
+            sprite.pixelWidth, sprite.pixelHeight);
+        if (tex is null) throw new InvalidOperationException($"Could not make a texture for '{sprite.name}': {SDL_GetError()}");
+        fixed (byte* pixels = sprite.rgba)
+            SDL_UpdateTexture(tex, null, (nint)pixels, sprite.pixelWidth * 4);
+        if (IsOpaque(sprite.rgba)) _opaque.Add((nint)tex);
         SDL_SetTextureBlendMode(tex, SDL_BlendMode.SDL_BLENDMODE_BLEND);
         SDL_SetTextureScaleMode(tex, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
         // The texture is the one copy from now on: nothing reads the pixels again. (A reset graphics device,
         // which loses every texture, ends the game instead: see WindowSignal.DeviceLost.)
         sprite.ReleasePixels();
-        sprite.HostHandle = (nint)tex;
+        sprite.hostHandle = (nint)tex;
         _textures.Add((nint)tex);
         return tex;
     }

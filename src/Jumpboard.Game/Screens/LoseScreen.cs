@@ -1,7 +1,6 @@
 using System.Numerics;
 using Jumpboard.Engine.Audio;
 using Jumpboard.Engine.Core;
-using Jumpboard.Engine.Physics;
 using Jumpboard.Engine.Rendering;
 using Jumpboard.Game.Board;
 using Jumpboard.Game.Core;
@@ -16,7 +15,7 @@ namespace Jumpboard.Game.Screens;
 /// skip to offer (an unsolved level and no advert ready) the card shows its other three buttons centred, and
 /// no hidden skip answers in the empty place. The card stands where it hides least of the final position.
 /// </summary>
-public sealed class LoseScreen : ButtonFadeScreen
+public sealed class LoseScreen : SkipOfferScreen
 {
     public Button2D _undoButton = null!;
     public Button2D _restartButton = null!;
@@ -25,12 +24,6 @@ public sealed class LoseScreen : ButtonFadeScreen
     public SpriteRenderer _undoGraphic = null!;
     public SpriteRenderer _restartGraphic = null!;
     public SpriteRenderer _levelSelectGraphic = null!;
-    public SpriteRenderer _skipGraphic = null!;
-    public SpriteRenderer _skipAdGraphic = null!;
-    public SpriteRenderer _skipArrowGraphic = null!;
-    public Highlight _hintNoNet = null!;
-    public Collider2D _skipWithAdCollider = null!;
-    public Collider2D _skipWithoutAdCollider = null!;
     public Level _levelScreen = null!;
     public LevelLoad _loadLevelScreen = null!;
     public Screen _levelSelectScreen = null!;
@@ -62,8 +55,6 @@ public sealed class LoseScreen : ButtonFadeScreen
         _fillSkipWithoutAdButton = FillSkipWithoutAdButton;
     }
 
-    public SkipKind skipKind => SkipOffer.Current();
-
     protected override void Awake() => _skipWithAdGraphics = [_skipGraphic, _skipAdGraphic, _skipArrowGraphic];
 
     public override void BeforeIn()
@@ -76,19 +67,10 @@ public sealed class LoseScreen : ButtonFadeScreen
         PlaceCard();
         AddAnimation(_fillLevelSelectButton, false, false);
         AddAnimation(_fillRestartButton, false, true);
-        switch (skipKind)
-        {
-            case SkipKind.Free:
-                AddAnimation(_fillSkipWithoutAdButton, false, true);
-                _skipWithAdCollider.enabled = false;
-                _skipWithoutAdCollider.enabled = true;
-                break;
-            case SkipKind.WithAdvert:
-                AddAnimation(_fillSkipWithAdButton, false, true);
-                _skipWithAdCollider.enabled = true;
-                _skipWithoutAdCollider.enabled = false;
-                break;
-        }
+        // With no skip offered its drawings stay clear.
+        var skip = OfferSkip();
+        if (skip != SkipKind.None)
+            AddAnimation(skip == SkipKind.Free ? _fillSkipWithoutAdButton : _fillSkipWithAdButton, false, true);
         AddAnimation(_fillUndoButton, false, true);
         _audioSource.Play();
     }
@@ -105,10 +87,16 @@ public sealed class LoseScreen : ButtonFadeScreen
     {
         _undoButton.Activate();
         _restartButton.Activate();
-        bool free = skipKind == SkipKind.Free;
-        if (_skipShown) _skipButton.Activate();
-        _skipWithAdCollider.enabled = _skipShown && !free;
-        _skipWithoutAdCollider.enabled = _skipShown && free;
+        if (_skipShown)
+        {
+            _skipButton.Activate();
+            EnableSkipArea(free: skipKind == SkipKind.Free);
+        }
+        else
+        {
+            _skipWithAdCollider.enabled = false;
+            _skipWithoutAdCollider.enabled = false;
+        }
         _levelSelectButton.Activate();
     }
 
@@ -173,14 +161,6 @@ public sealed class LoseScreen : ButtonFadeScreen
 
     /// <summary>Bound to the level-select button.</summary>
     public void GoToLevelSelect() => ChangeScreen(_levelSelectScreen, false);
-
-    /// <summary>Blinks the no-connection sign, only while this screen is the current one; a running blink goes on.</summary>
-    public void ShowNoNet()
-    {
-        if (GameManager.manager!.currentScreen != this) return;
-        AddAnimation(_hintNoNet.steps.Blink, false, false);
-        SetState(State.Action);
-    }
 
     private void EmptyGraphics()
     {

@@ -14,9 +14,7 @@ public static class LabelBuilder
     public static TextLine Build(Scene scene, Transform parent, string name, Lettering lettering, Vector3 position, float size,
         Color color, int capacity, TextLine.Alignment alignment = TextLine.Alignment.Centre)
     {
-        var obj = scene.CreateObject(name, parent);
-        obj.transform.localPosition = position;
-        obj.transform.localScale = new Vector3(size, size, 1);
+        var obj = SceneSprites.Child(scene, parent, name, position, size);
         var line = obj.AddComponent<TextLine>();
         line.lettering = lettering;
         line.alignment = alignment;

@@ -299,9 +299,7 @@ public static class LevelBuilder
     // A graphic of the hint control; each carries a highlight so that the win fade can clear it.
     private static SpriteRenderer Graphic(Scene scene, Transform parent, string name, Sprite sprite, Vector3 position, float scale)
     {
-        var obj = scene.CreateObject(name, parent);
-        obj.transform.localPosition = position;
-        obj.transform.localScale = new Vector3(scale, scale, 1);
+        var obj = SceneSprites.Child(scene, parent, name, position, scale);
         var renderer = obj.AddComponent<SpriteRenderer>();
         renderer.sprite = sprite;
         obj.AddComponent<Highlight>().mat = renderer;

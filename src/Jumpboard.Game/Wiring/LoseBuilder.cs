@@ -50,14 +50,7 @@ public static class LoseBuilder
             new Vector3(columns[1], row, 0), theme, lose.Restart);
         (lose._levelSelectButton, lose._levelSelectGraphic) = OverlayParts.FadeButton(scene, owner, "Level Select Button",
             art.LevelSelect, new Vector3(columns[2], row, 0), theme, lose.GoToLevelSelect);
-        var skip = OverlayParts.SkipControl(scene, owner, art, theme, new Vector3(columns[3], row, 0), lose.ShowNoNet);
-        lose._skipButton = skip.button;
-        lose._skipGraphic = skip.graphic;
-        lose._skipAdGraphic = skip.adGraphic;
-        lose._skipArrowGraphic = skip.arrowGraphic;
-        lose._skipWithAdCollider = skip.withAdArea;
-        lose._skipWithoutAdCollider = skip.withoutAdArea;
-        lose._hintNoNet = skip.noNet;
+        lose._skipButton = OverlayParts.SkipControl(scene, owner, art, theme, new Vector3(columns[3], row, 0), lose);
 
         lose._levelScreen = level;
         lose._loadLevelScreen = load;

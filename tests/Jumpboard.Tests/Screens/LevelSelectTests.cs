@@ -157,8 +157,8 @@ public class LevelSelectTests
     private static (float min, float max) InkX(SpriteRenderer renderer)
     {
         var sprite = renderer.sprite!;
-        int w = sprite.PixelWidth, h = sprite.PixelHeight, first = w, last = -1;
-        var rgba = sprite.Rgba;
+        int w = sprite.pixelWidth, h = sprite.pixelHeight, first = w, last = -1;
+        var rgba = sprite.rgba;
         for (int x = 0; x < w; x++)
             for (int y = 0; y < h; y++)
                 if (rgba[(y * w + x) * 4 + 3] > 40)
@@ -166,8 +166,8 @@ public class LevelSelectTests
                     first = Math.Min(first, x);
                     last = Math.Max(last, x);
                 }
-        float unit = sprite.Width / w * renderer.transform.lossyScale.X;
-        float left = renderer.transform.position.X - sprite.Width * renderer.transform.lossyScale.X * 0.5f;
+        float unit = sprite.width / w * renderer.transform.lossyScale.X;
+        float left = renderer.transform.position.X - sprite.width * renderer.transform.lossyScale.X * 0.5f;
         return (left + first * unit, left + (last + 1) * unit);
     }
 

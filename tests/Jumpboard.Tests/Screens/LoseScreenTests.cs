@@ -13,9 +13,15 @@ namespace Jumpboard.Tests.Screens;
 [Collection("Scene")]
 public class LoseScreenTests
 {
+    /// <summary>The level's scene with its lose screen in, and the network whose readiness the test set; disposing it ends the scene.</summary>
+    private sealed record LostLevel(PlayScene play, ScriptedAdNetwork network) : IDisposable
+    {
+        public void Dispose() => play.Dispose();
+    }
+
     // The cross level as level 0 in the given state, the next level locked, the game's own ad manager on a
     // network whose readiness the test sets; one move loses it.
-    private static (PlayScene play, ScriptedAdNetwork network) Lost(LevelState state, bool advertReady)
+    private static LostLevel Lost(LevelState state, bool advertReady)
     {
         var play = new PlayScene(Cross(), advertReady: null, states: new() { [0] = state });
         var network = new ScriptedAdNetwork { ready = advertReady };
@@ -23,7 +29,7 @@ public class LoseScreenTests
         play.Tap(6);
         play.Tap(0);
         Assert.Same(play.host.game.play.lose, play.manager.currentScreen);
-        return (play, network);
+        return new LostLevel(play, network);
     }
 
     [Theory]
@@ -35,8 +41,8 @@ public class LoseScreenTests
     public void The_skip_control_takes_its_look_from_the_level_state_and_the_advert(LevelState state, bool ready,
         bool skipDrawn, bool badgeDrawn, string area)
     {
-        var (play, _) = Lost(state, ready);
-        using var _p = play;
+        using var lost = Lost(state, ready);
+        var (play, _) = lost;
         var lose = play.host.game.play.lose;
 
         Assert.Equal(skipDrawn ? 1 : 0, lose._skipGraphic.color.a, 4);
@@ -54,8 +60,8 @@ public class LoseScreenTests
     [InlineData(LevelState.Skip)]
     public void A_free_skip_keeps_the_level_state_and_opens_the_next_level(LevelState state)
     {
-        var (play, network) = Lost(state, advertReady: true);
-        using var _p = play;
+        using var lost = Lost(state, advertReady: true);
+        var (play, network) = lost;
         var lose = play.host.game.play.lose;
 
         play.host.Click(lose._skipButton.gameObject);
@@ -76,8 +82,8 @@ public class LoseScreenTests
     [Fact]
     public void A_skip_through_an_advert_shows_it_and_a_watched_one_skips()
     {
-        var (play, network) = Lost(LevelState.Idle, advertReady: true);
-        using var _p = play;
+        using var lost = Lost(LevelState.Idle, advertReady: true);
+        var (play, network) = lost;
         play.host.Click(play.host.game.play.lose._skipButton.gameObject);
         Assert.Equal([AdManager.skipPlacement], network.shown);
         network.End(ShowResult.Finished);
@@ -89,8 +95,8 @@ public class LoseScreenTests
     [Fact]
     public void With_the_advert_no_longer_ready_the_skip_area_blinks_the_no_connection_sign_instead()
     {
-        var (play, network) = Lost(LevelState.Idle, advertReady: true);
-        using var _p = play;
+        using var lost = Lost(LevelState.Idle, advertReady: true);
+        var (play, network) = lost;
         var lose = play.host.game.play.lose;
         var sign = lose._hintNoNet.mat;
         Assert.Equal(0, sign.color.a, 4);
@@ -130,8 +136,8 @@ public class LoseScreenTests
     [Fact]
     public void Restart_rebuilds_the_level_through_the_loading_screen_with_the_same_number()
     {
-        var (play, _) = Lost(LevelState.Idle, advertReady: false);
-        using var _p = play;
+        using var lost = Lost(LevelState.Idle, advertReady: false);
+        var (play, _) = lost;
         var record = play.level.currentLevel;
         var start = record.layout;
         play.host.Click(play.host.game.play.lose._restartButton.gameObject);
@@ -148,8 +154,8 @@ public class LoseScreenTests
     [Fact]
     public void The_level_select_button_leaves_the_level_behind()
     {
-        var (play, _) = Lost(LevelState.Idle, advertReady: false);
-        using var _p = play;
+        using var lost = Lost(LevelState.Idle, advertReady: false);
+        var (play, _) = lost;
         play.Press(play.host.game.play.lose._levelSelectButton.gameObject);
         Assert.Same(play.host.game.levelSelect, play.manager.currentScreen);
         Assert.Equal([play.host.game.levelSelect], play.manager.screens);
@@ -163,8 +169,8 @@ public class LoseScreenTests
     [InlineData(false, 3)]
     public void The_card_row_is_evenly_spaced_and_centred_on_the_buttons_it_shows(bool ready, int count)
     {
-        var (play, _) = Lost(LevelState.Idle, ready);
-        using var _p = play;
+        using var lost = Lost(LevelState.Idle, ready);
+        var (play, _) = lost;
         var lose = play.host.game.play.lose;
         var card = CardOf(play);
         var shown = new[] { lose._undoButton, lose._restartButton, lose._levelSelectButton, lose._skipButton }
@@ -184,8 +190,8 @@ public class LoseScreenTests
     [InlineData(1280, 720, 540, 960)]
     public void The_lose_card_leaves_the_pieces_readable_in_either_shape(int width, int height, int otherWidth, int otherHeight)
     {
-        var (play, _) = Lost(LevelState.Idle, true);
-        using var _p = play;
+        using var lost = Lost(LevelState.Idle, true);
+        var (play, _) = lost;
         var lose = play.host.game.play.lose;
         play.host.game.Reshape(width, height);
         play.host.Step();
@@ -221,8 +227,8 @@ public class LoseScreenTests
     [Fact]
     public void A_restart_from_the_lose_screen_keeps_the_level_in_view_under_the_loading_screen_and_it_plays_again()
     {
-        var (play, _) = Lost(LevelState.Idle, advertReady: false);
-        using var _p = play;
+        using var lost = Lost(LevelState.Idle, advertReady: false);
+        var (play, _) = lost;
         var load = play.host.game.play.load;
         play.host.Click(play.host.game.play.lose._restartButton.gameObject);
         play.host.RunUntil(() => play.manager.currentScreen == load);
