@@ -1,5 +1,8 @@
+using System.Numerics;
 using Jumpboard.Engine.Audio;
+using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Rendering;
+using Jumpboard.Game.Board;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Play;
 
@@ -8,7 +11,9 @@ namespace Jumpboard.Game.Screens;
 /// <summary>
 /// Comes in over a stuck level, which stays in the stack below it, and offers undo, restart, the level select
 /// and the skip (free for a level won or skipped before, else through an advert when one is ready). Its
-/// buttons fade in before they answer. Once it has left it settles what becomes of the level below.
+/// buttons fade in before they answer. Once it has left it settles what becomes of the level below. With no
+/// skip to offer (an unsolved level and no advert ready) the card shows its other three buttons centred, and
+/// no hidden skip answers in the empty place. The card stands where it hides least of the final position.
 /// </summary>
 public sealed class LoseScreen : SkipOfferScreen
 {
@@ -25,6 +30,17 @@ public sealed class LoseScreen : SkipOfferScreen
     private bool _undo;
     private bool _restart;
     public AudioSource _audioSource = null!;
+
+    /// <summary>Everything on the card, moved as one to where it hides least of the board.</summary>
+    public Transform _card = null!;
+
+    /// <summary>The card's size in world units, its soft shadow left out.</summary>
+    public Vector2 _cardSize;
+
+    /// <summary>From one control's centre to the next on the card's row.</summary>
+    public float _rowSpacing = 1.04f;
+    private bool _skipShown;
+    private readonly (Vector2, bool)[] _pieces = new (Vector2, bool)[BoardGeometry.TileCount];
 
     private readonly Func<bool> _fillUndoButton, _fillRestartButton, _fillLevelSelectButton, _fillSkipWithAdButton,
         _fillSkipWithoutAdButton;
@@ -45,6 +61,10 @@ public sealed class LoseScreen : SkipOfferScreen
     {
         base.BeforeIn();
         EmptyGraphics();
+        _skipShown = skipKind != SkipKind.None;
+        _skipGraphic.gameObject.SetActive(_skipShown);
+        LayOutRow();
+        PlaceCard();
         AddAnimation(_fillLevelSelectButton, false, false);
         AddAnimation(_fillRestartButton, false, true);
         // With no skip offered its drawings stay clear.
@@ -61,15 +81,51 @@ public sealed class LoseScreen : SkipOfferScreen
         SetState(State.Action);
     }
 
-    // Also after a no-connection blink. A skip that is not free keeps its advert area even while no advert is
-    // ready: a click there shows the sign.
+    // Also after a no-connection blink. A skip offered through an advert keeps its advert area even when the
+    // advert is no longer ready: a click there shows the sign.
     protected override void ReadyActions()
     {
         _undoButton.Activate();
         _restartButton.Activate();
-        _skipButton.Activate();
-        EnableSkipArea(free: skipKind == SkipKind.Free);
+        if (_skipShown)
+        {
+            _skipButton.Activate();
+            EnableSkipArea(free: skipKind == SkipKind.Free);
+        }
+        else
+        {
+            _skipWithAdCollider.enabled = false;
+            _skipWithoutAdCollider.enabled = false;
+        }
         _levelSelectButton.Activate();
+    }
+
+    /// <summary>Puts the card where it hides least of the level's pieces in the view as it is now (again after a reshape).</summary>
+    public void PlaceCard()
+    {
+        var camera = scene.mainCamera!;
+        int count = 0;
+        foreach (var tile in _levelScreen.board.fillLayout)
+        {
+            if (!tile.IsCommon() && !tile.IsUnique()) continue;
+            var at = tile.piecePositionMarker.position;
+            _pieces[count++] = (new Vector2(at.X, at.Y), tile.IsUnique());
+        }
+        var c = camera.transform.position;
+        var centre = CardPlacement.Choose(new Vector2(c.X, c.Y), new Vector2(camera.viewWidth, camera.viewHeight), _cardSize,
+            _pieces.AsSpan(0, count));
+        var p = transform.position;
+        _card.localPosition = new Vector3(centre.X - p.X, centre.Y - p.Y, 0);
+    }
+
+    // The row centred on the buttons it shows: undo, restart, the level select and, when offered, the skip.
+    private void LayOutRow()
+    {
+        int count = _skipShown ? 4 : 3;
+        CardRow.Place(_undoButton.transform, 0, count, _rowSpacing);
+        CardRow.Place(_restartButton.transform, 1, count, _rowSpacing);
+        CardRow.Place(_levelSelectButton.transform, 2, count, _rowSpacing);
+        CardRow.Place(_skipButton.transform, 3, count, _rowSpacing);
     }
 
     public override void AfterOut()

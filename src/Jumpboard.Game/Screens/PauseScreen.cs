@@ -86,16 +86,9 @@ public sealed class PauseScreen : SkipOfferScreen
     private void LayOutRow(bool skipShown)
     {
         int count = skipShown ? 4 : 3;
-        Place(_backButton, 0, count);
-        Place(_levelSelectButton, 1, count);
-        Place(_audioButton, count - 1, count);
-    }
-
-    private void Place(Button2D button, int index, int count)
-    {
-        var t = button.transform;
-        var p = t.localPosition;
-        t.localPosition = p with { X = (index - (count - 1) * 0.5f) * _rowSpacing };
+        CardRow.Place(_backButton.transform, 0, count, _rowSpacing);
+        CardRow.Place(_levelSelectButton.transform, 1, count, _rowSpacing);
+        CardRow.Place(_audioButton.transform, count - 1, count, _rowSpacing);
     }
 
     /// <summary>Bound to the back button: the level is in the stack, so only its entered hook runs.</summary>

@@ -58,6 +58,9 @@ public static class OverlayParts
         return (screen, renderer);
     }
 
+    /// <summary>The card's size at a scale of 1, its soft shadow left out.</summary>
+    public static readonly Vector2 cardSize = new(BackdropArt.PanelWidth, BackdropArt.PanelHeight);
+
     public static SpriteRenderer Card(Scene scene, Transform owner, GameArt art, ColorTheme theme, Vector2 scale)
     {
         var card = SceneSprites.Add(scene, owner, "Card", art.Panel, new Vector3(0, 0, -0.05f), theme.tileBaseColor).TiedTo(ThemeRole.TileBase);

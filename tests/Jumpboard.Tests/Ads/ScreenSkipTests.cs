@@ -121,18 +121,18 @@ public class ScreenSkipTests
     }
 
     [Fact]
-    public void Offline_the_lose_screens_skip_blinks_the_no_connection_sign_and_shows_no_advert()
+    public void Offline_the_lose_screen_offers_no_skip_for_an_open_level()
     {
         using var play = Playing(LevelState.Idle, online: false);
         var lose = play.host.game.play.lose;
         Lose(play);
-        Assert.Equal(0, lose._skipGraphic.color.a);
 
-        play.host.Click(lose._skipWithAdCollider.gameObject);
-        play.host.Step(5);
-        Assert.True(lose._hintNoNet.mat.color.a > 0, "the sign blinks");
-        play.Settle();
-
+        Assert.False(lose._skipGraphic.gameObject.activeInHierarchy);
+        Assert.False(lose._skipButton.isInteractable);
+        Assert.False(lose._skipWithAdCollider.enabled);
+        Assert.False(lose._skipWithoutAdCollider.enabled);
+        play.host.Click(lose._skipButton.gameObject);
+        play.host.Step(30);
         Assert.Equal(0, lose._hintNoNet.mat.color.a);
         Assert.False(House(play).isShowing);
         Assert.Same(lose, play.manager.currentScreen);

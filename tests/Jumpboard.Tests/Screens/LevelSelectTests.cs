@@ -318,6 +318,41 @@ public class LevelSelectTests
         Assert.False(select.previousPageHolder!.activeSelf);
     }
 
+    /// <summary>
+    /// Turned to the next page and reshaped across the square in the middle of the slide, one way or the other:
+    /// no frame from then on shows a level button of the level select outside the new view's height, nor a page
+    /// wider than the view.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, 1280, 720)]
+    [InlineData(1280, 720, 540, 960)]
+    public void A_new_window_shape_during_a_page_slide_shows_no_frame_with_a_page_outside_the_view(int width, int height,
+        int otherWidth, int otherHeight)
+    {
+        using var menus = new MenuScene(options: new GameOptions { displayWidth = width, displayHeight = height });
+        menus.OpenLevelSelect();
+        var select = menus.levelSelect;
+        menus.host.Click(select._nextPageButton.gameObject);
+        menus.host.Step(6);
+        Assert.Equal(State.Action, select.state);
+        int leading = select.buttonsPerPage; // the first level of the page sliding in
+        menus.host.game.Reshape(otherWidth, otherHeight);
+        var view = GameScene.ViewSize(otherWidth, otherHeight) * 0.5f;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            var buttons = menus.host.scene.spriteRenderers.Where(r => r.gameObject.activeInHierarchy && r.GetComponentInParent<LevelButton>() is not null
+                && r.gameObject.name == "Background").Select(DrawnArea.Of).ToList();
+            Assert.NotEmpty(buttons);
+            Assert.All(buttons, b => Assert.True(b.bottom >= -view.Y - 0.01f && b.top <= view.Y + 0.01f,
+                $"frame {frame}: a level button at {b} outside the view's height {2 * view.Y}"));
+            float pageWidth = buttons.Max(b => b.right) - buttons.Min(b => b.left);
+            Assert.True(pageWidth <= 2 * view.X, $"frame {frame}: pages {pageWidth} wide in a view {2 * view.X} wide");
+            menus.host.Step();
+        }
+        Assert.Equal(leading / select.buttonsPerPage, select.currentPage);
+        Assert.Equal(State.Input, select.state);
+    }
+
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]

@@ -65,6 +65,8 @@ public class GameTextTests
             .Where(p => p.PropertyType == typeof(string) && p.Name != nameof(GameText.groupSeparator))
             .Select(p => Filled((string)p.GetValue(text)!, text))
             .Append(text.Number(-1_234_567))
+            // A line break starts a new row of a block of words; the rows are what is drawn.
+            .SelectMany(sentence => sentence.Split('\n'))
             .ToList();
         Assert.True(sentences.Count >= 12, "the sentences were not found on the table");
         foreach (string sentence in sentences)
