@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jumpboard.Engine.Core;
+using Jumpboard.Engine.Rendering;
 using Jumpboard.Engine.Pooling;
 using Jumpboard.Game.Content;
 using Jumpboard.Game.Core;
@@ -256,6 +257,8 @@ public sealed class LevelSelect : Screen
     private GameObject BuildHolder(string name, int page, Transform marker, bool visible)
     {
         var holder = scene.CreateObject(name);
+        // A page slides whole: the window may move one picture of it rather than its every button.
+        holder.AddComponent<DrawGroup>();
         CreatePage(holder, page);
         holder.transform.SetParent(transform, worldPositionStays: true);
         holder.transform.position = marker.position;
