@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jumpboard.Engine.Core;
-using Jumpboard.Engine.Rendering;
 using Jumpboard.Engine.Pooling;
+using Jumpboard.Engine.Rendering;
 using Jumpboard.Game.Content;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Widgets;
