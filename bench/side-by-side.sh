@@ -8,8 +8,9 @@
 #   10 s animating: the first level's lesson, and the level select's page turned every 0.4 s (xdotool), against
 #   the floor redrawing at 60 fps (--animate): CPU time, and frames a second with the median, 99th percentile
 #   and longest interval between presents, from the programs' own present logs (JUMPBOARD_PRESENT_LOG).
-# The game is measured as it ships, the folder the linux-x64 publish profile makes (self-contained, compiled
-# ahead of time), or with --plain as `dotnet build -c Release` leaves it, compiled as it runs.
+# The game is measured as it ships, the Linux download the packaging tool makes (self-contained, trimmed, one
+# program file, compiled ahead of time), unpacked, or with --plain as `dotnet build -c Release` leaves it,
+# compiled as it runs.
 # Usage: bench/side-by-side.sh [--plain] [rounds]   (default 5 rounds; the 10 s runs are made once per program)
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -25,16 +26,19 @@ if [ "$plain" -eq 1 ]; then
   dotnet build src/Jumpboard.Desktop -c Release -v q -nologo >/dev/null
   game=src/Jumpboard.Desktop/bin/Release/net10.0/Jumpboard
 else
-  dotnet publish src/Jumpboard.Desktop -p:PublishProfile=linux-x64 -p:PublishDir="$out/game/" -v q -nologo >/dev/null
-  game=$out/game/Jumpboard
+  dotnet run --project packaging/Jumpboard.Packaging -c Release -- --out "$out/packages" linux-x64 >/dev/null
+  mkdir "$out/game"
+  tar -xzf "$out"/packages/Jumpboard-*-linux-x64.tar.gz -C "$out/game"
+  game=$out/game/Jumpboard/Jumpboard
 fi
 dotnet build bench/EmptyWindow -c Release -v q -nologo >/dev/null
 empty=bench/EmptyWindow/bin/Release/net10.0/EmptyWindow
-dotnet publish bench/Floor -c Release -r linux-x64 --self-contained -p:PublishReadyToRun=true -o "$out/floor/" -v q -nologo >/dev/null
+dotnet publish bench/Floor -c Release -r linux-x64 --self-contained -p:PublishReadyToRun=true -p:PublishTrimmed=true \
+  -p:PublishSingleFile=true -o "$out/floor/" -v q -nologo >/dev/null
 floor=$out/floor/Floor
 [ -x "$game" ] && [ -x "$empty" ] && [ -x "$floor" ] || { echo "the Release builds are missing" >&2; exit 1; }
 
-echo "game: $([ "$plain" -eq 1 ] && echo "the Release build" || echo "the published linux-x64 folder")"
+echo "game: $([ "$plain" -eq 1 ] && echo "the Release build" || echo "the Linux package, unpacked")"
 xvfb-run -a -s "-screen 0 1600x1200x24" python3 - "$pairs" "$game" "$empty" "$floor" <<'PY'
 import os, shutil, signal, statistics, subprocess, sys, tempfile, time
 

@@ -3,6 +3,7 @@ using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Input;
 using Jumpboard.Engine.Rendering;
 using Jumpboard.Game.Art;
+using Jumpboard.Game.Core;
 using SDL;
 using static SDL.SDL3;
 
@@ -45,6 +46,9 @@ internal sealed unsafe class GameWindow : IDisposable
     {
         if (_videoStarted is not null) return;
         SDL_SetHint(SDL_HINT_APP_NAME, Title);
+        // The window's class (X11) and app id (Wayland): what the desktop entry's name and StartupWMClass say,
+        // so that the dock and task switcher show the entry's name and icon for the window.
+        SDL_SetHint(SDL_HINT_APP_ID, AppIdentity.Id);
         // A driver already asked for (the player's SDL_VIDEO_DRIVER, or a caller's hint) is left as it is.
         if (SDL_GetHint(SDL_HINT_VIDEO_DRIVER) is null && VideoDriver.Choose(Environment.GetEnvironmentVariable) is string drivers)
             SDL_SetHint(SDL_HINT_VIDEO_DRIVER, drivers);
@@ -163,7 +167,7 @@ internal sealed unsafe class GameWindow : IDisposable
         NoteWindowMoved();
     }
 
-    /// <summary>The window's icon: a square of pixels, such as <see cref="WindowIcon.Square"/> makes of the logo.</summary>
+    /// <summary>The window's icon: a square of straight-alpha RGBA pixels, such as <see cref="WindowIcon.Paint"/> makes.</summary>
     public void SetIcon(int side, byte[] pixels)
     {
         fixed (byte* p = pixels)

@@ -1,25 +1,12 @@
-using Jumpboard.Engine.Rendering;
 using Jumpboard.Game.Art;
 
 namespace Jumpboard.Desktop;
 
-/// <summary>The program's icon: the painted logo centred on a transparent square, as icons are shown square.</summary>
+/// <summary>The window's icon: the program's icon at the size the desktop menus are given.</summary>
 internal static class WindowIcon
 {
-    /// <summary>The icon's side, that of the icon the desktop menus are given.</summary>
     public const int Side = 256;
 
     /// <summary>The icon, painted afresh at <see cref="Side"/>.</summary>
-    public static (int side, byte[] rgba) Paint() => Square(GameArt.LogoOfWidth(Side));
-
-    public static (int side, byte[] rgba) Square(Sprite logo)
-    {
-        int side = Math.Max(logo.PixelWidth, logo.PixelHeight);
-        var pixels = new byte[side * side * 4];
-        int left = (side - logo.PixelWidth) / 2, top = (side - logo.PixelHeight) / 2;
-        int stride = logo.PixelWidth * 4;
-        for (int row = 0; row < logo.PixelHeight; row++)
-            logo.Rgba.AsSpan(row * stride, stride).CopyTo(pixels.AsSpan(((top + row) * side + left) * 4));
-        return (side, pixels);
-    }
+    public static (int side, byte[] rgba) Paint() => (Side, IconArt.Paint(Side));
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Jumpboard.Engine.Tasks;
 
 namespace Jumpboard.Engine.Core;
@@ -6,9 +7,14 @@ namespace Jumpboard.Engine.Core;
 /// Behaviour attached to a scene object. The scene calls <see cref="Awake"/> when the object first becomes
 /// active in a loaded scene, <see cref="Start"/> once before the component's first frame, and
 /// <see cref="Update"/> every frame while the object is active and the component enabled.
+/// The scene looks up each component type's <see cref="Update"/> to learn whether it needs frames, so the
+/// trimmer keeps the non-public methods of every type derived from this one.
 /// </summary>
+[DynamicallyAccessedMembers(ReflectedMembers)]
 public abstract class Component
 {
+    internal const DynamicallyAccessedMemberTypes ReflectedMembers = DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private bool _enabled = true;
 
     public GameObject gameObject { get; private set; } = null!;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 using Jumpboard.Engine.Audio;
@@ -226,7 +227,7 @@ public sealed class Scene
         return new Vector2(x, y);
     }
 
-    private static bool UpdatesEveryFrame(Type type)
+    private static bool UpdatesEveryFrame([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type)
     {
         lock (s_overridesUpdate)
         {
@@ -269,8 +270,9 @@ public sealed class Scene
         for (int i = 0; i < obj.transform.childCount; i++) AwakeTree(obj.transform.GetChild(i).gameObject);
     }
 
-    private static bool OverridesUpdate(Type type) =>
-        type.GetMethod("Update", BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
+    // Update is protected internal, and an override keeps its access: a non-public search finds it.
+    private static bool OverridesUpdate([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type) =>
+        type.GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)
             ?.DeclaringType != typeof(Component);
 
     private void TryAwake(Component c)

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Jumpboard.Engine.Tasks;
 
 /// <summary>
@@ -19,9 +21,10 @@ public sealed class Backlog
     /// <summary>
     /// A job for later; reading its value runs it now if nothing has yet. The backlog holds the job weakly: one
     /// whose result nobody can read any more is dropped, not run (a scene built and let go before the backlog
-    /// started, say).
+    /// started, say). <typeparamref name="T"/> carries the annotation of <see cref="Lazy{T}"/>'s own, which may
+    /// make a value through its parameterless constructor; the trimmer keeps that constructor for every T used.
     /// </summary>
-    public Lazy<T> Add<T>(Func<T> make)
+    public Lazy<T> Add<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] T>(Func<T> make)
     {
         var job = new Lazy<T>(make, LazyThreadSafetyMode.ExecutionAndPublication);
         var held = new WeakReference<Lazy<T>>(job);

@@ -19,8 +19,21 @@ public static class LevelRecordsReader
     // at its difficulties: a header claiming more is damaged, and its claim never becomes an allocation.
     internal const int MaxPayloadLength = 16 << 20;
 
-    /// <summary>Where the game finds the records: beside the program, under Assets.</summary>
-    public static string defaultPath => Path.Combine(AppContext.BaseDirectory, "Assets", LevelRecordsFormat.FileName);
+    /// <summary>Where the game finds the records: see <see cref="PathFrom"/>, from the program's folder.</summary>
+    public static string defaultPath => PathFrom(AppContext.BaseDirectory);
+
+    /// <summary>
+    /// The records under Assets beside the program, or, for a program inside a macOS app bundle (whose code
+    /// folder holds code only), under the bundle's Resources. Where neither exists, the path beside the
+    /// program, which is the one an error then names.
+    /// </summary>
+    public static string PathFrom(string programFolder)
+    {
+        string beside = Path.Combine(programFolder, "Assets", LevelRecordsFormat.FileName);
+        if (File.Exists(beside)) return beside;
+        string bundled = Path.GetFullPath(Path.Combine(programFolder, "..", "Resources", "Assets", LevelRecordsFormat.FileName));
+        return File.Exists(bundled) ? bundled : beside;
+    }
 
     public static LevelObject[] Read(string path) => Read(path, later: null);
 

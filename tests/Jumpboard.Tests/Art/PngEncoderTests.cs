@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using Jumpboard.Game.Art;
+using Jumpboard.Tests.Support;
 
 namespace Jumpboard.Tests.Art;
 
@@ -40,6 +41,20 @@ public class PngEncoderTests
             Assert.Equal(0, rows[y * (1 + w * 4)]);
             Assert.Equal(rgba.AsSpan(y * w * 4, w * 4).ToArray(), rows.AsSpan(y * (1 + w * 4) + 1, w * 4).ToArray());
         }
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(7, 3)]
+    [InlineData(300, 2)]
+    [InlineData(2, 300)]
+    public void An_independent_decoder_reads_back_every_pixel_with_its_alpha(int w, int h)
+    {
+        // Every channel value in every position, alpha included, so that a swapped or dropped channel shows.
+        byte[] rgba = Enumerable.Range(0, w * h * 4).Select(i => (byte)((i * 97 + i / 4) % 256)).ToArray();
+        var (dw, dh, decoded) = PngFile.Decode(PngEncoder.Encode(w, h, rgba));
+        Assert.Equal((w, h), (dw, dh));
+        Assert.Equal(rgba, decoded);
     }
 
     [Fact]
