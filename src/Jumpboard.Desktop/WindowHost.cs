@@ -255,6 +255,7 @@ internal static unsafe class WindowHost
 
         private void Handle(in SDL_Event e)
         {
+            if (e.type == (uint)SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN) _presents?.NotePress(_clock.Elapsed.TotalSeconds);
             switch (EventRouter.Route(e, scene, window.ViewOf(scene), window.pixelsPerPoint, _pads, _clock.Elapsed.TotalSeconds))
             {
                 case WindowSignal.None:
