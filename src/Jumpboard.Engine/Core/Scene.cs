@@ -59,6 +59,9 @@ public sealed class Scene
 
     public bool isLoaded { get; private set; }
 
+    /// <summary>Game side: sees every click of the input step first and may keep it for later.</summary>
+    public IClickGate? clickGate { get; set; }
+
     /// <summary>Every sprite renderer of the scene, active or not, in creation order.</summary>
     public IReadOnlyList<SpriteRenderer> spriteRenderers => _renderers;
     public bool quitRequested { get; private set; }
@@ -123,7 +126,8 @@ public sealed class Scene
 
         input.Latch();
         clicksDelivered = _clicks.Count;
-        for (int i = 0; i < _clicks.Count; i++) DeliverClick(_clicks[i]);
+        for (int i = 0; i < _clicks.Count; i++)
+            if (clickGate?.Keep(_clicks[i]) != true) DeliverClick(_clicks[i]);
         _clicks.Clear();
 
         // Components made or shown by a first-frame hook set the flag again and are started next frame.

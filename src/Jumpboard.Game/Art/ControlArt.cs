@@ -80,6 +80,15 @@ internal static class ControlArt
         .Polygon(0.06f, -0.5f, 0.36f, -0.06f, 0, -0.5f, -0.36f)
         .Polygon(0.06f, -0.02f, 0.36f, 0.42f, 0, -0.02f, -0.36f));
 
+    /// <summary>The mark of a skipped level on its button: the skip control's double arrow, small and bare.</summary>
+    public static Sprite SkipMark(float ppu)
+    {
+        using var c = new Canvas(0.4f, 0.4f, ppu);
+        c.Shape().Polygon(0.02f, -0.17f, 0.13f, 0.01f, 0, -0.17f, -0.13f).Polygon(0.02f, 0.01f, 0.13f, 0.19f, 0, 0.01f, -0.13f);
+        c.Fill(Paint.Solid(Color.White));
+        return c.ToSprite("skipMark");
+    }
+
     public static Sprite SoundOn(float ppu) => Disc("soundOn", ppu, ControlSize, m =>
     {
         Speaker(m);

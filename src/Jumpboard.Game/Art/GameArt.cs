@@ -42,6 +42,7 @@ public sealed class GameArt
         Rate = Later(() => ControlArt.Rate(ppu));
         Medal = Later(() => ControlArt.Medal(ppu));
         Skip = Later(() => ControlArt.Skip(ppu));
+        SkipMark = Later(() => ControlArt.SkipMark(ppu));
         SoundOn = Later(() => ControlArt.SoundOn(ppu));
         SoundOff = Later(() => ControlArt.SoundOff(ppu));
         PageNext = Later(() => ControlArt.PageNext(ppu));
@@ -126,6 +127,9 @@ public sealed class GameArt
     public Sprite Rate { get; private set; } = null!;
     public Sprite Medal { get; private set; } = null!;
     public Sprite Skip { get; private set; } = null!;
+
+    /// <summary>The small mark of a skipped level on its button.</summary>
+    public Sprite SkipMark { get; private set; } = null!;
     public Sprite SoundOn { get; private set; } = null!;
     public Sprite SoundOff { get; private set; } = null!;
     public Sprite AdBadge { get; private set; } = null!;

@@ -41,6 +41,9 @@ public sealed class GameSounds
             .Tone(0, D4, 1, 0.06f, 0.003f).Tick(0, 0.3f, 0.006f, 0.35f, seed: 7)
             .Tone(0.14f, D4, 1, 0.09f, 0.003f).Tick(0.14f, 0.3f, 0.006f, 0.35f, seed: 8)
             .ToClip("restartHint", 0.6f));
+        // Low, short and muffled: heard, and plainly not a move.
+        Locked = Later(() => new Synth(0.2f).Tone(0, D4, 0.7f, 0.05f, 0.004f).Tone(0.06f, D4 * 0.75f, 0.5f, 0.06f, 0.004f)
+            .ToClip("locked", 0.32f));
         Eat = Later(() => new Synth(0.16f).Glide(0, 0.06f, C6, E5 * 0.5f, 1).Tick(0, 0.4f, 0.008f, 0.25f, seed: 9).ToClip("eat", 0.5f));
         Win = Later(() => Fanfare("win", [C5, E5, G5], C6, 1.4f));
         GameComplete = Later(() => Fanfare("gameComplete", [C5, E5, G5, C6, E6], G6, 2.2f));
@@ -76,6 +79,8 @@ public sealed class GameSounds
     public AudioClip Pause { get; private set; } = null!;
     /// <summary>A hint points at the restart control.</summary>
     public AudioClip RestartHint { get; private set; } = null!;
+    /// <summary>A locked level's button is tapped.</summary>
+    public AudioClip Locked { get; private set; } = null!;
     /// <summary>A jumped piece is taken off the board.</summary>
     public AudioClip Eat { get; private set; } = null!;
     /// <summary>The win screen comes in.</summary>

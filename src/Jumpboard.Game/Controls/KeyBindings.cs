@@ -23,6 +23,12 @@ public sealed class KeyBindings : Component
     public Action<int>? busyTurns;
 
     /// <summary>
+    /// Where the ring starts on the screen when it comes in anew (a piece that can move, the first level to
+    /// play), before the main action; null, or an answer of null, leaves it to the main action or the middle.
+    /// </summary>
+    public Func<Button2D?>? startFocus;
+
+    /// <summary>
     /// What the back key does on a screen that has no button for it (the title quits, the level select goes to
     /// the title); a button bound to <see cref="Key.Escape"/> comes first.
     /// </summary>

@@ -38,10 +38,15 @@ public sealed class KeyboardFocus : Component
     private readonly List<Button2D> _candidates = [];
     private Vector2[] _points = new Vector2[16];
     private readonly Dictionary<GameObject, Button2D> _remembered = [];
+    private readonly List<Screen> _stackBefore = [];
     private Button2D? _focused;
     private Button2D? _pressed;
     private GameObject? _layer;
     private bool _keyboardInUse;
+    private Key? _replayed;
+
+    /// <summary>Keeps a key pressed while the screen is busy, to be played when it is ready (scene value).</summary>
+    public TapHold? hold;
 
     /// <summary>The button Enter or Space would press while the ring shows.</summary>
     public Button2D? focused => _focused;
@@ -61,15 +66,21 @@ public sealed class KeyboardFocus : Component
         if (layer != _layer)
         {
             _layer = layer;
-            _focused = _remembered.GetValueOrDefault(layer);
+            // A screen returned to (the level after the pause card) keeps its focus; one come in anew starts afresh.
+            _focused = layer != screen.gameObject || _stackBefore.Contains(screen) ? _remembered.GetValueOrDefault(layer) : null;
         }
+        _stackBefore.Clear();
+        _stackBefore.AddRange(manager.screens);
         if (scene.clicksDelivered > 0) _keyboardInUse = false;
         if (ready)
         {
+            // A key kept while the screen was busy counts as pressed now, where it would have counted then.
+            _replayed = hold?.TakeKey(screen);
             if (_keyboardInUse && (_focused is null || !ClickTargets.Reachable(_focused))) Refocus(layer);
             HandleKeys(layer);
+            _replayed = null;
         }
-        else if (layer.GetComponent<KeyBindings>() is { busyTurns: { } busy } bindings && BusyTurns(bindings, scene.input) is int turns and not 0)
+        else if (!HoldKey(screen, layer) && layer.GetComponent<KeyBindings>() is { busyTurns: { } busy } bindings && BusyTurns(bindings, scene.input) is int turns and not 0)
             busy(turns);
         // A gamepad has no pointer: the ring shows as soon as it is used, after its press was taken as a key's.
         if (scene.input.gamepadUsed && !_keyboardInUse)
@@ -78,6 +89,27 @@ public sealed class KeyboardFocus : Component
             if (ready && (_focused is null || !ClickTargets.Reachable(_focused))) Refocus(layer);
         }
         PlaceRing(screen, ready);
+    }
+
+    // A key for a busy screen that holds taps waits for it to be ready.
+    private bool HoldKey(Screen screen, GameObject layer) =>
+        layer == screen.gameObject && FirstKeyDown(layer) is Key key && hold?.Keep(key) == true;
+
+    private bool IsDown(Key key) => scene.input.GetKeyDown(key) || _replayed == key;
+
+    // The first key of the frame that the keys would act on: a shortcut of the layer, or one that moves or
+    // presses the ring.
+    private Key? FirstKeyDown(GameObject layer)
+    {
+        var bindings = layer.GetComponent<KeyBindings>();
+        foreach (var key in AllKeys)
+        {
+            if (!scene.input.GetKeyDown(key)) continue;
+            if (bindings?.For(key) is not null || bindings?.ChordFor(key, scene.input.ctrlHeld, scene.input.shiftHeld) is not null
+                || key is Key.Enter or Key.Space or Key.Tab or Key.Up or Key.Down or Key.Left or Key.Right)
+                return key;
+        }
+        return null;
     }
 
     // What the keys work on: a card shown over every screen while there is one (it answers in any state),
@@ -99,23 +131,23 @@ public sealed class KeyboardFocus : Component
         var input = scene.input;
         var bindings = layer.GetComponent<KeyBindings>();
         if (bindings is not null && PressBound(bindings, input)) return;
-        if (input.GetKeyDown(Key.Escape))
+        if (IsDown(Key.Escape))
         {
             bindings?.back?.Invoke();
             return;
         }
 
-        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space))
+        if (IsDown(Key.Enter) || IsDown(Key.Space))
         {
             if (_keyboardInUse && _focused is not null) Press(_focused);
             else StartKeyboard(layer);
             return;
         }
-        if (input.GetKeyDown(Key.Tab)) Cycle(layer, input.shiftHeld);
-        else if (input.GetKeyDown(Key.Up)) Move(layer, Up);
-        else if (input.GetKeyDown(Key.Down)) Move(layer, Down);
-        else if (input.GetKeyDown(Key.Left)) Move(layer, Left);
-        else if (input.GetKeyDown(Key.Right)) Move(layer, Right);
+        if (IsDown(Key.Tab)) Cycle(layer, input.shiftHeld);
+        else if (IsDown(Key.Up)) Move(layer, Up);
+        else if (IsDown(Key.Down)) Move(layer, Down);
+        else if (IsDown(Key.Left)) Move(layer, Left);
+        else if (IsDown(Key.Right)) Move(layer, Right);
     }
 
     // A shortcut presses its button whether or not the ring shows; Enter presses the ring's button instead
@@ -124,13 +156,13 @@ public sealed class KeyboardFocus : Component
     {
         foreach (var key in AllKeys)
         {
-            if (!input.GetKeyDown(key) || bindings.ChordFor(key, input.ctrlHeld, input.shiftHeld) is not { } run) continue;
+            if (!IsDown(key) || bindings.ChordFor(key, input.ctrlHeld, input.shiftHeld) is not { } run) continue;
             run();
             return true;
         }
         foreach (var key in AllKeys)
         {
-            if (!input.GetKeyDown(key)) continue;
+            if (!IsDown(key)) continue;
             if ((key == Key.Enter || key == Key.Space) && _keyboardInUse && _focused is not null) return false;
             var bound = bindings.For(key);
             if (bound is null) continue;
@@ -201,11 +233,17 @@ public sealed class KeyboardFocus : Component
         if (next >= 0) Focus(layer, _candidates[next]);
     }
 
-    // The main action (the button Enter is bound to) first; else the one nearest where the focus last was,
-    // or the middle of the view.
+    // Where the screen starts the ring, or its main action (the button Enter is bound to); else the one nearest
+    // where the focus last was, or the middle of the view.
     private void Refocus(GameObject layer)
     {
-        var main = layer.GetComponent<KeyBindings>()?.For(Key.Enter);
+        var bindings = layer.GetComponent<KeyBindings>();
+        if (_focused is null && bindings?.startFocus?.Invoke() is { focusable: true } start && ClickTargets.Reachable(start))
+        {
+            Focus(layer, start);
+            return;
+        }
+        var main = bindings?.For(Key.Enter);
         if (main is not null && _focused is null && main.focusable && ClickTargets.Reachable(main))
         {
             Focus(layer, main);

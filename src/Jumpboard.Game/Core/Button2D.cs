@@ -24,6 +24,9 @@ public class Button2D : Component, IPointerClickHandler
     public bool isInteractable => _isInteractable;
     public Collider2D? collider => _collider;
 
+    /// <summary>The click area, found on first need.</summary>
+    protected Collider2D clickArea => Collider();
+
     protected override void Awake() => _collider = GetComponent<Collider2D>();
 
     public void Activate()
@@ -50,7 +53,7 @@ public class Button2D : Component, IPointerClickHandler
         }
     }
 
-    public void OnPointerClick()
+    public virtual void OnPointerClick()
     {
         if (acceptsClick) onClick.Invoke();
     }

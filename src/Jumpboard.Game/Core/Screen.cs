@@ -29,6 +29,12 @@ public abstract class Screen : Component
     /// frames. True in <see cref="State.Input"/> for a screen whose input step is empty.
     /// </summary>
     public virtual bool restsInInput => _state == State.Input;
+    /// <summary>
+    /// Whether a tap or key press that comes while the screen is busy waits until it is idle again rather than
+    /// being dropped. Only a screen whose own work (a piece on its way) outlasts a quick player says so.
+    /// </summary>
+    public virtual bool holdsTaps => false;
+
     public IReadOnlyList<Func<bool>>? toAnimate => _toAnimate;
     public Screen? changeToScreen => _changeToScreen;
     public bool keepInStack => _keepInStack;

@@ -19,6 +19,9 @@ public sealed partial class Level
     /// <summary>The glow and sparks of a win; set in the scene.</summary>
     public WinCelebration? celebration;
 
+    /// <summary>The short line that says why a hint took a move back; set in the scene.</summary>
+    public Notice? notice;
+
     /// <summary>The index of the level that teaches the first move.</summary>
     public const int lessonLevel = 0;
 

@@ -62,6 +62,8 @@ public sealed partial class Level
         {
             AddAnimation(RequireHighlight(undoButton).steps.Blink, false, false);
             Undo(true);
+            // A spent hint is never a silent undo: the player is told why the move went.
+            notice?.Show(text.takenBack);
             _redoMoves.Clear();
         }
         SetState(State.Action);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Jumpboard.Engine.Animation;
 using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Rendering;
+using Jumpboard.Game.Ads;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Progress;
 
@@ -38,15 +39,17 @@ public sealed partial class Level
         foreach (var digit in _hintCountDigits) SetAlpha(digit, 1);
         if (_hintBadgeGraphic is not null) SetAlpha(_hintBadgeGraphic, 1);
 
-        bool advert = h == 0 && adManager.IsAdReady;
-        SetAlpha(_hintNoNetGraphic, h == 0 && !adManager.IsAdsInitialized ? 1 : 0);
+        var sign = HintSigns.For(h, adManager);
+        _shownHints = (h, sign);
+        bool advert = sign == HintSign.Advert;
+        SetAlpha(_hintNoNetGraphic, sign == HintSign.NoConnection ? 1 : 0);
         _hintWithAdCollider.enabled = advert;
         _hintWithoutAdCollider.enabled = !advert;
 
         if (levelStart)
         {
             bool counting = h < PlayerData.fullHints;
-            SetAlpha(_hintAdDirectionGraphic, counting ? 1 : 0);
+            SetAlpha(_hintAdDirectionGraphic, advert ? 1 : 0);
             SetAlpha(_hintAdGraphic, advert ? 1 : 0);
             foreach (var graphic in _adTimer) SetAlpha(graphic, advert ? 1 : 0);
             foreach (var graphic in _hintTimer) SetAlpha(graphic, counting && !advert ? 1 : 0);
@@ -69,6 +72,20 @@ public sealed partial class Level
         SetState(State.Action);
     }
 
+    // The count and sign the control was last brought to, so that a return to the level can tell whether the
+    // stock or the adverts changed while another screen was in front.
+    private (int hints, HintSign sign) _shownHints = (-1, HintSign.Count);
+
+    /// <summary>Whether the hint control shows what the player holds now and what the adverts can do.</summary>
+    public bool hintsShownAreCurrent
+    {
+        get
+        {
+            int h = GameManager.manager!.playerData.hintsLeft;
+            return _shownHints == (h, HintSigns.For(h, adManager));
+        }
+    }
+
     private bool ShowHintAd() => FadeAdGroup(1);
     private bool HideHintAd() => FadeAdGroup(0);
     private bool ShowHintCounter() => FadeCounterGroup(1);
@@ -84,10 +101,11 @@ public sealed partial class Level
         return done;
     }
 
+    // The countdown says in words what it waits for, so the direction graphic belongs to the advert alone.
     private bool FadeCounterGroup(float alpha)
     {
         var curve = theme.colorChangeCurve;
-        bool done = ChangeAlpha(_hintAdDirectionGraphic, alpha, curve);
+        bool done = true;
         foreach (var graphic in _hintTimer) done &= ChangeAlpha(graphic, alpha, curve);
         return done;
     }

@@ -100,6 +100,13 @@ public sealed partial class Level : Screen
     public bool levelWon => _levelWon;
     public float curveTime => _curveTime;
 
+    /// <summary>
+    /// A tap during a move or a selection's colours waits for the level to be ready. None waits through the
+    /// win fade or for the lose card: a tap meant for the board must not land on what comes next.
+    /// </summary>
+    public override bool holdsTaps =>
+        _state == State.Action && (_undoMove is not null || selectionState is not (SelectionState.Win or SelectionState.Lose));
+
     private static ColorTheme theme => GameManager.manager!.tileInfo;
 
     /// <summary>The record of the level being played.</summary>
@@ -159,6 +166,7 @@ public sealed partial class Level : Screen
         UpdateHints(true);
         ShowLevelNumber();
         celebration?.Stop();
+        notice?.Hide();
         StartLesson();
     }
 
@@ -167,6 +175,8 @@ public sealed partial class Level : Screen
         base.AfterIn();
         pauseButton.Activate();
         if (selectionState == SelectionState.Nothing) ShowPossibleStarts();
+        // A hint renewed, an advert watched or the adverts reached while a card was up show once the level is back.
+        if (!hintsShownAreCurrent) UpdateHints(false);
         SetState(State.Action);
     }
 

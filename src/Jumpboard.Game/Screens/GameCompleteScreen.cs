@@ -18,6 +18,9 @@ public sealed class GameCompleteScreen : ButtonFadeScreen
 
     /// <summary>The word by the rate button, faded with its drawing (scene value; optional).</summary>
     public TextLine? rateLabel;
+
+    /// <summary>Says that the rating page did not open (scene value; optional).</summary>
+    public Notice? rateFailure;
     public Screen levelSelectScreen = null!;
     public AudioSource _audioSource = null!;
 
@@ -64,6 +67,7 @@ public sealed class GameCompleteScreen : ButtonFadeScreen
         SetAlpha(levelSelectGraphic, 0);
         rateButton.gameObject.SetActive(false);
         SetAlpha(rateGraphic, rateLabel, 0);
+        rateFailure?.Hide();
     }
 
     /// <summary>Bound to the level-select button: the screen slides back the way it came.</summary>

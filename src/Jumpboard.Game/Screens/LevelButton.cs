@@ -1,14 +1,17 @@
 using System.Numerics;
+using Jumpboard.Engine.Audio;
 using Jumpboard.Engine.Rendering;
 using Jumpboard.Game.Board;
 using Jumpboard.Game.Content;
 using Jumpboard.Game.Core;
+using Jumpboard.Game.Widgets;
 
 namespace Jumpboard.Game.Screens;
 
 /// <summary>
 /// One button of the level select: the level's number in digit sprites, coloured by the level's state; a
-/// locked level's button does not answer. Pooled: <see cref="SetLevel"/> resets everything it shows.
+/// locked level's button opens nothing, but a tap on it is answered with a shake and a soft sound, so that the
+/// player knows it was heard. Pooled: <see cref="SetLevel"/> resets everything it shows.
 /// </summary>
 public sealed class LevelButton : Button2D
 {
@@ -27,6 +30,16 @@ public sealed class LevelButton : Button2D
     public SpriteRenderer[] _textSprites = [];
     public SpriteRenderer _background = null!;
     public SpriteRenderer _fillBackground = null!;
+
+    /// <summary>The drawing of the button, which shakes when a locked level is tapped (template value).</summary>
+    public Shake _face = null!;
+
+    /// <summary>Plays the soft sound of a locked level tapped (template value; optional).</summary>
+    public AudioSource? _lockedAudio;
+
+    /// <summary>The small mark of a skipped level, in the button's corner (template value; optional).</summary>
+    public SpriteRenderer? _skippedMark;
+    private bool _locked;
     private int _levelId;
     private SpriteRenderer[] _numberDisplay = [];
 
@@ -35,11 +48,21 @@ public sealed class LevelButton : Button2D
     /// <summary>The digit renderers in use, the units digit first.</summary>
     public IReadOnlyList<SpriteRenderer> numberDisplay => _numberDisplay;
 
+    public bool locked => _locked;
+
     public void SetLevel(int level)
     {
         _levelId = level;
+        _face.Stop();
         SetTextSprites(level + 1);
-        switch (LevelManager.manager!.levelsData[level].state)
+        var state = LevelManager.manager!.levelsData[level].state;
+        // A skipped level keeps the open level's looks and behaviour; only its mark tells it apart.
+        if (_skippedMark is not null)
+        {
+            _skippedMark.gameObject.SetActive(state == LevelState.Skip);
+            GameManager.manager!.tileInfo.Tint(_skippedMark, ThemeRole.ClearedLevelText);
+        }
+        switch (state)
         {
             case LevelState.Locked: SetAsLocked(); break;
             case LevelState.Win: SetAsFinished(); break;
@@ -75,18 +98,36 @@ public sealed class LevelButton : Button2D
     {
         Paint(ThemeRole.DisabledLevelBackground, ThemeRole.DisabledLevelText, ThemeRole.DisabledLevelBackground);
         Deactivate();
+        // The click area stays, so that a tap on the locked level reaches it and is answered.
+        clickArea.enabled = true;
+        _locked = true;
     }
 
     public void SetAsOpen()
     {
         Paint(ThemeRole.ClearedLevelText, ThemeRole.Background, ThemeRole.ClearedLevelText);
         Activate();
+        _locked = false;
     }
 
     public void SetAsFinished()
     {
         Paint(ThemeRole.ClearedLevelBackground, ThemeRole.ClearedLevelBackground, ThemeRole.ClearedLevelText);
         Activate();
+        _locked = false;
+    }
+
+    /// <summary>A tap that counts opens the level; one on a locked level, while the screen waits for taps, shakes.</summary>
+    public override void OnPointerClick()
+    {
+        if (!_locked)
+        {
+            base.OnPointerClick();
+            return;
+        }
+        if (GameManager.manager?.currentScreen is not { state: State.Input }) return;
+        _face.Play();
+        _lockedAudio?.Play();
     }
 
     /// <summary>Bound to the button's click: selects the level and goes to the loading screen.</summary>

@@ -66,6 +66,25 @@ public sealed class LevelSelect : Screen
     public GameObject? previousPageHolder => _previousPageHolder;
     public GameObject? nextPageHolder => _nextPageHolder;
 
+    /// <summary>
+    /// The button of the first level to play on the page shown (open or skipped, the lowest number), or null
+    /// when the page has none; where the keyboard starts.
+    /// </summary>
+    public LevelButton? FirstPlayableButton()
+    {
+        if (_currentPageHolder is null) return null;
+        var levels = LevelManager.manager!.levelsData;
+        LevelButton? first = null;
+        var t = _currentPageHolder.transform;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var button = t.GetChild(i).gameObject.GetComponentInChildren<LevelButton>();
+            if (button is null || levels[button.levelId].state is not (LevelState.Idle or LevelState.Skip)) continue;
+            if (first is null || button.levelId < first.levelId) first = button;
+        }
+        return first;
+    }
+
     public override void Setup()
     {
         base.Setup();

@@ -23,6 +23,9 @@ public sealed class WinScreen : ButtonFadeScreen
 
     /// <summary>The word by the rate button, faded with its drawing (scene value; optional).</summary>
     public TextLine? rateLabel;
+
+    /// <summary>Says that the rating page did not open (scene value; optional).</summary>
+    public Notice? rateFailure;
     public LevelLoad levelLoadScreen = null!;
     public Screen levelSelectScreen = null!;
     public AudioSource _audioSource = null!;
@@ -85,6 +88,7 @@ public sealed class WinScreen : ButtonFadeScreen
         SetAlpha(levelSelectGraphic, 0);
         rateButton.gameObject.SetActive(false);
         SetAlpha(rateGraphic, rateLabel, 0);
+        rateFailure?.Hide();
     }
 
     /// <summary>Bound to the next-level button.</summary>

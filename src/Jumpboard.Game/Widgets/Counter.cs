@@ -2,12 +2,13 @@ using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Rendering;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Progress;
+using Jumpboard.Game.Words;
 
 namespace Jumpboard.Game.Widgets;
 
 /// <summary>
 /// Shows the time left until the next free hint as one minutes digit and two seconds digits, drawn with digit
-/// sprites (the sprite of digit d at index d).
+/// sprites (the sprite of digit d at index d), or as a line of words in the lettering.
 /// </summary>
 public sealed class Counter : Component
 {
@@ -19,6 +20,14 @@ public sealed class Counter : Component
 
     /// <summary>The digit sprites, digit d at index d: the theme's digits (scene value).</summary>
     public Sprite[] digits = [];
+
+    /// <summary>
+    /// The line that says the wait in words ("Next hint in 4:52"), shown instead of the digit sprites when set
+    /// (scene value), with the sentence from <see cref="text"/>.
+    /// </summary>
+    public TextLine? label;
+
+    public GameText text = GameText.English;
 
     public float current => _current;
     public int dirModifier => _dirModifier;
@@ -44,6 +53,13 @@ public sealed class Counter : Component
     public void Show(int seconds)
     {
         shownSeconds = seconds;
+        if (label is not null)
+        {
+            // The level fades the line's glyphs as one group: a new second keeps the opacity they have.
+            label.SetAlpha(label.slots[0].color.a);
+            label.SetText(text.NextHint(seconds));
+            return;
+        }
         _minutesDisplay.sprite = digits[seconds / 60];
         _secondsTensDisplay.sprite = digits[seconds % 60 / 10];
         _secondsDigitsDisplay.sprite = digits[seconds % 60 % 10];

@@ -1,5 +1,6 @@
 using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Rendering;
+using Jumpboard.Game.Ads;
 using Jumpboard.Game.Core;
 
 namespace Jumpboard.Game.Widgets;
@@ -17,15 +18,31 @@ public sealed class NumbersDisplay : Component
     public GameObject _tripleDisplay = null!, _doubleDisplay = null!, _singleDisplay = null!;
     public GameObject? _adDisplay;
 
-    /// <summary>Shows the hints in hand (bound to scene events).</summary>
-    public void ShowHints() => UpdateDisplay(GameManager.manager!.playerData.hintsLeft);
+    /// <summary>Shown in the advert badge's place while the adverts cannot be reached (optional).</summary>
+    public GameObject? _noNetDisplay;
+
+    /// <summary>
+    /// Shows the hints in hand (bound to scene events), with the sign for none left that the level's hint
+    /// control shows: the advert badge only while an advert can play.
+    /// </summary>
+    public void ShowHints()
+    {
+        var manager = GameManager.manager!;
+        int hints = manager.playerData.hintsLeft;
+        var sign = HintSigns.For(hints, manager.adManager);
+        UpdateDisplay(hints, sign == HintSign.Advert);
+        _noNetDisplay?.SetActive(sign == HintSign.NoConnection);
+    }
 
     /// <summary>Shows the skips in hand (bound to scene events).</summary>
     public void ShowSkips() => UpdateDisplay(GameManager.manager!.playerData.skipsLeft);
 
-    public void UpdateDisplay(int value)
+    public void UpdateDisplay(int value) => UpdateDisplay(value, value <= 0);
+
+    /// <summary>Shows <paramref name="value"/>, or the advert layout in its place when <paramref name="offerAdvert"/> and none is left.</summary>
+    public void UpdateDisplay(int value, bool offerAdvert)
     {
-        bool advert = value <= 0 && _adDisplay is not null;
+        bool advert = value <= 0 && offerAdvert && _adDisplay is not null;
         bool single = !advert && value <= 9;
         _adDisplay?.SetActive(advert);
         _singleDisplay.SetActive(single);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Input;
 using Jumpboard.Engine.Rendering;
@@ -16,19 +17,22 @@ namespace Jumpboard.Game.Wiring;
 public static class ControlsBuilder
 {
     /// <summary>What the scene's tests reach.</summary>
-    public sealed record Built(KeyboardFocus focus, PointerHover hover);
+    public sealed record Built(KeyboardFocus focus, PointerHover hover, TapHold hold);
 
     public static Built Build(Scene scene, GameArt art)
     {
         var obj = scene.CreateObject("Keyboard And Pointer");
+        // Made first, so that in a frame in which the screen comes to rest a kept tap plays before the keys are read.
+        var hold = obj.AddComponent<TapHold>();
         var focus = obj.AddComponent<KeyboardFocus>();
+        focus.hold = hold;
         focus.ring = Renderer(scene, "Focus Ring", art.FocusRing);
         focus.frame = Renderer(scene, "Focus Frame", art.FocusFrame);
         focus.pill = Renderer(scene, "Focus Pill", art.FocusPill);
         var hover = obj.AddComponent<PointerHover>();
         // The glow takes the sprite of the control it lights; the tile's stands in until then.
         hover.glow = Renderer(scene, "Hover Glow", art.Tile);
-        return new Built(focus, hover);
+        return new Built(focus, hover, hold);
     }
 
     /// <summary>The level's letters (Ctrl+Z undoes as Z does, Ctrl+Y and Ctrl+Shift+Z redo), the level select's page keys and wheel, and the main actions of the screens around them.</summary>
@@ -47,14 +51,17 @@ public static class ControlsBuilder
         pages.wheelAway = levelSelect._prevPageButton;
         pages.wheelToward = levelSelect._nextPageButton;
         pages.busyTurns = levelSelect.QueueTurns;
+        pages.startFocus = levelSelect.FirstPlayableButton;
         pages.back = levelSelect.GoToTitle;
 
         var level = play.level;
-        Bindings(level)
+        var levelKeys = Bindings(level)
             .Bind(Key.Z, level.undoButton).Bind(Key.Backspace, level.undoButton)
             .Bind(Key.H, level.hintButton).Bind(Key.R, level.restartButton).Bind(Key.P, level.pauseButton)
             .BindChord(Key.Y, ctrl: true, shift: false, level.Redo).BindChord(Key.Z, ctrl: true, shift: true, level.Redo)
             .Bind(Key.Escape, level.pauseButton);
+        // A level come in anew starts the ring on a piece that can move, so that Enter picks it up.
+        levelKeys.startFocus = () => FirstInReadingOrder(level.possibleStarts.Select(move => move.startTile.button));
         level.clearSelectionTrap.focusable = false;
 
         // P again resumes, as a pause key does.
@@ -75,6 +82,9 @@ public static class ControlsBuilder
         var bindings = network.card.GetComponent<KeyBindings>() ?? network.card.AddComponent<KeyBindings>();
         bindings.Bind(Key.Enter, network.closeButton).Bind(Key.Escape, network.closeButton);
     }
+
+    private static Button2D? FirstInReadingOrder(IEnumerable<Button2D> buttons) =>
+        buttons.OrderBy(ClickTargets.TapPoint, Comparer<Vector2>.Create(FocusOrder.Compare)).FirstOrDefault();
 
     private static KeyBindings Bindings(Screen screen) =>
         screen.GetComponent<KeyBindings>() ?? screen.gameObject.AddComponent<KeyBindings>();

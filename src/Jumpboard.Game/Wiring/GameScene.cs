@@ -147,7 +147,7 @@ public sealed class GameScene
         var title = TitleBuilder.Build(scene, art, theme, text, viewSize);
         gm.startScreen = title;
 
-        var levelSelect = LevelSelectBuilder.Build(scene, gm, art, theme, viewSize, text);
+        var levelSelect = LevelSelectBuilder.Build(scene, gm, art, GameSounds.Shared, theme, viewSize, text);
         title.levelSelectScreen = levelSelect;
         levelSelect.titleScreen = title;
 

@@ -29,4 +29,15 @@ public static class LabelBuilder
         }
         return line;
     }
+
+    /// <summary>A line that shows a sentence for a few seconds when asked, hidden until then.</summary>
+    public static Notice Notice(Scene scene, Transform parent, string name, Lettering lettering, Vector3 position, float size,
+        Color color, int capacity)
+    {
+        var line = Build(scene, parent, name, lettering, position, size, color, capacity);
+        var notice = line.gameObject.AddComponent<Notice>();
+        notice.line = line;
+        line.gameObject.SetActive(false);
+        return notice;
+    }
 }

@@ -39,6 +39,10 @@ public static class LevelBuilder
     /// <summary>Depth of the lesson's hand and the win's sparks: in front of the pieces, behind the overlays.</summary>
     public const float feedbackDepth = -1;
 
+    /// <summary>Where the no-connection sign stands on the hint control, and its scale there.</summary>
+    public static readonly Vector3 hintNoNetPosition = new(-0.35f, 0.35f, -0.1f);
+    public const float hintNoNetScale = 0.6f;
+
     public static Built Build(Scene scene, GameManager manager, Inputs inputs)
     {
         var art = inputs.art;
@@ -64,12 +68,13 @@ public static class LevelBuilder
         (level.undoButton, level.undoGraphic) = Control(scene, level.transform, "Undo Button", art.Undo, layout.undo, () => level.Undo(false));
         (level.restartButton, level.restartGraphic) = Control(scene, level.transform, "Restart Button", art.Restart, layout.restart, level.Restart);
         level.restartGraphic.transform.localScale = new Vector3(Level.restartRestScale, Level.restartRestScale, 1);
-        BuildHintControl(scene, manager, level, art, theme, layout.hint);
+        BuildHintControl(scene, manager, level, art, theme, layout.hint, inputs.text);
         AddSounds(level, inputs.sounds);
         level.text = inputs.text;
         level.levelLabel = LabelBuilder.Build(scene, level.transform, "Level Label", art.Lettering, layout.levelLabel, levelLabelSize,
             theme.selectedMoveTileColor, 12, layout.levelLabelFromLeft ? TextLine.Alignment.Left : TextLine.Alignment.Centre)
             .TiedTo(ThemeRole.SelectedMove);
+        level.notice = BuildNotice(scene, level.transform, art, theme, layout.notice);
         level.lesson = BuildLesson(scene, level, art, theme);
         level.celebration = BuildCelebration(scene, level.transform, art, theme);
 
@@ -109,6 +114,7 @@ public static class LevelBuilder
         level.hintButton.transform.localPosition = layout.hint;
         level.undoButton.transform.localPosition = layout.undo;
         level.restartButton.transform.localPosition = layout.restart;
+        if (level.notice is { } notice) notice.transform.localPosition = layout.notice;
         if (level.levelLabel is { } label)
         {
             label.transform.localPosition = layout.levelLabel;
@@ -118,7 +124,8 @@ public static class LevelBuilder
     }
 
     // The digit, the advert badge with its direction graphic, both countdown groups and both click areas.
-    private static void BuildHintControl(Scene scene, GameManager manager, Level level, GameArt art, ColorTheme theme, Vector3 position)
+    private static void BuildHintControl(Scene scene, GameManager manager, Level level, GameArt art, ColorTheme theme, Vector3 position,
+        GameText text)
     {
         (level.hintButton, level.hintGraphic) = Control(scene, level.transform, "Hint Button", art.Hint, position, level.Hint);
         var hint = level.hintButton.transform;
@@ -136,9 +143,9 @@ public static class LevelBuilder
         level._hintCountDigits = count.digits;
         level._hintDigitGraphic = count.display._singleDigit;
         level._hintAdGraphic = Graphic(scene, hint, "Hint Ad Badge", art.AdBadge, new Vector3(-0.35f, 0.35f, -0.1f), 0.5f);
-        level._hintNoNetGraphic = Graphic(scene, hint, "Hint No Connection", art.NoConnection, new Vector3(-0.35f, 0.35f, -0.1f), 0.6f);
+        level._hintNoNetGraphic = Graphic(scene, hint, "Hint No Connection", art.NoConnection, hintNoNetPosition, hintNoNetScale);
         level._hintAdDirectionGraphic = Graphic(scene, hint, "Hint Direction", art.AdArrow, new Vector3(-0.62f, -0.75f, -0.1f), 0.6f);
-        level._hintTimer = CountdownGroup(scene, hint, "Hint Countdown", art, out var hintCounter);
+        level._hintTimer = CountdownLine(scene, hint, art, theme, text, out var hintCounter);
         level._adTimer = CountdownGroup(scene, hint, "Ad Countdown", art, out var adCounter);
         manager._hintsCountdownDisplay = hintCounter;
         manager._adCountdownDisplay = adCounter;
@@ -155,6 +162,16 @@ public static class LevelBuilder
 
         level._hintWithoutAdCollider = OverlayParts.ClickArea(scene, level.hintButton, "Hint Area", new Vector2(1, 1));
         level._hintWithAdCollider = OverlayParts.ClickArea(scene, level.hintButton, "Hint Ad Area", new Vector2(1.4f, 1.2f));
+    }
+
+    /// <summary>Size of the notice's words: capitals 0.8 × this tall.</summary>
+    public const float noticeSize = 0.2f;
+
+    private static Notice BuildNotice(Scene scene, Transform parent, GameArt art, ColorTheme theme, Vector3 position)
+    {
+        var notice = LabelBuilder.Notice(scene, parent, "Notice", art.Lettering, position, noticeSize, theme.selectedMoveTileColor, 48);
+        notice.line.TiedTo(ThemeRole.SelectedMove);
+        return notice;
     }
 
     // The hand and its ripple, hidden until the level asks for the lesson.
@@ -201,6 +218,30 @@ public static class LevelBuilder
             celebration.sparks[i] = spark;
         }
         return celebration;
+    }
+
+    /// <summary>Size of the hint countdown's words: its digits stand as tall as the advert countdown's.</summary>
+    public const float countdownWordsSize = 0.3f;
+
+    /// <summary>Where the hint countdown's words end, right of the hint control's centre.</summary>
+    public const float countdownWordsEnd = 0.42f;
+
+    // The wait for the next free hint in words, ending under the control's right edge so that it stays in view.
+    private static SpriteRenderer[] CountdownLine(Scene scene, Transform parent, GameArt art, ColorTheme theme, GameText text,
+        out Counter counter)
+    {
+        var group = scene.CreateObject("Hint Countdown", parent);
+        group.transform.localPosition = new Vector3(0, -0.75f, -0.1f);
+        counter = group.AddComponent<Counter>();
+        counter.digits = [.. art.Digits];
+        counter.text = text;
+        // Room for the longest wait, "Next hint in 5:00", and a translation a little longer.
+        var line = LabelBuilder.Build(scene, group.transform, "Words", art.Lettering, new Vector3(countdownWordsEnd, 0, 0),
+            countdownWordsSize, theme.selectedMoveTileColor, 24, TextLine.Alignment.Right).TiedTo(ThemeRole.SelectedMove);
+        counter.label = line;
+        // Each glyph carries a highlight, as every graphic of the control does, so that the win fade can clear it.
+        foreach (var slot in line._slots) slot.gameObject.AddComponent<Highlight>().mat = slot;
+        return line._slots;
     }
 
     private static SpriteRenderer[] CountdownGroup(Scene scene, Transform parent, string name, GameArt art, out Counter counter)

@@ -22,6 +22,7 @@ public readonly struct LevelLayout
             undo = new Vector3(-1.3f, bottom, 0);
             restart = new Vector3(1.3f, bottom, 0);
             levelLabel = new Vector3(0, top, 0);
+            notice = new Vector3(0, bottom + noticeAboveControls, 0);
         }
         else
         {
@@ -32,10 +33,18 @@ public readonly struct LevelLayout
             restart = new Vector3(halfW - edgeInset, bottom, 0);
             levelLabel = new Vector3(-halfW + 0.3f, top - 0.8f, 0);
             levelLabelFromLeft = true;
+            notice = new Vector3(0, -halfH + noticeAboveEdge, 0);
         }
     }
 
+    // The notice stands between the board and the bottom controls on a portrait view, and in the strip under
+    // the board on a landscape one, where the board fills the height.
+    private const float noticeAboveControls = 0.78f, noticeAboveEdge = 0.16f;
+
     public Vector3 pause { get; }
+
+    /// <summary>The short line under the board that says why a hint took a move back.</summary>
+    public Vector3 notice { get; }
     public Vector3 hint { get; }
     public Vector3 undo { get; }
     public Vector3 restart { get; }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jumpboard.Engine.Audio;
 using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Physics;
 using Jumpboard.Engine.Pooling;
@@ -7,6 +8,7 @@ using Jumpboard.Game.Art;
 using Jumpboard.Game.Board;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Screens;
+using Jumpboard.Game.Widgets;
 using Jumpboard.Game.Words;
 
 namespace Jumpboard.Game.Wiring;
@@ -26,7 +28,8 @@ public static class LevelSelectBuilder
     /// <summary>Scale of a level button: about a finger wide in either orientation, so one template serves both.</summary>
     public const float buttonScale = 1.1f;
 
-    public static LevelSelect Build(Scene scene, GameManager manager, GameArt art, ColorTheme theme, Vector2 viewSize, GameText text)
+    public static LevelSelect Build(Scene scene, GameManager manager, GameArt art, GameSounds sounds, ColorTheme theme, Vector2 viewSize,
+        GameText text)
     {
         var layout = new LevelSelectLayout(viewSize);
         var obj = scene.CreateObject("Level Select Screen", active: false);
@@ -37,7 +40,9 @@ public static class LevelSelectBuilder
         screen._rows = layout.rows;
         screen._cols = layout.cols;
         screen._buttonOffset = layout.buttonOffset;
-        screen._levelButton = ButtonTemplate(art);
+        var lockedSound = obj.AddComponent<AudioSource>();
+        lockedSound.clip = sounds.Locked;
+        screen._levelButton = ButtonTemplate(art, lockedSound);
         screen._currentPageMarker = SceneSprites.Marker(scene, obj.transform, "Current Page Marker", layout.page);
         screen._prevPageMarker = SceneSprites.Marker(scene, obj.transform, "Previous Page Marker", layout.page - new Vector3(viewSize.X, 0, 0));
         screen._nextPageMarker = SceneSprites.Marker(scene, obj.transform, "Next Page Marker", layout.page + new Vector3(viewSize.X, 0, 0));
@@ -91,8 +96,13 @@ public static class LevelSelectBuilder
         return button;
     }
 
-    // The outer shape, the inner fill and the digit slots, all white and coloured by the level's state.
-    private static ObjectTemplate ButtonTemplate(GameArt art) => new("Level Button", scene =>
+    /// <summary>Where a skipped level's mark stands on its button, and how large it is drawn.</summary>
+    public static readonly Vector3 skippedMarkPosition = new(0.265f, 0.265f, -0.1f);
+    public const float skippedMarkScale = 0.45f;
+
+    // The outer shape, the inner fill, the digit slots and the skipped mark, all white and coloured by the level's
+    // state, on a face that shakes when a locked level is tapped.
+    private static ObjectTemplate ButtonTemplate(GameArt art, AudioSource lockedSound) => new("Level Button", scene =>
     {
         var obj = scene.CreateObject("Level Button", active: false);
         obj.transform.localScale = new Vector3(buttonScale, buttonScale, 1);
@@ -100,9 +110,15 @@ public static class LevelSelectBuilder
         var button = obj.AddComponent<LevelButton>();
         button.squareFocus = true;
         button.onClick.AddListener(button.LoadLevel);
-        button._background = SceneSprites.Add(scene, obj.transform, "Background", art.LevelButtonOuter, Vector3.Zero, Color.White);
-        button._fillBackground = SceneSprites.Add(scene, obj.transform, "Fill", art.LevelButtonFill, new Vector3(0, 0, -0.05f), Color.White);
-        var number = scene.CreateObject("Number", obj.transform);
+        button._lockedAudio = lockedSound;
+        var face = scene.CreateObject("Face", obj.transform);
+        button._face = face.AddComponent<Shake>();
+        button._background = SceneSprites.Add(scene, face.transform, "Background", art.LevelButtonOuter, Vector3.Zero, Color.White);
+        button._fillBackground = SceneSprites.Add(scene, face.transform, "Fill", art.LevelButtonFill, new Vector3(0, 0, -0.05f), Color.White);
+        button._skippedMark = SceneSprites.Add(scene, face.transform, "Skipped Mark", art.SkipMark, skippedMarkPosition, Color.White,
+            skippedMarkScale);
+        button._skippedMark.gameObject.SetActive(false);
+        var number = scene.CreateObject("Number", face.transform);
         number.transform.localScale = new Vector3(digitScale, digitScale, 1);
         button._textSprites = [.. Enumerable.Range(0, digitSlots).Select(k =>
         {

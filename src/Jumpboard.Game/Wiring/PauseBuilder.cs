@@ -121,6 +121,11 @@ public static class PauseBuilder
         display._adDisplay = scene.CreateObject("Advert", display.transform);
         shown.Add(SceneSprites.Add(scene, display._adDisplay.transform, "Badge", art.AdBadge, Vector3.Zero, badgeColor, adBadgeScale)
             .TiedTo(ThemeRole.SelectedStart));
+        // The no-connection sign where the level's hint control shows it, beside the count of none left.
+        var noNet = SceneSprites.Add(scene, group.transform, "No Connection", art.NoConnection,
+            LevelBuilder.hintNoNetPosition, Color.White.WithAlpha(0), LevelBuilder.hintNoNetScale);
+        display._noNetDisplay = noNet.gameObject;
+        shown.Add(noNet);
         graphics = [.. shown];
         return display;
     }

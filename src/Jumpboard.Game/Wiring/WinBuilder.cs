@@ -6,6 +6,7 @@ using Jumpboard.Game.Art;
 using Jumpboard.Game.Board;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Screens;
+using Jumpboard.Game.Widgets;
 using Jumpboard.Game.Words;
 
 namespace Jumpboard.Game.Wiring;
@@ -46,8 +47,9 @@ public static class WinBuilder
             art.LevelSelect, new Vector3(-0.7f, winButtonRow, 0), theme, win.GoToLevelSelectScreen, active: false);
         (win.nextLevelButton, win.nextLevelGraphic) = OverlayParts.FadeButton(scene, owner, "Next Level Button", art.NextLevel,
             new Vector3(0.7f, winButtonRow, 0), theme, win.GoToNextLevel, active: false);
+        win.rateFailure = RateFailureLine(scene, owner, art, theme, RateFailurePosition(winButtonRow, viewSize));
         (win.rateButton, win.rateGraphic) = OverlayParts.FadeButton(scene, owner, "Rate Button", art.Rate, rateCorner, theme,
-            ReviewGame.RateGame, active: false);
+            Rate(win.rateFailure, text), active: false);
         win.rateLabel = OverlayParts.Caption(scene, win.rateButton, art.Lettering, text.rate, theme, OverlayParts.CaptionSide.Below);
         win.levelLoadScreen = load;
         win.levelSelectScreen = levelSelect;
@@ -67,15 +69,46 @@ public static class WinBuilder
         LabelBuilder.Build(scene, owner, "All Solved", art.Lettering, allSolvedPosition, OverlayParts.cardWordsSize, color, 20)
             .TiedTo(ThemeRole.SelectedMove).SetText(text.everyLevelSolved);
         (complete.levelSelectButton, complete.levelSelectGraphic) = OverlayParts.FadeButton(scene, owner, "Level Select Button",
-            art.LevelSelect, new Vector3(-0.6f, -1.95f, 0), theme, complete.GoToLevelSelectScreen, active: false);
+            art.LevelSelect, new Vector3(-0.6f, completeButtonRow, 0), theme, complete.GoToLevelSelectScreen, active: false);
+        complete.rateFailure = RateFailureLine(scene, owner, art, theme, RateFailurePosition(completeButtonRow, viewSize));
         (complete.rateButton, complete.rateGraphic) = OverlayParts.FadeButton(scene, owner, "Rate Button", art.Rate,
-            new Vector3(0.6f, -1.95f, 0), theme, ReviewGame.RateGame, active: false);
+            new Vector3(0.6f, completeButtonRow, 0), theme, Rate(complete.rateFailure, text), active: false);
         // On the side away from the level select.
         complete.rateLabel = OverlayParts.Caption(scene, complete.rateButton, art.Lettering, text.rate, theme, OverlayParts.CaptionSide.Right);
         complete.levelSelectScreen = levelSelect;
         complete._audioSource = OverlayParts.EnterSound(complete, sounds.GameComplete);
         return complete;
     }
+
+    /// <summary>Height of the game-complete screen's row of buttons.</summary>
+    public const float completeButtonRow = -1.95f;
+
+    /// <summary>How far under a card's row of buttons the line stands that says the rating page did not open: off the card.</summary>
+    public const float rateFailureBelowButtons = 0.9f;
+
+    /// <summary>Size of that line's words.</summary>
+    public const float rateFailureSize = 0.24f;
+
+    /// <summary>How far above the view's lower edge that line stays at least, when the view is too low for its place.</summary>
+    public const float rateFailureAboveEdge = 0.3f;
+
+    // Under the row of buttons, or just inside the view's lower edge when the row stands near it (a landscape view).
+    private static Vector3 RateFailurePosition(float buttonRow, Vector2 viewSize) =>
+        new(0, MathF.Max(buttonRow - rateFailureBelowButtons, -viewSize.Y * 0.5f + rateFailureAboveEdge), -0.1f);
+
+    private static Notice RateFailureLine(Scene scene, Transform owner, GameArt art, ColorTheme theme, Vector3 position)
+    {
+        var notice = LabelBuilder.Notice(scene, owner, "Rate Failure", art.Lettering, position, rateFailureSize,
+            theme.selectedMoveTileColor, 32);
+        notice.line.TiedTo(ThemeRole.SelectedMove);
+        return notice;
+    }
+
+    // The rate button's click: a page that did not open is said on the screen, not only in the log.
+    private static Action Rate(Notice failure, GameText text) => () =>
+    {
+        if (!ReviewGame.RateGame()) failure.Show(text.pageNotOpened);
+    };
 
     // In from one view above, out to one view below, back up to the level select; always at the overlays' depth.
     private static void UseDrop(Scene scene, Screen screen, Vector2 viewSize)
@@ -95,5 +128,12 @@ public static class WinBuilder
         slide.inMarker.localPosition = new Vector3(0, viewSize.Y, z);
         slide.outMarker.localPosition = new Vector3(0, -viewSize.Y, z);
         if (!screen.gameObject.activeSelf) screen.transform.position = slide.inMarker.position;
+        var (failure, row) = screen switch
+        {
+            WinScreen win => (win.rateFailure, winButtonRow),
+            GameCompleteScreen complete => (complete.rateFailure, completeButtonRow),
+            _ => (null, 0f),
+        };
+        if (failure is not null) failure.transform.localPosition = RateFailurePosition(row, viewSize);
     }
 }

@@ -28,6 +28,9 @@ public sealed record GameText(
     string fullScreen,
     string reducedMotion,
     string adverts,
+    string nextHint,
+    string takenBack,
+    string pageNotOpened,
     string groupSeparator)
 {
     public static GameText English { get; } = new(
@@ -50,6 +53,9 @@ public sealed record GameText(
         fullScreen: "Full screen",
         reducedMotion: "Reduced motion",
         adverts: "Adverts",
+        nextHint: "Next hint in {0}",
+        takenBack: "That move could not win: taken back",
+        pageNotOpened: "Could not open the page",
         groupSeparator: ",");
 
     /// <summary>The level being played; <paramref name="number"/> is the level's index + 1.</summary>
@@ -69,6 +75,10 @@ public sealed record GameText(
     /// <summary>What watching an advert earns: this many hints.</summary>
     public string AdvertHints(int hints) => Fill(advertHints, Number(hints));
 
+    /// <summary>The wait for the next free hint, as minutes and two-digit seconds: "Next hint in 4:52".</summary>
+    public string NextHint(int seconds) =>
+        Fill(nextHint, string.Create(CultureInfo.InvariantCulture, $"{seconds / 60}:{seconds % 60:00}"));
+
     /// <summary>A whole number grouped by thousands: 2492 as "2,492".</summary>
     public string Number(int value)
     {
@@ -86,8 +96,8 @@ public sealed record GameText(
     /// <summary>Every character that any sentence of this table can show, numbers included.</summary>
     public string Characters() =>
         string.Concat(levelNumber, levelSolved, everyLevelSolved, noMovesLeft, paused, pageRange, progress, advertHints, advertSkip,
-            advertOther, rewardReady, rate, continueLevel, settings, sound, highContrast, fullScreen, reducedMotion, adverts, groupSeparator,
-            "-0123456789").Replace("{0}", "").Replace("{1}", "");
+            advertOther, rewardReady, rate, continueLevel, settings, sound, highContrast, fullScreen, reducedMotion, adverts, nextHint,
+            takenBack, pageNotOpened, groupSeparator, "-0123456789:").Replace("{0}", "").Replace("{1}", "");
 
     private static string Name(int levelNumber) => levelNumber.ToString(CultureInfo.InvariantCulture);
 

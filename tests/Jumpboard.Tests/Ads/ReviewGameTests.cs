@@ -15,7 +15,7 @@ public class ReviewGameTests
 
         ReviewGame.RateGame();
 
-        Assert.Equal(["market://details?id=org.jumpboard.game"], play.host.platform.openedUrls);
+        Assert.Equal(["https://jumpboard.org/rate?id=org.jumpboard.game"], play.host.platform.openedUrls);
         Assert.True(play.manager.playerData.ratedGame);
         Assert.True(play.Saved().ratedGame);
     }
@@ -30,13 +30,13 @@ public class ReviewGameTests
         Assert.Single(play.host.platform.openedUrls);
         Assert.False(play.manager.playerData.ratedGame);
         Assert.False(play.Saved().ratedGame);
-        Assert.Contains(play.host.platform.logs, line => line.Contains("market://details?id=org.jumpboard.game"));
+        Assert.Contains(play.host.platform.logs, line => line.Contains("https://jumpboard.org/rate?id=org.jumpboard.game"));
     }
 
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void TheWinScreensRateButtonOpensTheStorePageAndCountsOnlyAPageThatOpened(bool opens)
+    public void TheWinScreensRateButtonOpensTheRatingPageAndCountsOnlyAPageThatOpenedOrSaysItDidNot(bool opens)
     {
         // Ten levels won already: the eleventh win offers the rate button.
         var states = Enumerable.Range(0, 10).ToDictionary(i => i, _ => LevelState.Win);
@@ -52,8 +52,16 @@ public class ReviewGameTests
 
         play.host.Click(win.rateButton.gameObject);
 
-        Assert.Equal(["market://details?id=org.jumpboard.game"], play.host.platform.openedUrls);
+        Assert.Equal(["https://jumpboard.org/rate?id=org.jumpboard.game"], play.host.platform.openedUrls);
         Assert.Equal(opens, play.manager.playerData.ratedGame);
         Assert.Equal(opens, play.Saved().ratedGame);
+        // A page that did not open is said on the card, in the lettering, for a few seconds.
+        var failure = win.rateFailure!;
+        Assert.Equal(!opens, failure.showing);
+        if (opens) return;
+        Assert.Equal("Could not open the page", failure.line.text);
+        Assert.All(failure.line.slots.Where(g => g.gameObject.activeSelf), g => Assert.NotNull(g.sprite));
+        Assert.Same(win, play.manager.currentScreen);
+        play.host.RunUntil(() => !failure.showing, 300);
     }
 }

@@ -133,7 +133,7 @@ public class KeyboardFocusTests
     }
 
     [Fact]
-    public void Nothing_moves_or_presses_while_the_level_is_busy()
+    public void Nothing_moves_or_presses_while_the_level_is_busy_and_the_last_key_plays_when_it_is_ready()
     {
         using var play = new PlayScene(TwoKingsBothWays());
         Key(play, Jumpboard.Engine.Input.Key.Tab);
@@ -147,10 +147,12 @@ public class KeyboardFocusTests
         play.host.PressKey(Jumpboard.Engine.Input.Key.Tab);
         Assert.Equal(State.Action, play.level.state);
         Assert.Equal(ringAt, Focus(play).ring.transform.position);
+        Assert.Equal(["selectFirst"], play.sounds);
         play.Settle();
 
+        // Only the last key waits for the level to be ready: Tab moves the ring on, and the selection stays.
         Assert.Same(play.Tile(0), play.level.firstSelectedTile);
-        Assert.Same(Tile(play, 0), Focus(play).focused);
+        Assert.Same(Tile(play, 2), Focus(play).focused);
         Assert.Equal(["selectFirst"], play.sounds);
     }
 
@@ -204,5 +206,48 @@ public class KeyboardFocusTests
             var other = Jumpboard.Tests.Art.ColorVision.Lab(around, Jumpboard.Tests.Art.ColorVision.Kind.Normal);
             Assert.True(Jumpboard.Tests.Art.ColorVision.DeltaE2000(seen, other) > 15, $"the ring's {ring.tint} is close to {around}");
         }
+    }
+
+    [Fact]
+    public void After_next_level_the_ring_starts_on_a_piece_that_can_move_and_Enter_picks_it_up()
+    {
+        using var play = new PlayScene(TwoKingsBothWays());
+        var win = play.host.game.play.win;
+        // Won with the keys, so that the ring was last on the bottom row, by the restart control.
+        foreach (int tile in new[] { 0, 2, 12, 10 })
+        {
+            Key(play, Jumpboard.Engine.Input.Key.Tab);
+            for (int presses = 0; Focus(play).focused != Tile(play, tile); presses++)
+            {
+                Assert.True(presses < 20, $"Tab never reached tile {tile}");
+                Key(play, Jumpboard.Engine.Input.Key.Tab);
+            }
+            Key(play, Jumpboard.Engine.Input.Key.Enter);
+        }
+        play.host.RunUntil(() => play.manager.currentScreen == win && win.IsIdle);
+        Assert.Same(win.nextLevelButton, Focus(play).focused);
+        play.host.PressKey(Jumpboard.Engine.Input.Key.Enter);
+        play.host.RunUntil(() => play.manager.currentScreen == play.level && play.level.IsIdle);
+        Assert.Equal(1, play.catalogue.selectedLevel);
+
+        var starts = play.level.possibleStarts.Select(m => (Button2D)m.startTile.button).ToList();
+        Assert.True(Focus(play).ringShown);
+        Assert.Contains(Focus(play).focused, starts);
+        Key(play, Jumpboard.Engine.Input.Key.Enter);
+        Assert.Equal(Selection.StartTileSelected, play.level.selectionState);
+        Assert.Same(play.manager.currentScreen, play.level);
+    }
+
+    [Fact]
+    public void Back_from_the_pause_card_the_ring_is_where_it_was()
+    {
+        using var play = new PlayScene(TwoKingsBothWays());
+        Key(play, Jumpboard.Engine.Input.Key.Tab);
+        while (Focus(play).focused != Tile(play, 12)) Key(play, Jumpboard.Engine.Input.Key.Tab);
+        Key(play, Jumpboard.Engine.Input.Key.P);
+        Key(play, Jumpboard.Engine.Input.Key.P);
+
+        Assert.Same(play.level, play.manager.currentScreen);
+        Assert.Same(Tile(play, 12), Focus(play).focused);
     }
 }

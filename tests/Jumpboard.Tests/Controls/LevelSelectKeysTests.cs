@@ -172,4 +172,22 @@ public class LevelSelectKeysTests
         Assert.True(focus.ring.gameObject.activeInHierarchy);
         Assert.False(focus.frame.gameObject.activeInHierarchy);
     }
+
+    [Theory]
+    [InlineData(0)] // a fresh record: level 1
+    [InlineData(2)] // levels 1 and 2 won: level 3, not the won level nearest the middle
+    [InlineData(6)]
+    public void Enter_with_no_ring_shown_puts_it_on_the_first_level_to_play(int won)
+    {
+        using var menus = new MenuScene(won == 0 ? null : MenuScene.Won(won));
+        menus.OpenLevelSelect();
+        var focus = menus.host.game.controls.focus;
+        Assert.False(focus.ringShown);
+
+        menus.host.PressKey(Key.Enter);
+        menus.Settle();
+        Assert.True(focus.ringShown);
+        Assert.Same(menus.PageButton(won), focus.focused);
+        Assert.Same(menus.levelSelect, menus.current);
+    }
 }

@@ -68,11 +68,18 @@ public class ShortcutTests
         play.host.Click(play.Tile(0).gameObject); // a start chosen: the level turns busy for a moment
         Assert.Equal(State.Action, play.level.state);
         play.sounds.Clear();
+        int hints = play.manager.playerData.hintsLeft;
         play.host.PressKey(Key.H);
         play.host.PressKey(Key.R);
-        play.Settle();
+        Assert.Equal(State.Action, play.level.state);
         Assert.Same(play.Tile(0), play.level.firstSelectedTile);
         Assert.Empty(play.sounds);
+
+        // The last key waits for the level to be ready: R restarts it, and the hint before it is never taken.
+        play.host.RunUntil(() => play.manager.currentScreen == play.host.game.play.load);
+        play.host.RunUntil(() => play.manager.currentScreen == play.level && play.level.IsIdle);
+        Assert.Null(play.level.firstSelectedTile);
+        Assert.Equal(hints, play.manager.playerData.hintsLeft);
     }
 
     [Fact]

@@ -142,4 +142,29 @@ public class HintBadgeTests
         Assert.Same(level, play.manager.currentScreen);
         Check(hints - 1, afterHint);
     }
+
+    [Theory]
+    [InlineData("pause")]
+    [InlineData("lose")]
+    public void A_hint_renewed_under_a_card_shows_on_the_badge_once_the_level_is_back(string card)
+    {
+        using var play = new PlayScene(card == "lose" ? Levels.Cross() : Levels.TwoKingsBothWays(), hints: 1);
+        var level = play.level;
+        var built = play.host.game.play;
+        if (card == "lose")
+        {
+            play.Tap(6);
+            play.Tap(0);
+            Assert.Same(built.lose, play.manager.currentScreen);
+        }
+        else play.Press(level.pauseButton.gameObject);
+
+        play.host.platform.utcNow = play.host.platform.utcNow.AddSeconds(Jumpboard.Game.Core.GameManager.timeToHintSeconds + 1);
+        play.host.RunUntil(() => play.manager.playerData.hintsLeft == 2);
+        play.Press(card == "lose" ? built.lose._undoButton.gameObject : built.pause._backButton.gameObject);
+
+        Assert.Same(level, play.manager.currentScreen);
+        Assert.Equal([2], Read(play, level._hintCountDigits));
+        Assert.True(level.hintsShownAreCurrent);
+    }
 }

@@ -19,10 +19,10 @@ public class HintControlTests
     [Theory]
     [InlineData(3, false, 0, 0, 0, 0, false)]
     [InlineData(3, true, 0, 0, 0, 0, false)]
-    [InlineData(2, false, 0, 1, 0, 1, false)]
-    [InlineData(1, true, 0, 1, 0, 1, false)]
+    [InlineData(2, false, 0, 0, 0, 1, false)]
+    [InlineData(1, true, 0, 0, 0, 1, false)]
     [InlineData(0, true, 1, 1, 1, 0, true)]
-    [InlineData(0, false, 0, 1, 0, 1, false)]
+    [InlineData(0, false, 0, 0, 0, 1, false)]
     public void Entering_a_level_shows_the_presentation_of_the_count(int hints, bool advert,
         float badge, float direction, float adTimer, float hintTimer, bool withAdArea)
     {
@@ -35,10 +35,10 @@ public class HintControlTests
     }
 
     [Theory]
-    [InlineData(3, false, 0, 1, 0, 1, false)]
+    [InlineData(3, false, 0, 0, 0, 1, false)]
     [InlineData(1, true, 1, 1, 1, 0, true)]
-    [InlineData(1, false, 0, 1, 0, 1, false)]
-    [InlineData(2, true, 0, 1, 0, 1, false)]
+    [InlineData(1, false, 0, 0, 0, 1, false)]
+    [InlineData(2, true, 0, 0, 0, 1, false)]
     public void Taking_a_hint_fades_to_the_presentation_of_the_lowered_count(int hints, bool advert,
         float badge, float direction, float adTimer, float hintTimer, bool withAdArea)
     {
@@ -66,7 +66,7 @@ public class HintControlTests
         play.host.Click(play.level._hintWithoutAdCollider.gameObject);
         play.Settle();
         Assert.Same(play.manager.tileInfo.digits[1], play.level._hintDigitGraphic.sprite);
-        Assert.Equal((0f, 1f, 0f, 1f, false), Shown(play.level));
+        Assert.Equal((0f, 0f, 0f, 1f, false), Shown(play.level));
     }
 
     [Fact]
@@ -80,9 +80,10 @@ public class HintControlTests
         play.host.RunUntil(() => play.level.curveTime > fadeLength);
 
         play.level.UpdateHints(false);
-        play.level._hintAdDirectionGraphic.color = play.level._hintAdDirectionGraphic.color.WithAlpha(0);
+        var countdown = play.level._hintTimer[0];
+        countdown.color = countdown.color.WithAlpha(0);
         play.host.Step();
-        Assert.Equal(1, play.level._hintAdDirectionGraphic.color.a);
+        Assert.Equal(1, countdown.color.a);
     }
 
     [Fact]
@@ -107,7 +108,7 @@ public class HintControlTests
         play.Tap(2);
         play.Tap(12);
         play.host.Click(play.Tile(10).gameObject);
-        play.host.RunUntil(() => play.level._hintAdDirectionGraphic.color.a < 0.9f); // the fade has begun
+        play.host.RunUntil(() => play.level._hintTimer[0].color.a < 0.9f); // the fade has begun
 
         play.host.platform.utcNow = play.host.platform.utcNow.AddSeconds(Jumpboard.Game.Core.GameManager.timeToHintSeconds);
         play.host.RunUntil(() => play.level.state == Jumpboard.Game.Core.State.ChangeScreen);
@@ -116,5 +117,24 @@ public class HintControlTests
         var level = play.level;
         Assert.All(new[] { level._hintDigitGraphic, level._hintAdDirectionGraphic, level.hintGraphic.GetComponent<SpriteRenderer>()! }
             .Concat(level._hintTimer), graphic => Assert.Equal(0, graphic.color.a, 0.01f));
+    }
+
+    [Theory]
+    [InlineData(8, "Next hint in 4:52")]
+    [InlineData(291, "Next hint in 0:09")]
+    public void The_countdown_says_in_words_what_it_waits_for(int secondsGone, string expected)
+    {
+        using var play = new PlayScene(TwoKingsBothWays(), hints: 2);
+        play.host.platform.utcNow = play.host.platform.utcNow.AddSeconds(secondsGone);
+        play.host.Step(2);
+
+        var counter = play.manager._hintsCountdownDisplay!;
+        var line = counter.label!;
+        Assert.Equal(expected, line.text);
+        // Drawn in the lettering, one glyph a character, every one of them shown at the group's opacity.
+        var lettering = line.lettering;
+        var shown = line.slots.Where(s => s.gameObject.activeSelf).ToList();
+        Assert.Equal(expected.Where(c => c != ' ').Select(c => lettering[c].sprite), shown.Select(s => s.sprite));
+        Assert.All(play.level._hintTimer, g => Assert.Equal(1, g.color.a));
     }
 }

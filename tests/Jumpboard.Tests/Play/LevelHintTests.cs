@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jumpboard.Game.Content;
 using Jumpboard.Game.Play;
+using Jumpboard.Game.Widgets;
 using static Jumpboard.Tests.Play.Levels;
 using Selection = Jumpboard.Game.Play.Level.SelectionState;
 
@@ -102,6 +103,42 @@ public class LevelHintTests
         Assert.Same(play.board.moves.GetReversedMove(play.board.moves.list[RightJump]), play.level.undoMove);
         play.host.Step();
         Assert.False(Jumpboard.Engine.Core.Vectors.Approximately(landed, piece.transform.position), "the piece waits to go back");
+    }
+
+    [Fact]
+    public void A_hint_that_takes_a_move_back_says_so_for_a_few_seconds()
+    {
+        using var play = new PlayScene(Record(Wide, [LeftJump, M(2, 7, 12)]));
+        var notice = play.level.notice!;
+        play.Tap(12);
+        play.Tap(10);
+        Assert.False(notice.showing);
+
+        play.host.Click(play.level._hintWithoutAdCollider.gameObject);
+        Assert.True(notice.showing);
+        Assert.Equal("That move could not win: taken back", notice.line.text);
+        Assert.All(notice.line.slots.Where(s => s.gameObject.activeSelf), s => Assert.Equal(1, s.color.a));
+
+        play.Settle();
+        Assert.True(notice.showing); // still up once the piece is back
+        play.host.RunUntil(() => !notice.showing, (int)((Notice.holdSeconds + Notice.fadeSeconds) * 60) + 10);
+    }
+
+    [Fact]
+    public void A_hint_that_points_at_restart_or_plays_a_move_shows_no_notice()
+    {
+        using var play = new PlayScene(Record(Wide, [LeftJump]));
+        play.Press(play.level._hintWithoutAdCollider.gameObject);
+        Assert.False(play.level.notice!.showing);
+        Assert.Single(play.level.moveHistory);
+        play.Tap(12);
+        play.Tap(10);
+        play.Tap(2);
+        play.Tap(12);
+        Assert.Equal([play.level.solutionHistory[0], Level.offSolution, Level.offSolution], play.level.solutionHistory);
+        play.Press(play.level._hintWithoutAdCollider.gameObject);
+        Assert.Equal("restartHint", play.sounds[^1]);
+        Assert.False(play.level.notice.showing);
     }
 
     [Fact]

@@ -206,6 +206,62 @@ public class LevelSelectTests
         Assert.False(menus.levelSelect.gameObject.activeSelf);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Only_a_skipped_level_carries_the_skipped_mark_in_the_open_level_s_colours(int theme)
+    {
+        using var menus = new MenuScene(States((0, LevelState.Win), (1, LevelState.Skip), (2, LevelState.Idle)),
+            options: new Jumpboard.Game.Wiring.GameOptions { theme = theme });
+        menus.OpenLevelSelect();
+        var colors = menus.manager.tileInfo;
+        var (won, skipped, open, locked) = (menus.PageButton(0), menus.PageButton(1), menus.PageButton(2), menus.PageButton(3));
+
+        Assert.Equal([false, true, false, false], new[] { won, skipped, open, locked }.Select(b => b._skippedMark!.gameObject.activeInHierarchy));
+        var mark = skipped._skippedMark!;
+        Assert.True(mark.color.Approximately(colors.clearedLevelText), $"mark {mark.color}");
+        // On the button's face, clear of its number and inside its rim.
+        var area = DrawnArea.Of(mark);
+        Assert.All(skipped.numberDisplay, d => Assert.False(DrawnArea.Of(d).Overlaps(area)));
+        Assert.True(area.Within(DrawnArea.Of(skipped._fillBackground)), "the mark runs over the button's rim");
+
+        // A skipped level's button goes back to the pool and comes out for another level without its mark.
+        menus.Press(menus.levelSelect._nextPageButton);
+        menus.Press(menus.levelSelect._prevPageButton);
+        Assert.Equal([1], menus.PageButtons().Where(b => b._skippedMark!.gameObject.activeInHierarchy).Select(b => b.levelId));
+    }
+
+    [Fact]
+    public void A_tap_on_a_locked_level_shakes_its_button_with_a_soft_sound_and_opens_nothing()
+    {
+        using var menus = new MenuScene();
+        menus.OpenLevelSelect();
+        var locked = menus.PageButton(3);
+        var face = locked._face.transform;
+        var rest = locked.transform.position;
+        menus.host.playedSounds.Clear();
+
+        menus.host.Click(locked.gameObject);
+        Assert.Equal(["locked"], menus.host.playedSounds);
+        float widest = 0;
+        for (int i = 0; i < 60; i++)
+        {
+            widest = MathF.Max(widest, MathF.Abs(face.localPosition.X));
+            menus.host.Step();
+        }
+        Assert.True(widest > 0.03f, $"the button hardly moved ({widest})");
+        Assert.Equal(0, face.localPosition.X);
+        Assert.Equal(rest, locked.transform.position);
+        Assert.Same(menus.levelSelect, menus.current);
+        Assert.False(menus.play.load.gameObject.activeSelf);
+        Assert.False(Jumpboard.Game.Controls.ClickTargets.Reachable(locked));
+
+        // An open level's button does not shake.
+        menus.host.Click(menus.PageButton(0).gameObject);
+        Assert.Equal(0, menus.PageButton(0)._face.transform.localPosition.X);
+        Assert.DoesNotContain("locked", menus.host.playedSounds.Skip(1));
+    }
+
     private static void AssertLook(LevelButton button, Color background, Color fill, Color digits)
     {
         Assert.True(button._background.color.Approximately(background), $"{button.gameObject.name} background {button._background.color}");

@@ -175,17 +175,53 @@ public class PauseScreenTests
     }
 
     [Theory]
-    [InlineData(3)]
-    [InlineData(0)]
-    public void The_hints_in_hand_show_on_the_pause_screen(int hints)
+    [InlineData(3, false)]
+    [InlineData(0, true)]
+    [InlineData(0, false)] // no advert to play: none left is a bare 0, as on the level's badge
+    public void The_hints_in_hand_show_on_the_pause_screen(int hints, bool advertReady)
     {
-        using var play = new PlayScene(TwoKingsBothWays(), hints: hints);
+        using var play = new PlayScene(TwoKingsBothWays(), hints: hints, advertReady: advertReady);
         play.Press(play.level.pauseButton.gameObject);
         var pause = play.host.game.play.pause;
         var count = pause.GetComponentInChildren<Jumpboard.Game.Widgets.NumbersDisplay>()!;
-        Assert.Equal(hints == 0, count._adDisplay!.activeSelf);
-        Assert.Equal(hints > 0, count._singleDisplay.activeSelf);
-        if (hints > 0) Assert.Same(play.manager.tileInfo.digits[hints], count._singleDigit.sprite);
+        bool advert = hints == 0 && advertReady;
+        Assert.Equal(advert, count._adDisplay!.activeSelf);
+        Assert.Equal(!advert, count._singleDisplay.activeSelf);
+        if (!advert) Assert.Same(play.manager.tileInfo.digits[hints], count._singleDigit.sprite);
+    }
+
+    public enum Adverts { Ready, NoneReady, Offline, Off }
+
+    [Theory]
+    [InlineData(Adverts.Ready, HintSign.Advert)]
+    [InlineData(Adverts.NoneReady, HintSign.Count)]
+    [InlineData(Adverts.Offline, HintSign.NoConnection)] // the probe has not got through
+    [InlineData(Adverts.Off, HintSign.Count)]            // online, with the adverts off
+    public void With_no_hint_left_the_pause_card_shows_the_sign_the_level_shows(Adverts adverts, HintSign expected)
+    {
+        using var play = new PlayScene(TwoKingsBothWays(), hints: 0, advertReady: adverts switch
+        {
+            Adverts.Ready => true,
+            Adverts.NoneReady => false,
+            _ => null,
+        },
+            prepare: adverts == Adverts.Off ? p => p.recordingWeb.onRequest = r => r.Succeed() : null,
+            options: adverts == Adverts.Off ? new GameOptions { ads = AdNetworkKind.Off } : null);
+        if (adverts == Adverts.Off) play.host.RunUntil(() => play.manager.adManager.IsAdsInitialized);
+        var level = play.level;
+        play.Press(level.pauseButton.gameObject);
+        play.host.Step(60);
+
+        var count = play.host.game.play.pause.GetComponentInChildren<NumbersDisplay>()!;
+        var onLevel = level._hintAdGraphic.color.a == 1 ? HintSign.Advert
+            : level._hintNoNetGraphic.color.a == 1 ? HintSign.NoConnection : HintSign.Count;
+        var onCard = count._adDisplay!.activeSelf ? HintSign.Advert
+            : count._noNetDisplay!.activeSelf ? HintSign.NoConnection : HintSign.Count;
+        Assert.Equal(expected, onLevel);
+        Assert.Equal(expected, onCard);
+        // Shown on the card when it is the sign, under the card's fade like the rest.
+        var sign = count._noNetDisplay!.GetComponent<SpriteRenderer>()!;
+        Assert.Equal(expected == HintSign.NoConnection ? 1 : 0, sign.gameObject.activeInHierarchy ? sign.color.a : 0, 2);
     }
 
     // The renderers of the hints in hand: the small hint disc and the count's layouts under it.

@@ -36,7 +36,10 @@ public sealed class RandomInputTests
         for (int frame = 0; frame < frames; frame++)
         {
             host.platform.utcNow = host.platform.utcNow.AddSeconds(random.Next(100) == 0 ? random.Next(700) : 1.0 / 60);
-            int roll = random.Next(10);
+            // A tap while the screen is busy waits and counts, so taps come seldom then: at the idle rate one would
+            // wait behind nearly every move, the level would never be idle for a tap on a tile, and the last tap,
+            // aimed at the few controls on during a move (the hint above all), would play every level for the walk.
+            int roll = random.Next(game.manager.currentScreen.IsIdle ? 10 : 200);
             if (roll < 3)
             {
                 enabled.Clear();

@@ -102,7 +102,7 @@ public class RateWordTests
         var t = parts.button.transform;
         var area = Enumerable.Range(0, t.childCount).Select(t.GetChild).Single(c => c.gameObject.name == "Caption Area").gameObject;
         menus.host.Click(area);
-        Assert.Equal(["market://details?id=org.jumpboard.game"], menus.host.platform.openedUrls);
+        Assert.Equal(["https://jumpboard.org/rate?id=org.jumpboard.game"], menus.host.platform.openedUrls);
         Assert.True(menus.manager.playerData.ratedGame);
         Assert.Same(parts.screen, menus.current);
     }

@@ -39,7 +39,7 @@ public class WinScreenTests
         var win = menus.play.win;
         menus.Press(win.rateButton);
 
-        Assert.Equal(["market://details?id=org.jumpboard.game"], menus.host.platform.openedUrls);
+        Assert.Equal(["https://jumpboard.org/rate?id=org.jumpboard.game"], menus.host.platform.openedUrls);
         Assert.True(menus.manager.playerData.ratedGame);
         Assert.Same(win, menus.current); // the screen stays
 
@@ -156,5 +156,28 @@ public class WinScreenTests
         Assert.True(alphas[0] < 0.2f, $"the fade starts at {alphas[0]}");
         Assert.Equal(alphas.OrderBy(a => a), alphas); // rising all the way
         Assert.Equal(1, win.nextLevelGraphic.color.a, 4);
+    }
+
+    [Theory]
+    [InlineData(540, 960, false)]
+    [InlineData(1280, 720, false)]
+    [InlineData(540, 960, true)] // started portrait, turned landscape
+    public void The_line_that_the_rating_page_did_not_open_stands_in_view_under_either_card(int width, int height, bool reshaped)
+    {
+        using var menus = new MenuScene(options: new Jumpboard.Game.Wiring.GameOptions { displayWidth = width, displayHeight = height });
+        if (reshaped) menus.host.game.Reshape(1280, 720);
+        var camera = menus.host.scene.mainCamera!;
+        foreach (var (screen, failure) in new (Screen, Jumpboard.Game.Widgets.Notice)[]
+            { (menus.play.win, menus.play.win.rateFailure!), (menus.play.gameComplete, menus.play.gameComplete.rateFailure!) })
+        {
+            // Where the card stands once it has come in.
+            screen.gameObject.SetActive(true);
+            screen.transform.position = ((ScreenSlide)screen.showEffect).showMarker.position;
+            failure.Show(menus.play.win.text.pageNotOpened);
+            var view = Jumpboard.Tests.Support.DrawnArea.View(camera);
+            Assert.All(failure.line.slots.Where(g => g.gameObject.activeInHierarchy),
+                g => Assert.True(Jumpboard.Tests.Support.DrawnArea.Of(g).Within(view), $"{screen.gameObject.name}: a glyph out of view"));
+            screen.gameObject.SetActive(false);
+        }
     }
 }
