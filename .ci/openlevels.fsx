@@ -15,6 +15,6 @@ let platform =
         member _.utcNow = System.DateTime.UtcNow
         member _.RandomRange(a, _) = a
         member _.OpenUrl(_) = false
-        member _.web = Jumpboard.Engine.Platform.OfflineWeb.instance
+        member _.web = Jumpboard.Engine.Platform.OfflineWeb.Instance
         member _.Log(m) = eprintfn "%s" m }
 if not (SaveData(platform).Save(PlayerData(3, 1, false, -1L, true, states))) then exit 1

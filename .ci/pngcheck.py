@@ -7,6 +7,7 @@
   pngcheck.py close A B         B is A but for the edges of art painted at another resolution
   pngcheck.py controls A        bright controls in the lower part of the picture (a level's undo and restart)
   pngcheck.py shape A portrait|landscape
+  pngcheck.py centred A N       the card's row of N white controls stands mirrored about the card's middle
 """
 import struct, sys, zlib
 
@@ -65,6 +66,32 @@ def main(cmd, a, *rest):
         for r in first[int(h * 0.78):int(h * 0.97)]:
             bright += sum(1 for x in range(0, w * bpp, bpp) if min(r[x], r[x + 1], r[x + 2]) > 200)
         assert bright > w * h * 0.004, f"{a}: no controls at the bottom ({bright} bright pixels)"
+    elif cmd == "centred":
+        px = lambda r, x: r[x * bpp:x * bpp + 3]
+        bright = lambda p: min(p) > 200
+        def runs(r):                        # bright stretches at least a control's half wide
+            out, start = [], None
+            for x in range(w + 1):
+                on = x < w and bright(px(r, x))
+                if on and start is None: start = x
+                if not on and start is not None:
+                    if x - start >= 30: out.append((start, x))
+                    start = None
+            return out
+        y = max(range(h), key=lambda y: sum(b - a for a, b in runs(first[y])))
+        row, found = first[y], runs(first[y])
+        assert len(found) == int(rest[0]), f"{a}: {len(found)} controls in the row at y {y}, not {rest[0]}"
+        ground = px(row, 1)
+        off = lambda x: max(abs(px(row, x)[c] - ground[c]) for c in range(3)) > 24
+        left = next(x for x in range(w) if off(x))
+        right = next(x for x in range(w - 1, -1, -1) if off(x))
+        middle = (left + right) / 2
+        lit = [x for x in range(left, right + 1) if bright(px(row, x))]
+        mass = sum(lit) / len(lit)
+        mirrored = sum(1 for x in lit if 0 <= round(2 * middle - x) < w and bright(px(row, round(2 * middle - x))))
+        print(f"card {left}..{right} at y {y}, controls {found}, their middle {mass:.1f}, mirrored {mirrored}/{len(lit)}")
+        assert abs(mass - middle) <= 3, f"{a}: the controls' middle {mass:.1f} is not the card's {middle:.1f}"
+        assert mirrored >= 0.9 * len(lit), f"{a}: only {mirrored} of {len(lit)} control pixels have a mirror image"
     elif cmd == "shape":
         assert (w > h) == (rest[0] == "landscape"), f"{a}: {w}x{h} is not {rest[0]}"
     else:

@@ -11,6 +11,6 @@ internal sealed class BenchPlatform : IPlatform
     public DateTime utcNow => new(2026, 12, 22, 12, 0, 0, DateTimeKind.Utc);
     public int RandomRange(int minInclusive, int maxExclusive) => _random.Next(minInclusive, maxExclusive);
     public bool OpenUrl(string url) => false;
-    public IWebRequests web => OfflineWeb.instance;
+    public IWebRequests web => OfflineWeb.Instance;
     public void Log(string message) { }
 }

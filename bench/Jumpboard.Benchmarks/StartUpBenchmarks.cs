@@ -29,10 +29,10 @@ public class StartUpBenchmarks
     public int SynthesiseEverySound()
     {
         var sounds = GameSounds.Synthesise();
-        return sounds.SelectFirst.Samples.Length + sounds.SelectOtherFirst.Samples.Length + sounds.SelectMove.Samples.Length
-            + sounds.CancelSelect.Samples.Length + sounds.Hint.Samples.Length + sounds.Undo.Samples.Length
-            + sounds.Pause.Samples.Length + sounds.RestartHint.Samples.Length + sounds.Eat.Samples.Length
-            + sounds.Win.Samples.Length + sounds.GameComplete.Samples.Length + sounds.Lose.Samples.Length;
+        return sounds.SelectFirst.samples.Length + sounds.SelectOtherFirst.samples.Length + sounds.SelectMove.samples.Length
+            + sounds.CancelSelect.samples.Length + sounds.Hint.samples.Length + sounds.Undo.samples.Length
+            + sounds.Pause.samples.Length + sounds.RestartHint.samples.Length + sounds.Eat.samples.Length
+            + sounds.Win.samples.Length + sounds.GameComplete.samples.Length + sounds.Lose.samples.Length;
     }
 
     /// <summary>The whole scene with the art already painted: records, objects, first hooks.</summary>
@@ -61,8 +61,8 @@ public class ArtBenchmarks
         var art = GameArt.Paint(pixelsPerUnit);
         int pixels = 0;
         foreach (var property in typeof(GameArt).GetProperties())
-            if (property.GetValue(art) is Jumpboard.Engine.Rendering.Sprite sprite) pixels += sprite.PixelWidth;
-        foreach (var digit in art.Digits) pixels += digit.PixelWidth;
+            if (property.GetValue(art) is Jumpboard.Engine.Rendering.Sprite sprite) pixels += sprite.pixelWidth;
+        foreach (var digit in art.Digits) pixels += digit.pixelWidth;
         return pixels;
     }
 
@@ -74,7 +74,7 @@ public class ArtBenchmarks
         string characters = Jumpboard.Game.Words.GameText.English.Characters();
         lettering.Prepare(characters);
         int pixels = 0;
-        foreach (char c in characters) pixels += lettering[c].sprite?.PixelWidth ?? 0;
+        foreach (char c in characters) pixels += lettering[c].sprite?.pixelWidth ?? 0;
         return pixels;
     }
 }

@@ -20,7 +20,7 @@ internal sealed class DesktopPlatform(string dataPath, int seed, IWebRequests? n
     }
 
     /// <summary>The network; none unless the run was given one, so that tours and test runs stay offline.</summary>
-    public IWebRequests web { get; } = network ?? OfflineWeb.instance;
+    public IWebRequests web { get; } = network ?? OfflineWeb.Instance;
 
     public int RandomRange(int minInclusive, int maxExclusive) => _random.Next(minInclusive, maxExclusive);
 

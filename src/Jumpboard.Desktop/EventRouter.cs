@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jumpboard.Engine.Core;
+using Jumpboard.Engine.Rendering;
 using SDL;
 
 namespace Jumpboard.Desktop;
@@ -95,6 +96,9 @@ internal static class EventRouter
         return WindowSignal.Input;
     }
 
-    private static Vector2? ToWorld(Scene scene, Viewport view, Vector2 windowPixel) =>
-        view.ToDesign(windowPixel) is Vector2 design ? scene.ScreenToWorld(design) : null;
+    private static Vector2? ToWorld(Scene scene, Viewport view, Vector2 windowPixel)
+    {
+        var camera = scene.mainCamera ?? throw new InvalidOperationException("The scene has no main camera.");
+        return camera.DisplayToWorld(windowPixel, view);
+    }
 }

@@ -12,7 +12,7 @@ namespace Jumpboard.Desktop;
 /// </summary>
 internal static class GameCommand
 {
-    private const string About = """
+    private static readonly string About = """
         Jumpboard: a jump puzzle.
 
         Keys: arrows move the focus ring to the nearest control that way, Tab and Shift+Tab cycle it, Enter or
@@ -26,7 +26,7 @@ internal static class GameCommand
 
         The settings card (the gear on the title and on the pause card) keeps its choices in settings.json in the
         data folder. The options below override that file for this run only and leave it as it is.
-        """;
+        """ + "\n\n" + ExitCodes.Help;
 
     public static int Run(string[] args, TextWriter error)
     {
@@ -91,19 +91,26 @@ internal static class GameCommand
         return root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
     }
 
+    // Level content found damaged or missing, by the level check, the tour or the window's build, ends the run
+    // in one line that says which file and what is wrong.
     private static int Start(DesktopOptions options, string? tourFolder, TextWriter error)
     {
         try
         {
-            if (OptionsCheck.Problem(options, tourFolder, LevelCount) is string problem)
-            {
-                ErrorLine.Write(error, problem);
-                return ExitCodes.BadCommandLine;
-            }
+            return Play(options, tourFolder, error);
         }
         catch (LevelRecordsException e)
         {
             ErrorLine.Write(error, $"Cannot start: {e.Message}");
+            return ExitCodes.DamagedContent;
+        }
+    }
+
+    private static int Play(DesktopOptions options, string? tourFolder, TextWriter error)
+    {
+        if (OptionsCheck.Problem(options, tourFolder, LevelCount) is string problem)
+        {
+            ErrorLine.Write(error, problem);
             return ExitCodes.BadCommandLine;
         }
 

@@ -43,8 +43,8 @@ internal sealed unsafe class SoundPlayer : IDisposable
                 SDL_ClearAudioStream(stream);
                 if (e.kind != AudioEventKind.Play) continue;
                 SDL_SetAudioStreamGain(stream, e.source.volume);
-                fixed (float* samples = e.clip.Samples)
-                    SDL_PutAudioStreamData(stream, (nint)samples, e.clip.Samples.Length * sizeof(float));
+                fixed (float* samples = e.clip.samples)
+                    SDL_PutAudioStreamData(stream, (nint)samples, e.clip.samples.Length * sizeof(float));
             }
         }
         mixer.ClearPending();
@@ -52,8 +52,8 @@ internal sealed unsafe class SoundPlayer : IDisposable
 
     private SDL_AudioStream* StreamOf(AudioClip clip)
     {
-        if (clip.HostHandle is nint known) return (SDL_AudioStream*)known;
-        var source = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 1, freq = clip.SampleRate };
+        if (clip.hostHandle is nint known) return (SDL_AudioStream*)known;
+        var source = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 1, freq = clip.sampleRate };
         var target = _deviceSpec;
         var stream = SDL_CreateAudioStream(&source, &target);
         if (stream is null || !SDL_BindAudioStream(_device, stream))
@@ -61,7 +61,7 @@ internal sealed unsafe class SoundPlayer : IDisposable
             if (stream is not null) SDL_DestroyAudioStream(stream);
             return null;
         }
-        clip.HostHandle = (nint)stream;
+        clip.hostHandle = (nint)stream;
         _streams.Add((nint)stream);
         return stream;
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Rendering;
 using SDL;
@@ -30,7 +31,7 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
         var renderers = scene.spriteRenderers;
         for (int i = 0; i < renderers.Count; i++)
         {
-            if (renderers[i].sprite is not Sprite s || s.HostHandle is not null) continue;
+            if (renderers[i].sprite is not Sprite s || s.hostHandle is not null) continue;
             if (s.isPainted) TextureOf(s);
             else if (!_stillPainting.Contains(s)) _stillPainting.Add(s);
         }
@@ -61,15 +62,13 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
         for (int i = 0; i < _drawList.Count; i++)
         {
             var sprite = _drawList[i].sprite!;
-            if (sprite.HostHandle is not null) continue;
+            if (sprite.hostHandle is not null) continue;
             if (_drawList[i].tint.a > 0 || sprite.isPainted) TextureOf(sprite);
             else if (!_stillPainting.Contains(sprite)) _stillPainting.Add(sprite);
         }
 
-        var c = cam.transform.position;
-        float pxPerUnit = view.height / cam.viewHeight;
-        float centreX = view.x + view.width * 0.5f - c.X * pxPerUnit, centreY = view.y + view.height * 0.5f + c.Y * pxPerUnit;
-        bool pictured = PlaceGroups(pxPerUnit, centreX, centreY, view, allowPictures);
+        float pxPerUnit = cam.PixelsPerUnit(view);
+        bool pictured = PlaceGroups(cam, view, pxPerUnit, allowPictures);
 
         // The page takes the game's own background and the bars beside it the same a shade darker, so the view
         // reads as a page. The page is the clear, and only bars that are there are filled: a window of the
@@ -87,7 +86,7 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
         {
             if (_groupOf[i] is { showPicture: true } picture)
             {
-                if (i == picture.first) ShowPicture(picture, pxPerUnit, centreX, centreY);
+                if (i == picture.first) ShowPicture(picture, cam, view);
                 continue;
             }
             DrawSprite(i, 0, 0);
@@ -100,7 +99,7 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
     // whole since the last frame and that no sprite drawn between their first and last one covers, so that
     // drawing the group at once, where its first sprite comes, changes nothing that overlaps. Their pictures are
     // drawn here, before the window's own frame starts, if they are out of date.
-    private bool PlaceGroups(float pxPerUnit, float centreX, float centreY, Viewport view, bool allowPictures)
+    private bool PlaceGroups(Camera cam, in Viewport view, float pxPerUnit, bool allowPictures)
     {
         _groupOf.Clear();
         _rects.Clear();
@@ -108,7 +107,7 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
         for (int i = 0; i < _drawList.Count; i++)
         {
             var r = _drawList[i];
-            var rect = RectOf(r, pxPerUnit, centreX, centreY);
+            var rect = RectOf(r, cam, view, pxPerUnit);
             _rects.Add(rect);
             var picture = r.tint.a > 0 && OutermostGroup(r.transform) is DrawGroup g ? PictureOf(g) : null;
             _groupOf.Add(picture);
@@ -126,7 +125,7 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
                 _pictures.RemoveAt(p);
                 continue;
             }
-            var origin = OriginOf(picture.group.transform, pxPerUnit, centreX, centreY);
+            var origin = OriginOf(picture.group.transform, cam, view);
             var scale = picture.group.transform.lossyScale;
             float area = (picture.right - picture.left) * (picture.bottom - picture.top);
             picture.showPicture = allowPictures && picture.group.enabled && picture.members > 1 && picture.Moved(origin)
@@ -155,7 +154,7 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
     }
 
     // Draws the group's sprites, as they stand now, into its picture, transparent around them.
-    private bool DrawPicture(GroupPicture picture, float pxPerUnit, System.Numerics.Vector3 scale, System.Numerics.Vector2 origin)
+    private bool DrawPicture(GroupPicture picture, float pxPerUnit, Vector3 scale, Vector2 origin)
     {
         int x0 = (int)MathF.Floor(picture.left), y0 = (int)MathF.Floor(picture.top);
         int w = (int)MathF.Ceiling(picture.right) - x0, h = (int)MathF.Ceiling(picture.bottom) - y0;
@@ -183,9 +182,9 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
         return true;
     }
 
-    private void ShowPicture(GroupPicture picture, float pxPerUnit, float centreX, float centreY)
+    private void ShowPicture(GroupPicture picture, Camera cam, in Viewport view)
     {
-        var (x, y) = picture.CornerAt(OriginOf(picture.group.transform, pxPerUnit, centreX, centreY));
+        var (x, y) = picture.CornerAt(OriginOf(picture.group.transform, cam, view));
         var dst = new SDL_FRect { x = x, y = y, w = picture.textureWidth, h = picture.textureHeight };
         SDL_RenderTexture(renderer, (SDL_Texture*)picture.texture, null, &dst);
     }
@@ -206,19 +205,19 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
         SDL_RenderTexture(renderer, tex, null, &dst);
     }
 
-    private static SDL_FRect RectOf(SpriteRenderer r, float pxPerUnit, float centreX, float centreY)
+    private static SDL_FRect RectOf(SpriteRenderer r, Camera cam, in Viewport view, float pxPerUnit)
     {
         var sprite = r.sprite!;
-        var p = r.transform.position;
         var s = r.transform.lossyScale;
-        float w = sprite.Width * s.X * pxPerUnit, h = sprite.Height * s.Y * pxPerUnit;
-        return new SDL_FRect { x = centreX + p.X * pxPerUnit - w * 0.5f, y = centreY - p.Y * pxPerUnit - h * 0.5f, w = w, h = h };
+        float w = sprite.width * s.X * pxPerUnit, h = sprite.height * s.Y * pxPerUnit;
+        var at = OriginOf(r.transform, cam, view);
+        return new SDL_FRect { x = at.X - w * 0.5f, y = at.Y - h * 0.5f, w = w, h = h };
     }
 
-    private static System.Numerics.Vector2 OriginOf(Transform t, float pxPerUnit, float centreX, float centreY)
+    private static Vector2 OriginOf(Transform t, Camera cam, in Viewport view)
     {
         var p = t.position;
-        return new(centreX + p.X * pxPerUnit, centreY - p.Y * pxPerUnit);
+        return cam.WorldToDisplay(new Vector2(p.X, p.Y), view);
     }
 
     // The outermost enabled group holding the object: a group inside a moving one moves with it.
@@ -264,19 +263,19 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
 
     private SDL_Texture* TextureOf(Sprite sprite)
     {
-        if (sprite.HostHandle is nint known) return (SDL_Texture*)known;
+        if (sprite.hostHandle is nint known) return (SDL_Texture*)known;
         var tex = SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC,
-            sprite.PixelWidth, sprite.PixelHeight);
-        if (tex is null) throw new InvalidOperationException($"Could not make a texture for '{sprite.Name}': {SDL_GetError()}");
-        fixed (byte* pixels = sprite.Rgba)
-            SDL_UpdateTexture(tex, null, (nint)pixels, sprite.PixelWidth * 4);
-        if (IsOpaque(sprite.Rgba)) _opaque.Add((nint)tex);
+            sprite.pixelWidth, sprite.pixelHeight);
+        if (tex is null) throw new InvalidOperationException($"Could not make a texture for '{sprite.name}': {SDL_GetError()}");
+        fixed (byte* pixels = sprite.rgba)
+            SDL_UpdateTexture(tex, null, (nint)pixels, sprite.pixelWidth * 4);
+        if (IsOpaque(sprite.rgba)) _opaque.Add((nint)tex);
         SDL_SetTextureBlendMode(tex, SDL_BlendMode.SDL_BLENDMODE_BLEND);
         SDL_SetTextureScaleMode(tex, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
         // The texture is the one copy from now on: nothing reads the pixels again. (A reset graphics device,
         // which loses every texture, ends the game instead: see WindowSignal.DeviceLost.)
         sprite.ReleasePixels();
-        sprite.HostHandle = (nint)tex;
+        sprite.hostHandle = (nint)tex;
         _textures.Add((nint)tex);
         return tex;
     }

@@ -37,36 +37,46 @@ internal static class TourHost
             var game = GameScene.Build(platform, WindowHost.SceneOptions(options, (width, height), largest));
             window.UploadSprites(game.scene);
             Backlog.Shared.Start(); // the pictures are many: the art they need is painted ahead, beside the tour
+            int? ended;
             try
             {
-                foreach (var stop in new Tour(game).Stops())
-                {
-                    stop.go();
-                    int frames = 0;
-                    while (!stop.arrived())
-                    {
-                        if (CloseRequested()) return 0;
-                        if (++frames > MaxFramesPerStop)
-                        {
-                            Console.Error.WriteLine($"The tour did not reach '{stop.name ?? "the next step"}' in {orientation}.");
-                            return 1;
-                        }
-                        Step(window, game.scene);
-                    }
-                    if (stop.name is null) continue;
-                    for (int i = 0; i < SettleFrames; i++) Step(window, game.scene);
-                    string file = Path.Combine(folder, $"{stop.name}-{orientation}.png");
-                    if (!window.Draw(game.scene, file)) return ExitCodes.BadCommandLine;
-                    Console.WriteLine(file);
-                }
+                ended = Walk(window, game, orientation, folder);
             }
             finally
             {
                 game.scene.Unload();
                 data.Delete(recursive: true);
             }
+            if (ended is int code) return code;
         }
-        return 0;
+        return ExitCodes.Played;
+    }
+
+    // Every stop of the tour in one orientation, a picture at each named one; null when all were reached, else
+    // how the run ends.
+    private static int? Walk(GameWindow window, GameScene game, string orientation, string folder)
+    {
+        foreach (var stop in new Tour(game).Stops())
+        {
+            stop.go();
+            int frames = 0;
+            while (!stop.arrived())
+            {
+                if (CloseRequested()) return ExitCodes.Played;
+                if (++frames > MaxFramesPerStop)
+                {
+                    Console.Error.WriteLine($"The tour did not reach '{stop.name ?? "the next step"}' in {orientation}.");
+                    return ExitCodes.NoWindow;
+                }
+                Step(window, game.scene);
+            }
+            if (stop.name is null) continue;
+            for (int i = 0; i < SettleFrames; i++) Step(window, game.scene);
+            string file = Path.Combine(folder, $"{stop.name}-{orientation}.png");
+            if (!window.Draw(game.scene, file)) return ExitCodes.BadCommandLine;
+            Console.WriteLine(file);
+        }
+        return null;
     }
 
     // Frames between pictures are ticked, not drawn: only the picture is looked at, and the tour runs faster.

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Tasks;
 using Jumpboard.Game.Art;
-using Jumpboard.Game.Content;
 using Jumpboard.Game.Progress;
 using Jumpboard.Game.Wiring;
 using SDL;
@@ -23,7 +22,26 @@ internal static unsafe class WindowHost
     /// <summary>Plays; <paramref name="firstFrameShown"/> runs once the first frame is on the screen.</summary>
     public static int Run(DesktopOptions options, DesktopPlatform platform, Action firstFrameShown)
     {
-        if (!GameWindow.StartVideo()) return ExitCodes.NoWindow;
+        if (Open(options, platform) is not Opened opened) return ExitCodes.NoWindow;
+        using var window = opened.window;
+        // Damaged level content surfaces here as it was thrown, for the command to report.
+        var game = opened.building.GetAwaiter().GetResult();
+        var loop = new Loop(window, game, options, Displays.RefreshInterval(opened.rect), opened.icon,
+            () => StartTheRest(window, game.scene, firstFrameShown));
+        using (loop) loop.Run();
+        // Every way out (the window closed, a quit in the game, a signal, the frame budget spent) ends here.
+        game.Close();
+        return Finish(opened, game, loop);
+    }
+
+    /// <summary>The open window, with the scene being built for it and what the run keeps until it finishes.</summary>
+    private sealed record Opened(GameWindow window, ScreenRect rect, WindowSettingsFile? remembered,
+        Lazy<(int side, byte[] rgba)> icon, Task<GameScene> building);
+
+    // Places and opens the window while the scene is built beside it; null when no window opens.
+    private static Opened? Open(DesktopOptions options, DesktopPlatform platform)
+    {
+        if (!GameWindow.StartVideo()) return null;
         var settings = new WindowSettingsFile(platform.persistentDataPath);
         // Runs with a frame budget open the same window every time so that their pictures repeat.
         bool remember = options.frames is null && options.window is null;
@@ -31,7 +49,6 @@ internal static unsafe class WindowHost
         var rect = Placement(options, saved);
         var design = DesignSize.For(rect.width, rect.height);
 
-        // The scene is built on another thread while this one opens the window; neither touches the other's part.
         // The settings file is read here, once, for the window needs its full screen before the scene is built.
         var sceneOptions = SceneOptions(options, design, Displays.LargestScale(rect, design.width, design.height)) with
         {
@@ -42,56 +59,50 @@ internal static unsafe class WindowHost
         bool fullScreen = sceneOptions.InForce(sceneOptions.settings!).fullScreen;
         // The icon is the first job of the backlog, which starts after the first frame; the loop sets it when ready.
         var icon = Backlog.Shared.Add(WindowIcon.Paint);
-        var build = Task.Run(() =>
-        {
-            var built = GameScene.Build(platform, sceneOptions);
-            // The scene's first tick, in which every component starts, runs here too, beside the window's opening;
-            // the loop draws it as its first frame.
-            built.scene.Tick(options.frames is null ? 0 : FixedFrame);
-            // Building leaves the title's painting buffers and the checked records behind: they go back to the
-            // system now, before the graphics driver takes its share for the first frame, rather than at some
-            // later collection.
-            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            return built;
-        });
-        using var window = GameWindow.Open(rect, fullScreen);
-        if (window is null) return ExitCodes.NoWindow;
+        var building = Build(platform, sceneOptions, options.frames is null ? 0 : FixedFrame);
+        var window = GameWindow.Open(rect, fullScreen);
+        return window is null ? null : new Opened(window, rect, remember ? settings : null, icon, building);
+    }
 
-        GameScene game;
-        try
-        {
-            game = build.GetAwaiter().GetResult();
-        }
-        catch (LevelRecordsException e)
-        {
-            // The level content is damaged or missing: say which file and what is wrong, at once.
-            ErrorLine.Write(Console.Error, $"Cannot start: {e.Message}");
-            return 2;
-        }
+    // The scene is built on another thread while this one opens the window; neither touches the other's part.
+    private static Task<GameScene> Build(DesktopPlatform platform, GameOptions sceneOptions, float firstTick) => Task.Run(() =>
+    {
+        var built = GameScene.Build(platform, sceneOptions);
+        // The scene's first tick, in which every component starts, runs here too, beside the window's opening;
+        // the loop draws it as its first frame.
+        built.scene.Tick(firstTick);
+        // Building leaves the title's painting buffers and the checked records behind: they go back to the
+        // system now, before the graphics driver takes its share for the first frame, rather than at some
+        // later collection.
+        GiveBackMemory();
+        return built;
+    });
 
-        var scene = game.scene;
-        var loop = new Loop(window, game, options, Displays.RefreshInterval(rect), icon, () =>
-        {
-            // What the first screen does not need starts once it is shown (the first frame uploads only what it
-            // draws): the other sprites' textures, the icon, the rest of the art and the sounds, the sound
-            // device, and what the caller held back.
-            // The painting buffers of the backlog's jobs go back to the system once it has worked through them
-            // (and again whenever later jobs are done): no collection would run on a still screen to do it.
-            Backlog.Shared.drained = () => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            Backlog.Shared.Start();
-            window.UploadSprites(scene);
-            window.StartSound();
-            // Gamepads after the first frame: looking for them takes a moment that the first frame need not wait for.
-            if (!Gamepads.Start()) Console.Error.WriteLine($"Gamepads cannot be used: {SDL_GetError()}");
-            firstFrameShown();
-        });
-        using (loop) loop.Run();
-        // Every way out (the window closed, a quit in the game, a signal, the frame budget spent) ends here.
-        game.Close();
+    // What the first screen does not need starts once it is shown (the first frame uploads only what it draws):
+    // the other sprites' textures, the icon, the rest of the art and the sounds, the sound device, and what the
+    // caller held back.
+    private static void StartTheRest(GameWindow window, Scene scene, Action firstFrameShown)
+    {
+        // The painting buffers of the backlog's jobs go back to the system once it has worked through them
+        // (and again whenever later jobs are done): no collection would run on a still screen to do it.
+        Backlog.Shared.drained = GiveBackMemory;
+        Backlog.Shared.Start();
+        window.UploadSprites(scene);
+        window.StartSound();
+        // Gamepads after the first frame: looking for them takes a moment that the first frame need not wait for.
+        if (!Gamepads.Start()) Console.Error.WriteLine($"Gamepads cannot be used: {SDL_GetError()}");
+        firstFrameShown();
+    }
 
-        if (remember) settings.Save(new WindowSettings(window.windowedRect.x, window.windowedRect.y,
+    private static void GiveBackMemory() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+
+    // Keeps the window's place for the next start, lets the scene go and answers how the run ended.
+    private static int Finish(Opened opened, GameScene game, Loop loop)
+    {
+        var window = opened.window;
+        opened.remembered?.Save(new WindowSettings(window.windowedRect.x, window.windowedRect.y,
             window.windowedRect.width, window.windowedRect.height, window.fullScreen));
-        scene.Unload();
+        game.scene.Unload();
         if (loop.deviceLost) return ExitCodes.NoWindow;
         if (game.levelRefusal is string refusal)
         {

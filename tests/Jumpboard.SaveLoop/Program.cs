@@ -39,6 +39,6 @@ internal sealed class FolderPlatform(string folder) : IPlatform
     public DateTime utcNow => DateTime.UtcNow;
     public int RandomRange(int minInclusive, int maxExclusive) => minInclusive;
     public bool OpenUrl(string url) => false;
-    public IWebRequests web => OfflineWeb.instance;
+    public IWebRequests web => OfflineWeb.Instance;
     public void Log(string message) => Console.Error.WriteLine(message);
 }

@@ -28,13 +28,13 @@ public sealed class AudioClip
     /// <summary>A clip that <paramref name="making"/> makes; it takes that clip's name, rate and samples.</summary>
     public static AudioClip Deferred(Lazy<AudioClip> making) => new(making);
 
-    public string Name => Made()._name;
-    public int SampleRate => Made()._sampleRate;
-    public float[] Samples => Made()._samples;
-    public float Length => Samples.Length / (float)SampleRate;
+    public string name => Made()._name;
+    public int sampleRate => Made()._sampleRate;
+    public float[] samples => Made()._samples;
+    public float length => samples.Length / (float)sampleRate;
 
     /// <summary>Where the host keeps its device-side sound for this clip.</summary>
-    public object? HostHandle { get; set; }
+    public object? hostHandle { get; set; }
 
     private AudioClip Made()
     {

@@ -11,7 +11,7 @@ public sealed class AudioSource : Component
     public float volume { get; set; } = 1;
 
     /// <summary>Whether the clip is still sounding, by the scene's clock.</summary>
-    public bool isPlaying => clip is not null && scene.time.time < _startedAt + clip.Length;
+    public bool isPlaying => clip is not null && scene.time.time < _startedAt + clip.length;
 
     /// <summary>Plays the clip from its start, cutting off what this source was playing.</summary>
     public void Play()

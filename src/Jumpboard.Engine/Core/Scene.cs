@@ -90,7 +90,7 @@ public sealed class Scene
     }
 
     /// <summary>Raised when the scene is torn down, so that class-wide registrations can be cleared.</summary>
-    public event Action? Unloaded;
+    public event Action? unloaded;
 
     public GameObject CreateObject(string name, Transform? parent = null, bool active = true)
     {
@@ -109,8 +109,8 @@ public sealed class Scene
 
     public void Unload()
     {
-        Unloaded?.Invoke();
-        Unloaded = null;
+        unloaded?.Invoke();
+        unloaded = null;
     }
 
     public void Quit() => quitRequested = true;
@@ -218,17 +218,6 @@ public sealed class Scene
             }
             into[j + 1] = item;
         }
-    }
-
-    /// <summary>Converts a point on the display (pixels, y down) to the world, through the main camera.</summary>
-    public Vector2 ScreenToWorld(Vector2 pixel)
-    {
-        var cam = mainCamera ?? throw new InvalidOperationException("The scene has no main camera.");
-        var c = cam.transform.position;
-        float h = cam.viewHeight, w = cam.viewWidth;
-        float x = c.X + (pixel.X / display.width - 0.5f) * w;
-        float y = c.Y + (0.5f - pixel.Y / display.height) * h;
-        return new Vector2(x, y);
     }
 
     private static bool UpdatesEveryFrame([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type)

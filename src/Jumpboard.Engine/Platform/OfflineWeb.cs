@@ -3,7 +3,7 @@ namespace Jumpboard.Engine.Platform;
 /// <summary>A machine without a network: every request has already failed when it is handed back.</summary>
 public sealed class OfflineWeb : IWebRequests
 {
-    public static readonly OfflineWeb instance = new();
+    public static readonly OfflineWeb Instance = new();
 
     private static readonly IWebRequest Failed = new FailedRequest();
 

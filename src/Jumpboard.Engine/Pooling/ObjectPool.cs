@@ -21,7 +21,7 @@ public sealed class ObjectPool
 
     public int ParkedCount(ObjectTemplate template) => _parked.TryGetValue(template, out var s) ? s.Count : 0;
 
-    public int SpawnedCount => _out.Count;
+    public int spawnedCount => _out.Count;
 
     public bool IsSpawned(GameObject instance) => _out.Contains(instance);
 

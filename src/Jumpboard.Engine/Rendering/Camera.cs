@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jumpboard.Engine.Core;
 
 namespace Jumpboard.Engine.Rendering;
@@ -46,6 +47,31 @@ public sealed class Camera : Component
 
     public float viewHeight => 2 * orthographicSize;
     public float viewWidth => viewHeight * aspect;
+
+    /// <summary>Window pixels per world unit with the view drawn into <paramref name="view"/>; the same across and down.</summary>
+    public float PixelsPerUnit(in Viewport view) => view.height / viewHeight;
+
+    /// <summary>
+    /// The window pixel (y down) a world point is drawn at: the camera's position at the letterbox's centre.
+    /// Drawing and the hit test both go through this projection and its inverse, so a click lands on what is drawn.
+    /// </summary>
+    public Vector2 WorldToDisplay(Vector2 world, in Viewport view)
+    {
+        var c = transform.position;
+        float pxPerUnit = PixelsPerUnit(view);
+        return new Vector2(view.x + view.width * 0.5f + (world.X - c.X) * pxPerUnit,
+            view.y + view.height * 0.5f - (world.Y - c.Y) * pxPerUnit);
+    }
+
+    /// <summary>The world point drawn at a window pixel, or null when the pixel falls on a bar beside the view.</summary>
+    public Vector2? DisplayToWorld(Vector2 pixel, in Viewport view)
+    {
+        if (!view.Contains(pixel)) return null;
+        var c = transform.position;
+        float pxPerUnit = PixelsPerUnit(view);
+        return new Vector2(c.X + (pixel.X - view.x - view.width * 0.5f) / pxPerUnit,
+            c.Y - (pixel.Y - view.y - view.height * 0.5f) / pxPerUnit);
+    }
 
     private void MarkDrawChanged()
     {

@@ -37,25 +37,25 @@ public sealed class Sprite
     /// <summary>A sprite that <paramref name="painting"/> makes; it takes that sprite's name, size and pixels.</summary>
     public static Sprite Deferred(Lazy<Sprite> painting) => new(painting);
 
-    public string Name => Painted()._name;
-    public int PixelWidth => Painted()._pixelWidth;
-    public int PixelHeight => Painted()._pixelHeight;
+    public string name => Painted()._name;
+    public int pixelWidth => Painted()._pixelWidth;
+    public int pixelHeight => Painted()._pixelHeight;
 
     /// <summary>The pixels; reading them after <see cref="ReleasePixels"/> is a fault and throws.</summary>
-    public byte[] Rgba => Painted()._rgba ?? throw new InvalidOperationException($"The pixels of sprite '{_name}' were released after upload.");
+    public byte[] rgba => Painted()._rgba ?? throw new InvalidOperationException($"The pixels of sprite '{_name}' were released after upload.");
 
     /// <summary>Whether the CPU copy of the pixels is still held.</summary>
     public bool hasPixels => Painted()._rgba is not null;
 
     /// <summary>Size in world units at a local scale of 1.</summary>
-    public float Width => Painted()._width;
-    public float Height => Painted()._height;
+    public float width => Painted()._width;
+    public float height => Painted()._height;
 
     /// <summary>Whether the pixels are ready, so that reading them neither paints nor waits.</summary>
     public bool isPainted => _painted || _painting!.IsValueCreated;
 
     /// <summary>Where the host keeps its texture for this sprite.</summary>
-    public object? HostHandle { get; set; }
+    public object? hostHandle { get; set; }
 
     /// <summary>
     /// Drops the CPU copy of the pixels, for a host that has uploaded them and never reads them again (it

@@ -32,13 +32,16 @@ internal static class BackdropArt
         return c.ToSprite("overlay", 1, 1);
     }
 
+    /// <summary>The card's own size, its shadow left out.</summary>
+    public const float PanelWidth = 4.6f, PanelHeight = 3.2f;
+
     /// <summary>A rounded card with a soft shadow, behind the buttons of the result and pause screens.</summary>
     public static Sprite Panel(float ppu)
     {
         using var c = new Canvas(4.9f, 3.5f, MathF.Min(ppu, PanelMaxResolution));
         c.Shape().Offset(0, -0.06f).Blur(0.25f).RoundedBox(0, 0, 4.5f, 3.1f, 0.36f);
         c.Fill(Paint.Solid(ArtPalette.Shadow.WithAlpha(0.45f)));
-        c.Shape().RoundedBox(0, 0, 4.6f, 3.2f, 0.36f);
+        c.Shape().RoundedBox(0, 0, PanelWidth, PanelHeight, 0.36f);
         c.Fill(Paint.Vertical(Color.White, new Color(0.93f, 0.93f, 0.95f, 1), 1.6f, -1.6f));
         return c.ToSprite("panel");
     }

@@ -26,10 +26,14 @@ public static class ColorThemes
     /// <summary>Every theme, in the order of <see cref="Names"/>.</summary>
     public static ColorTheme[] All(IReadOnlyList<Sprite> digits) => [Default(digits), HighContrast(digits)];
 
-    /// <summary>Slate night: calm blue-grey tiles, teal and periwinkle for choices, gold for the chosen start.</summary>
+    /// <summary>
+    /// Slate night: calm blue-grey tiles on a near-black ground, teal and periwinkle for choices, gold for the
+    /// chosen start. The ground is that dark so that a resting tile, drawn with its shading, still stands 3:1
+    /// from it while both pieces stand 3:1 from the tile.
+    /// </summary>
     public static ColorTheme Default(IReadOnlyList<Sprite> digits) => Make(digits,
-        background: Hex(0x1F2633),
-        tileBase: Hex(0x3B4658),
+        background: Hex(0x040507),
+        tileBase: Hex(0x55627A),
         possibleStart: Hex(0x40A589),
         selectedStart: Hex(0xF7CF5B),
         possibleMove: Hex(0x7980EE),
@@ -37,15 +41,15 @@ public static class ColorThemes
         hint: Hex(0x93DCA9),
         undo: Hex(0xD88FBE),
         blink: Hex(0xFFB45C),
-        disabledBackground: Hex(0x465063),
-        disabledText: Hex(0x2A313E),
+        disabledBackground: Hex(0x5A6579),
+        disabledText: Hex(0x040507),
         clearedBackground: Hex(0x3B8A80),
         clearedText: Hex(0xE6ECF4));
 
-    /// <summary>Black ground, mid-grey tiles and saturated, widely spaced state colours.</summary>
+    /// <summary>Black ground, mid-grey tiles (light enough to stand 3:1 as drawn, shading and all) and saturated, widely spaced state colours.</summary>
     public static ColorTheme HighContrast(IReadOnlyList<Sprite> digits) => Make(digits,
         background: Hex(0x000000),
-        tileBase: Hex(0x5C5C5C),
+        tileBase: Hex(0x626262),
         possibleStart: Hex(0x00B2E2),
         selectedStart: Hex(0xFBE609),
         possibleMove: Hex(0x7E61E5),

@@ -11,11 +11,11 @@ public static class IconArt
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(side, 1);
         var logo = GameArt.LogoOfWidth(side);
-        int width = Math.Min(logo.PixelWidth, side), height = Math.Min(logo.PixelHeight, side);
+        int width = Math.Min(logo.pixelWidth, side), height = Math.Min(logo.pixelHeight, side);
         var pixels = new byte[side * side * 4];
         int left = (side - width) / 2, top = (side - height) / 2;
         for (int row = 0; row < height; row++)
-            logo.Rgba.AsSpan(row * logo.PixelWidth * 4, width * 4).CopyTo(pixels.AsSpan(((top + row) * side + left) * 4));
+            logo.rgba.AsSpan(row * logo.pixelWidth * 4, width * 4).CopyTo(pixels.AsSpan(((top + row) * side + left) * 4));
         return pixels;
     }
 }

@@ -40,7 +40,7 @@ public sealed class LevelManager : Component
         if (manager is null)
         {
             manager = this;
-            scene.Unloaded += () =>
+            scene.unloaded += () =>
             {
                 if (manager == this)
                 {

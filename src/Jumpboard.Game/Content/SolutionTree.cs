@@ -23,6 +23,9 @@ public sealed class SolutionTree
 
     public int ChildCount(int node) => _childStart[node + 1] - _childStart[node];
 
+    /// <summary>The <paramref name="k"/>-th child of <paramref name="node"/>.</summary>
+    public int Child(int node, int k) => _children[_childStart[node] + k];
+
     /// <summary>The move that the <paramref name="k"/>-th child of <paramref name="node"/> plays.</summary>
     public int ChildMove(int node, int k) => MoveOf(_children[_childStart[node] + k]);
 

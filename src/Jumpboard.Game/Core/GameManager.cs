@@ -52,7 +52,7 @@ public sealed partial class GameManager : Component
         if (manager is null)
         {
             manager = this;
-            scene.Unloaded += () =>
+            scene.unloaded += () =>
             {
                 if (manager == this) manager = null;
             };

@@ -64,6 +64,7 @@ public sealed partial class Level
             Undo(true);
             // A spent hint is never a silent undo: the player is told why the move went.
             notice?.Show(text.takenBack);
+            MakeWayForNotice();
             _redoMoves.Clear();
         }
         SetState(State.Action);
@@ -117,7 +118,7 @@ public sealed partial class Level
             AddAnimation(_fadeHintDigitWithBadge, true, true);
         }
         else foreach (var digit in _hintCountDigits) FadeOut(RequireHighlight(digit));
-        if (levelLabel is not null) AddAnimation(_fadeLevelLabelWithControls, true, true);
+        if (levelLabel is not null || guide is not null) AddAnimation(_fadeLevelLabelWithControls, true, true);
         foreach (var graphic in _hintTimer) FadeOut(RequireHighlight(graphic));
         foreach (var graphic in _adTimer) FadeOut(RequireHighlight(graphic));
         Celebrate();
@@ -135,10 +136,12 @@ public sealed partial class Level
         return done;
     }
 
-    // The level's number takes the pause control's opacity, frame by frame, so that it fades with the controls.
+    // The level's number and its words take the pause control's opacity, frame by frame, so that they fade with
+    // the controls.
     private bool FadeLevelLabelWithControls()
     {
-        levelLabel!.SetAlpha(pauseGraphic.mat.color.a);
+        levelLabel?.SetAlpha(pauseGraphic.mat.color.a);
+        guide?.SetAlpha(pauseGraphic.mat.color.a);
         return pauseGraphic.phase == Highlight.Phase.Idle;
     }
 

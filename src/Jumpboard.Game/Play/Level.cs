@@ -168,6 +168,7 @@ public sealed partial class Level : Screen
         celebration?.Stop();
         notice?.Hide();
         StartLesson();
+        ShowGuide();
     }
 
     public override void AfterIn()

@@ -134,6 +134,14 @@ public sealed class LevelSelect : Screen
             return;
         }
 
+        EndSlide();
+        if (_regridPending) BuildPages();
+        TakeQueuedTurn();
+    }
+
+    // The page that slid in becomes the current one, and its neighbour on the far side is built.
+    private void EndSlide()
+    {
         if (_movedToNext)
         {
             DestroyPage(ref _previousPageHolder);
@@ -154,8 +162,6 @@ public sealed class LevelSelect : Screen
         }
         _curveTime = 0;
         SetState(State.Input);
-        if (_regridPending) BuildPages();
-        TakeQueuedTurn();
     }
 
     /// <summary>
@@ -184,10 +190,18 @@ public sealed class LevelSelect : Screen
 
     /// <summary>
     /// Takes a grid of another size (the display changed shape). The page shown becomes the one that holds the
-    /// level that led it; the pages in view are built again at once, or after a page slide, once it is over.
+    /// level that led it, and the pages in view are built again at once. A page sliding then ends where it was
+    /// going first: laid out for the old shape, it would stand outside the new view for the rest of the slide.
+    /// Turns queued behind it are then played on the new pages.
     /// </summary>
     public void Regrid(int rows, int cols, float buttonOffset)
     {
+        if (_currentPageHolder is not null && state == State.Action && HasAnimations)
+        {
+            _curveTime = GameManager.manager!.screenInCurve.length;
+            RunAnimations();
+            EndSlide();
+        }
         int leading = _currentPage * buttonsPerPage;
         _rows = rows;
         _cols = cols;
@@ -197,7 +211,11 @@ public sealed class LevelSelect : Screen
         _currentPage = Math.Min(leading / buttonsPerPage, _totalPages);
         if (_currentPageHolder is null) return; // not shown: the pages are built when it comes in
         if (state == State.Action) _regridPending = true;
-        else BuildPages();
+        else
+        {
+            BuildPages();
+            TakeQueuedTurn();
+        }
     }
 
     private void BuildPages()

@@ -1,5 +1,6 @@
+using System.Numerics;
 using Jumpboard.Engine.Audio;
-using Jumpboard.Engine.Physics;
+using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Rendering;
 using Jumpboard.Game.Board;
 using Jumpboard.Game.Core;
@@ -10,9 +11,11 @@ namespace Jumpboard.Game.Screens;
 /// <summary>
 /// Comes in over a stuck level, which stays in the stack below it, and offers undo, restart, the level select
 /// and the skip (free for a level won or skipped before, else through an advert when one is ready). Its
-/// buttons fade in before they answer. Once it has left it settles what becomes of the level below.
+/// buttons fade in before they answer. Once it has left it settles what becomes of the level below. With no
+/// skip to offer (an unsolved level and no advert ready) the card shows its other three buttons centred, and
+/// no hidden skip answers in the empty place. The card stands where it hides least of the final position.
 /// </summary>
-public sealed class LoseScreen : ButtonFadeScreen
+public sealed class LoseScreen : SkipOfferScreen
 {
     public Button2D _undoButton = null!;
     public Button2D _restartButton = null!;
@@ -21,18 +24,23 @@ public sealed class LoseScreen : ButtonFadeScreen
     public SpriteRenderer _undoGraphic = null!;
     public SpriteRenderer _restartGraphic = null!;
     public SpriteRenderer _levelSelectGraphic = null!;
-    public SpriteRenderer _skipGraphic = null!;
-    public SpriteRenderer _skipAdGraphic = null!;
-    public SpriteRenderer _skipArrowGraphic = null!;
-    public Highlight _hintNoNet = null!;
-    public Collider2D _skipWithAdCollider = null!;
-    public Collider2D _skipWithoutAdCollider = null!;
     public Level _levelScreen = null!;
     public LevelLoad _loadLevelScreen = null!;
     public Screen _levelSelectScreen = null!;
     private bool _undo;
     private bool _restart;
     public AudioSource _audioSource = null!;
+
+    /// <summary>Everything on the card, moved as one to where it hides least of the board.</summary>
+    public Transform _card = null!;
+
+    /// <summary>The card's size in world units, its soft shadow left out.</summary>
+    public Vector2 _cardSize;
+
+    /// <summary>From one control's centre to the next on the card's row.</summary>
+    public float _rowSpacing = 1.04f;
+    private bool _skipShown;
+    private readonly (Vector2, bool)[] _pieces = new (Vector2, bool)[BoardGeometry.TileCount];
 
     private readonly Func<bool> _fillUndoButton, _fillRestartButton, _fillLevelSelectButton, _fillSkipWithAdButton,
         _fillSkipWithoutAdButton;
@@ -47,29 +55,22 @@ public sealed class LoseScreen : ButtonFadeScreen
         _fillSkipWithoutAdButton = FillSkipWithoutAdButton;
     }
 
-    public SkipKind skipKind => SkipOffer.Current();
-
     protected override void Awake() => _skipWithAdGraphics = [_skipGraphic, _skipAdGraphic, _skipArrowGraphic];
 
     public override void BeforeIn()
     {
         base.BeforeIn();
         EmptyGraphics();
+        _skipShown = skipKind != SkipKind.None;
+        _skipGraphic.gameObject.SetActive(_skipShown);
+        LayOutRow();
+        PlaceCard();
         AddAnimation(_fillLevelSelectButton, false, false);
         AddAnimation(_fillRestartButton, false, true);
-        switch (skipKind)
-        {
-            case SkipKind.Free:
-                AddAnimation(_fillSkipWithoutAdButton, false, true);
-                _skipWithAdCollider.enabled = false;
-                _skipWithoutAdCollider.enabled = true;
-                break;
-            case SkipKind.WithAdvert:
-                AddAnimation(_fillSkipWithAdButton, false, true);
-                _skipWithAdCollider.enabled = true;
-                _skipWithoutAdCollider.enabled = false;
-                break;
-        }
+        // With no skip offered its drawings stay clear.
+        var skip = OfferSkip();
+        if (skip != SkipKind.None)
+            AddAnimation(skip == SkipKind.Free ? _fillSkipWithoutAdButton : _fillSkipWithAdButton, false, true);
         AddAnimation(_fillUndoButton, false, true);
         _audioSource.Play();
     }
@@ -80,17 +81,51 @@ public sealed class LoseScreen : ButtonFadeScreen
         SetState(State.Action);
     }
 
-    // Also after a no-connection blink. A skip that is not free keeps its advert area even while no advert is
-    // ready: a click there shows the sign.
+    // Also after a no-connection blink. A skip offered through an advert keeps its advert area even when the
+    // advert is no longer ready: a click there shows the sign.
     protected override void ReadyActions()
     {
         _undoButton.Activate();
         _restartButton.Activate();
-        _skipButton.Activate();
-        bool free = skipKind == SkipKind.Free;
-        _skipWithAdCollider.enabled = !free;
-        _skipWithoutAdCollider.enabled = free;
+        if (_skipShown)
+        {
+            _skipButton.Activate();
+            EnableSkipArea(free: skipKind == SkipKind.Free);
+        }
+        else
+        {
+            _skipWithAdCollider.enabled = false;
+            _skipWithoutAdCollider.enabled = false;
+        }
         _levelSelectButton.Activate();
+    }
+
+    /// <summary>Puts the card where it hides least of the level's pieces in the view as it is now (again after a reshape).</summary>
+    public void PlaceCard()
+    {
+        var camera = scene.mainCamera!;
+        int count = 0;
+        foreach (var tile in _levelScreen.board.fillLayout)
+        {
+            if (!tile.IsCommon() && !tile.IsUnique()) continue;
+            var at = tile.piecePositionMarker.position;
+            _pieces[count++] = (new Vector2(at.X, at.Y), tile.IsUnique());
+        }
+        var c = camera.transform.position;
+        var centre = CardPlacement.Choose(new Vector2(c.X, c.Y), new Vector2(camera.viewWidth, camera.viewHeight), _cardSize,
+            _pieces.AsSpan(0, count));
+        var p = transform.position;
+        _card.localPosition = new Vector3(centre.X - p.X, centre.Y - p.Y, 0);
+    }
+
+    // The row centred on the buttons it shows: undo, restart, the level select and, when offered, the skip.
+    private void LayOutRow()
+    {
+        int count = _skipShown ? 4 : 3;
+        CardRow.Place(_undoButton.transform, 0, count, _rowSpacing);
+        CardRow.Place(_restartButton.transform, 1, count, _rowSpacing);
+        CardRow.Place(_levelSelectButton.transform, 2, count, _rowSpacing);
+        CardRow.Place(_skipButton.transform, 3, count, _rowSpacing);
     }
 
     public override void AfterOut()
@@ -126,14 +161,6 @@ public sealed class LoseScreen : ButtonFadeScreen
 
     /// <summary>Bound to the level-select button.</summary>
     public void GoToLevelSelect() => ChangeScreen(_levelSelectScreen, false);
-
-    /// <summary>Blinks the no-connection sign, only while this screen is the current one; a running blink goes on.</summary>
-    public void ShowNoNet()
-    {
-        if (GameManager.manager!.currentScreen != this) return;
-        AddAnimation(_hintNoNet.steps.Blink, false, false);
-        SetState(State.Action);
-    }
 
     private void EmptyGraphics()
     {

@@ -1,7 +1,5 @@
 using Jumpboard.Engine.Events;
-using Jumpboard.Engine.Physics;
 using Jumpboard.Engine.Rendering;
-using Jumpboard.Game.Board;
 using Jumpboard.Game.Content;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Widgets;
@@ -14,7 +12,7 @@ namespace Jumpboard.Game.Screens;
 /// the level select, the skip (free for a level won or skipped before, else through an advert when one is
 /// ready) and the sound switch. Its buttons answer as soon as it has come in.
 /// </summary>
-public sealed class PauseScreen : ButtonFadeScreen
+public sealed class PauseScreen : SkipOfferScreen
 {
     public Screen _levelScreen = null!;
     public Button2D _backButton = null!;
@@ -32,20 +30,12 @@ public sealed class PauseScreen : ButtonFadeScreen
     public GameText text = GameText.English;
     public SpriteRenderer _backGraphic = null!;
     public SpriteRenderer _levelSelectGraphic = null!;
-    public SpriteRenderer _skipGraphic = null!;
-    public SpriteRenderer _skipAdGraphic = null!;
-    public SpriteRenderer _skipArrowGraphic = null!;
-    public Highlight _hintNoNet = null!;
     public SpriteRenderer _audioGraphic = null!;
     public Sprite _audioOn = null!;
     public Sprite _audioOff = null!;
-    public Collider2D _skipWithAdCollider = null!;
-    public Collider2D _skipWithoutAdCollider = null!;
 
     /// <summary>Raised as the screen starts to come in, for the displays that show what the player holds.</summary>
     public readonly SceneEvent onEnter = new();
-
-    public SkipKind skipKind => SkipOffer.Current();
 
     /// <summary>Distance between the centres of neighbouring buttons of the card's row (scene value).</summary>
     public float _rowSpacing = 1.04f;
@@ -60,25 +50,13 @@ public sealed class PauseScreen : ButtonFadeScreen
     {
         base.BeforeIn();
         _levelLabel.SetAlpha(0); // the screen's fade brings it up
-        _skipGraphic.gameObject.SetActive(true);
         _audioGraphic.sprite = GameManager.manager!.playerData.audioOn ? _audioOn : _audioOff;
-        switch (skipKind)
-        {
-            case SkipKind.Free:
-                _skipAdGraphic.gameObject.SetActive(false);
-                _skipArrowGraphic.gameObject.SetActive(false);
-                break;
-            case SkipKind.WithAdvert:
-                _skipAdGraphic.gameObject.SetActive(true);
-                _skipArrowGraphic.gameObject.SetActive(true);
-                break;
-            default:
-                _skipAdGraphic.gameObject.SetActive(false);
-                _skipArrowGraphic.gameObject.SetActive(false);
-                _skipGraphic.gameObject.SetActive(false);
-                break;
-        }
-        LayOutRow(skipKind != SkipKind.None);
+        // The advert's badge and arrow only on a skip through an advert; no skip drawing at all with none offered.
+        var skip = skipKind;
+        _skipGraphic.gameObject.SetActive(skip != SkipKind.None);
+        _skipAdGraphic.gameObject.SetActive(skip == SkipKind.WithAdvert);
+        _skipArrowGraphic.gameObject.SetActive(skip == SkipKind.WithAdvert);
+        LayOutRow(skip != SkipKind.None);
         onEnter.Invoke();
     }
 
@@ -90,20 +68,7 @@ public sealed class PauseScreen : ButtonFadeScreen
         _skipLevelButton.Activate();
         _audioButton.Activate();
         _settingsButton?.Activate();
-        switch (skipKind)
-        {
-            case SkipKind.Free:
-                _skipWithAdCollider.enabled = false;
-                _skipWithoutAdCollider.enabled = true;
-                break;
-            case SkipKind.WithAdvert:
-                _skipWithAdCollider.enabled = true;
-                _skipWithoutAdCollider.enabled = false;
-                break;
-            default:
-                _skipLevelButton.Deactivate();
-                break;
-        }
+        if (OfferSkip() == SkipKind.None) _skipLevelButton.Deactivate();
         SetState(State.Input);
     }
 
@@ -121,16 +86,9 @@ public sealed class PauseScreen : ButtonFadeScreen
     private void LayOutRow(bool skipShown)
     {
         int count = skipShown ? 4 : 3;
-        Place(_backButton, 0, count);
-        Place(_levelSelectButton, 1, count);
-        Place(_audioButton, count - 1, count);
-    }
-
-    private void Place(Button2D button, int index, int count)
-    {
-        var t = button.transform;
-        var p = t.localPosition;
-        t.localPosition = p with { X = (index - (count - 1) * 0.5f) * _rowSpacing };
+        CardRow.Place(_backButton.transform, 0, count, _rowSpacing);
+        CardRow.Place(_levelSelectButton.transform, 1, count, _rowSpacing);
+        CardRow.Place(_audioButton.transform, count - 1, count, _rowSpacing);
     }
 
     /// <summary>Bound to the back button: the level is in the stack, so only its entered hook runs.</summary>
@@ -144,14 +102,6 @@ public sealed class PauseScreen : ButtonFadeScreen
     {
         if (GameManager.manager!.playerData.audioOn) Mute();
         else Unmute();
-    }
-
-    /// <summary>Blinks the no-connection sign, only while this screen is the current one; a running blink goes on.</summary>
-    public void ShowNoNet()
-    {
-        if (GameManager.manager!.currentScreen != this) return;
-        AddAnimation(_hintNoNet.steps.Blink, false, false);
-        SetState(State.Action);
     }
 
     private void Mute()

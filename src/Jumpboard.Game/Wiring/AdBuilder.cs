@@ -55,12 +55,15 @@ public static class AdBuilder
         shadeRenderer.color = Color.Black.WithAlpha(0.7f);
         shade.AddComponent<BoxCollider2D>();
 
-        Part(scene, card.transform, "Panel", art.Panel, new Vector3(0, 0, -0.05f), 1, theme.tileBaseColor).TiedTo(ThemeRole.TileBase);
-        Part(scene, card.transform, "Badge", art.AdBadge, new Vector3(-1.05f, 0.55f, -0.1f), 2.2f, theme.selectedStartColor).TiedTo(ThemeRole.SelectedStart);
-        Part(scene, card.transform, "Arrow", art.AdArrow, new Vector3(-0.05f, 0.55f, -0.1f), 1.4f, Color.White);
-        network.rewardGraphic = Part(scene, card.transform, "Reward", art.Hint, new Vector3(0.95f, 0.55f, -0.1f), 1.3f, Color.White);
-        network.countdownGraphic = Part(scene, card.transform, "Countdown", art.Digits[0], new Vector3(0, -0.8f, -0.1f), 0.75f,
-            theme.selectedStartColor).TiedTo(ThemeRole.SelectedStart);
+        SceneSprites.Add(scene, card.transform, "Panel", art.Panel, new Vector3(0, 0, -0.05f), theme.tileBaseColor)
+            .TiedTo(ThemeRole.TileBase);
+        SceneSprites.Add(scene, card.transform, "Badge", art.AdBadge, new Vector3(-1.05f, 0.55f, -0.1f), theme.selectedStartColor,
+            2.2f).TiedTo(ThemeRole.SelectedStart);
+        SceneSprites.Add(scene, card.transform, "Arrow", art.AdArrow, new Vector3(-0.05f, 0.55f, -0.1f), Color.White, 1.4f);
+        network.rewardGraphic = SceneSprites.Add(scene, card.transform, "Reward", art.Hint, new Vector3(0.95f, 0.55f, -0.1f),
+            Color.White, 1.3f);
+        network.countdownGraphic = SceneSprites.Add(scene, card.transform, "Countdown", art.Digits[0], new Vector3(0, -0.8f, -0.1f),
+            theme.selectedStartColor, 0.75f).TiedTo(ThemeRole.SelectedStart);
         network.text = text;
         network.rewardLabel = LabelBuilder.Build(scene, card.transform, "Reward Words", art.Lettering, new Vector3(0, -0.2f, -0.1f),
             rewardWordsSize, theme.selectedMoveTileColor, 16).TiedTo(ThemeRole.SelectedMove);
@@ -73,7 +76,8 @@ public static class AdBuilder
         network.skipReward = art.Skip;
         network.otherReward = art.Play;
 
-        network.closeGraphic = Part(scene, card.transform, "Close", art.Close, new Vector3(1.75f, 1.05f, -0.2f), 0.8f, Color.White);
+        network.closeGraphic = SceneSprites.Add(scene, card.transform, "Close", art.Close, new Vector3(1.75f, 1.05f, -0.2f),
+            Color.White, 0.8f);
         network.closeWaitingColor = Color.White.WithAlpha(0.35f);
         network.closeReadyColor = Color.White;
         network.closeGraphic.gameObject.AddComponent<BoxCollider2D>().size = new Vector2(0.9f, 0.9f);
@@ -83,17 +87,5 @@ public static class AdBuilder
         close.onClick.AddListener(network.Close);
         network.closeButton = close;
         return network;
-    }
-
-    private static SpriteRenderer Part(Scene scene, Transform parent, string name, Sprite sprite, Vector3 position, float scale,
-        Color color)
-    {
-        var obj = scene.CreateObject(name, parent);
-        obj.transform.localPosition = position;
-        obj.transform.localScale = new Vector3(scale, scale, 1);
-        var renderer = obj.AddComponent<SpriteRenderer>();
-        renderer.sprite = sprite;
-        renderer.color = color;
-        return renderer;
     }
 }

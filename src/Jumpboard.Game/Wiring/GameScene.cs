@@ -215,6 +215,7 @@ public sealed class GameScene
         LevelSelectBuilder.Relayout(levelSelect, viewSize);
         WinBuilder.Relayout(play.win, viewSize);
         WinBuilder.Relayout(play.gameComplete, viewSize);
+        if (play.lose.gameObject.activeSelf) play.lose.PlaceCard();
         SaveWarningBuilder.Place(saveWarningSign, viewSize);
         SettingsBuilder.PlaceTitleGear(title, viewSize);
     }

@@ -14,9 +14,7 @@ public static class LabelBuilder
     public static TextLine Build(Scene scene, Transform parent, string name, Lettering lettering, Vector3 position, float size,
         Color color, int capacity, TextLine.Alignment alignment = TextLine.Alignment.Centre)
     {
-        var obj = scene.CreateObject(name, parent);
-        obj.transform.localPosition = position;
-        obj.transform.localScale = new Vector3(size, size, 1);
+        var obj = SceneSprites.Child(scene, parent, name, position, size);
         var line = obj.AddComponent<TextLine>();
         line.lettering = lettering;
         line.alignment = alignment;
@@ -28,6 +26,21 @@ public static class LabelBuilder
             line._slots[i] = slot;
         }
         return line;
+    }
+
+    /// <summary>A block of <paramref name="rows"/> lines wrapped to <paramref name="width"/> world units, hidden until given a text.</summary>
+    public static TextBlock Block(Scene scene, Transform parent, string name, Lettering lettering, Vector3 position, float size,
+        Color color, int rows, int capacity, float width, float pitch)
+    {
+        var obj = scene.CreateObject(name, parent);
+        obj.transform.localPosition = position;
+        obj.transform.localScale = new Vector3(size, size, 1);
+        var block = obj.AddComponent<TextBlock>();
+        block.maxWidth = width / size;
+        block.rowPitch = pitch;
+        block._rows = new TextLine[rows];
+        for (int i = 0; i < rows; i++) block._rows[i] = Build(scene, obj.transform, $"Row {i}", lettering, Vector3.Zero, 1, color, capacity);
+        return block;
     }
 
     /// <summary>A line that shows a sentence for a few seconds when asked, hidden until then.</summary>

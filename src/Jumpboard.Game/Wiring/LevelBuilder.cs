@@ -74,6 +74,10 @@ public static class LevelBuilder
         level.levelLabel = LabelBuilder.Build(scene, level.transform, "Level Label", art.Lettering, layout.levelLabel, levelLabelSize,
             theme.selectedMoveTileColor, 12, layout.levelLabelFromLeft ? TextLine.Alignment.Left : TextLine.Alignment.Centre)
             .TiedTo(ThemeRole.SelectedMove);
+        level.guide = LabelBuilder.Block(scene, level.transform, "Guide", art.Lettering, layout.guide, layout.guideSize,
+            theme.selectedMoveTileColor, guideRows, guideRowCapacity, layout.guideWidth, layout.guidePitch);
+        foreach (var row in level.guide.rows) row.TiedTo(ThemeRole.SelectedMove);
+        PlaceGuide(level.guide, layout);
         level.notice = BuildNotice(scene, level.transform, art, theme, layout.notice);
         level.lesson = BuildLesson(scene, level, art, theme);
         level.celebration = BuildCelebration(scene, level.transform, art, theme);
@@ -121,6 +125,24 @@ public static class LevelBuilder
             label.alignment = layout.levelLabelFromLeft ? TextLine.Alignment.Left : TextLine.Alignment.Centre;
             label.Refresh();
         }
+        if (level.guide is { } guide)
+        {
+            PlaceGuide(guide, layout);
+            guide.Refresh();
+        }
+    }
+
+    // Rows enough for the goal wrapped into the narrowest column, and glyphs enough for the longest row.
+    private const int guideRows = 10, guideRowCapacity = 48;
+
+    private static void PlaceGuide(TextBlock guide, LevelLayout layout)
+    {
+        guide.transform.localPosition = layout.guide;
+        guide.transform.localScale = new Vector3(layout.guideSize, layout.guideSize, 1);
+        guide.maxWidth = layout.guideWidth / layout.guideSize;
+        guide.rowPitch = layout.guidePitch;
+        guide.centreRows = layout.guideCentred;
+        guide.alignment = layout.guideFromLeft ? TextLine.Alignment.Left : TextLine.Alignment.Centre;
     }
 
     // The digit, the advert badge with its direction graphic, both countdown groups and both click areas.
@@ -277,9 +299,7 @@ public static class LevelBuilder
     // A graphic of the hint control; each carries a highlight so that the win fade can clear it.
     private static SpriteRenderer Graphic(Scene scene, Transform parent, string name, Sprite sprite, Vector3 position, float scale)
     {
-        var obj = scene.CreateObject(name, parent);
-        obj.transform.localPosition = position;
-        obj.transform.localScale = new Vector3(scale, scale, 1);
+        var obj = SceneSprites.Child(scene, parent, name, position, scale);
         var renderer = obj.AddComponent<SpriteRenderer>();
         renderer.sprite = sprite;
         obj.AddComponent<Highlight>().mat = renderer;

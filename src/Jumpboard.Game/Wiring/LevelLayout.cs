@@ -11,6 +11,11 @@ public readonly struct LevelLayout
     /// <summary>Distance from a control's centre to the view's edge, in world units.</summary>
     public const float edgeInset = 0.85f;
 
+    // Half the board's reach from its centre, tiles included; the reach of the bottom controls (the restart
+    // control stands larger at rest); the margin kept from the view's edges; and the narrowest column the goal
+    // is wrapped into, which keeps it to a few rows.
+    private const float boardHalf = 2.45f, bottomControlRadius = 0.48f, guideMargin = 0.2f, narrowestGuide = 1.8f;
+
     public LevelLayout(Vector2 viewSize)
     {
         float halfW = viewSize.X * 0.5f, halfH = viewSize.Y * 0.5f;
@@ -22,6 +27,12 @@ public readonly struct LevelLayout
             undo = new Vector3(-1.3f, bottom, 0);
             restart = new Vector3(1.3f, bottom, 0);
             levelLabel = new Vector3(0, top, 0);
+            // In the band between the board and the bottom controls, the rows' middle in the band's: the band
+            // above the board is the hint countdown's.
+            guide = new Vector3(0, (bottom + bottomControlRadius - boardHalf) * 0.5f, 0);
+            guideWidth = viewSize.X - 2 * guideMargin;
+            guideSize = 0.18f;
+            guidePitch = 1.3f;
             notice = new Vector3(0, bottom + noticeAboveControls, 0);
         }
         else
@@ -33,6 +44,12 @@ public readonly struct LevelLayout
             restart = new Vector3(halfW - edgeInset, bottom, 0);
             levelLabel = new Vector3(-halfW + 0.3f, top - 0.8f, 0);
             levelLabelFromLeft = true;
+            // Under the level's number, in the column between the view's left edge and the board.
+            guide = new Vector3(levelLabel.X, levelLabel.Y - 0.45f, 0);
+            guideWidth = MathF.Max(halfW - boardHalf - 0.3f - guideMargin, narrowestGuide);
+            guideSize = 0.18f;
+            guidePitch = 1.4f;
+            guideFromLeft = true;
             notice = new Vector3(0, -halfH + noticeAboveEdge, 0);
         }
     }
@@ -51,6 +68,24 @@ public readonly struct LevelLayout
 
     /// <summary>The level's number: between pause and hint on a portrait view, under pause from the view's left edge on a landscape one.</summary>
     public Vector3 levelLabel { get; }
+
+    /// <summary>The middle of the level's goal or tip on a portrait view (under the board), the middle of its first row on a landscape one.</summary>
+    public Vector3 guide { get; }
+
+    /// <summary>Size of the level's goal and tips: capitals 0.8 × this tall.</summary>
+    public float guideSize { get; }
+
+    /// <summary>From one row of the goal or a tip to the next, in the rows' units: closer in the portrait band.</summary>
+    public float guidePitch { get; }
+
+    /// <summary>Whether the goal's rows stand about <see cref="guide"/> (in a band) rather than below it (in a column).</summary>
+    public bool guideCentred => !guideFromLeft;
+
+    /// <summary>The widest a row of the goal or a tip may be, in world units.</summary>
+    public float guideWidth { get; }
+
+    /// <summary>Whether the goal's rows start at <see cref="guide"/>'s x rather than being centred on it.</summary>
+    public bool guideFromLeft { get; }
 
     /// <summary>Whether the level's number starts at <see cref="levelLabel"/> rather than being centred on it.</summary>
     public bool levelLabelFromLeft { get; }

@@ -7,6 +7,7 @@ using Jumpboard.Game.Art;
 using Jumpboard.Game.Board;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Play;
+using Jumpboard.Game.Screens;
 using Jumpboard.Game.Widgets;
 
 namespace Jumpboard.Game.Wiring;
@@ -53,6 +54,9 @@ public static class OverlayParts
         panel.AddComponent<BoxCollider2D>();
         return (screen, renderer);
     }
+
+    /// <summary>The card's size at a scale of 1, its soft shadow left out.</summary>
+    public static readonly Vector2 cardSize = new(BackdropArt.PanelWidth, BackdropArt.PanelHeight);
 
     public static SpriteRenderer Card(Scene scene, Transform owner, GameArt art, ColorTheme theme, Vector2 scale)
     {
@@ -113,41 +117,40 @@ public static class OverlayParts
         return source;
     }
 
-    /// <summary>The skip control: its drawing, the advert badge with its arrow, two click areas and the no-connection sign.</summary>
-    public sealed record Skip(Button2D button, SpriteRenderer graphic, SpriteRenderer adGraphic, SpriteRenderer arrowGraphic,
-        Collider2D withAdArea, Collider2D withoutAdArea, Highlight noNet);
-
     /// <summary>
-    /// Builds the skip control. Either area reaches the skip button, whose activation still decides whether a
-    /// click counts: a free skip and a skip through a ready advert go to the game's ad manager; with no advert
-    /// ready a click on the advert area blinks the no-connection sign instead.
+    /// Builds the skip control of a screen that offers the skip and hands it its drawings, its two click areas
+    /// and the no-connection sign; answers the control's button. Either area reaches the button, whose
+    /// activation still decides whether a click counts: a free skip and a skip through a ready advert go to the
+    /// game's ad manager; with no advert ready a click on the advert area blinks the no-connection sign instead.
     /// </summary>
-    public static Skip SkipControl(Scene scene, Transform owner, GameArt art, ColorTheme theme, Vector3 position, Action showNoNet)
+    public static Button2D SkipControl(Scene scene, Transform owner, GameArt art, ColorTheme theme, Vector3 position,
+        SkipOfferScreen screen)
     {
         var (button, graphic) = FadeButton(scene, owner, "Skip Button", art.Skip, position, theme, () => { });
         // The button's own area is a point: clicks arrive through whichever of the two areas is enabled.
         button.GetComponent<BoxCollider2D>()!.size = Vector2.Zero;
-        var ad = SceneSprites.Add(scene, graphic.transform, "Skip Ad Badge", art.AdBadge, new Vector3(0.34f, 0.5f, -0.05f),
-            theme.selectedStartColor.WithAlpha(0), 0.85f).TiedTo(ThemeRole.SelectedStart);
-        var arrow = SceneSprites.Add(scene, graphic.transform, "Skip Ad Arrow", art.AdArrow, new Vector3(-0.08f, 0.5f, -0.05f),
-            theme.selectedMoveTileColor.WithAlpha(0), 0.75f).TiedTo(ThemeRole.SelectedMove);
-        var withAd = ClickArea(scene, button, "Skip Ad Area", new Vector2(1.3f, 1.3f));
-        var withoutAd = ClickArea(scene, button, "Skip Area", controlArea);
+        screen._skipGraphic = graphic;
+        screen._skipAdGraphic = SceneSprites.Add(scene, graphic.transform, "Skip Ad Badge", art.AdBadge,
+            new Vector3(0.34f, 0.5f, -0.05f), theme.selectedStartColor.WithAlpha(0), 0.85f).TiedTo(ThemeRole.SelectedStart);
+        screen._skipArrowGraphic = SceneSprites.Add(scene, graphic.transform, "Skip Ad Arrow", art.AdArrow,
+            new Vector3(-0.08f, 0.5f, -0.05f), theme.selectedMoveTileColor.WithAlpha(0), 0.75f).TiedTo(ThemeRole.SelectedMove);
+        var withAd = screen._skipWithAdCollider = ClickArea(scene, button, "Skip Ad Area", new Vector2(1.3f, 1.3f));
+        var withoutAd = screen._skipWithoutAdCollider = ClickArea(scene, button, "Skip Area", controlArea);
         withAd.enabled = false;
         withoutAd.enabled = false;
         button.onClick.AddListener(() =>
         {
             var ads = GameManager.manager!.adManager;
             if (withoutAd.enabled || ads.IsAdReady) ads.ShowSkipAd();
-            else showNoNet();
+            else screen.ShowNoNet();
         });
 
         // Invisible until it blinks: the blink swings to its colour and back to where it started.
         var sign = SceneSprites.Add(scene, owner, "No Connection", art.NoConnection, position + new Vector3(0, -0.8f, -0.1f),
             theme.undoAsHint.WithAlpha(0), 0.75f).TiedTo(ThemeRole.UndoAsHint);
-        var noNet = sign.gameObject.AddComponent<Highlight>();
-        noNet.mat = sign;
-        return new Skip(button, graphic, ad, arrow, withAd, withoutAd, noNet);
+        screen._hintNoNet = sign.gameObject.AddComponent<Highlight>();
+        screen._hintNoNet.mat = sign;
+        return button;
     }
 
     /// <summary>

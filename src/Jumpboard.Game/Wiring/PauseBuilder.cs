@@ -48,14 +48,7 @@ public static class PauseBuilder
             new Vector3(columns[0], buttonRow, 0), theme, pause.GoBack, scale: ControlArt.ControlSize / ControlArt.PlaySize);
         (pause._levelSelectButton, pause._levelSelectGraphic) = OverlayParts.FadeButton(scene, owner, "Level Select Button",
             art.LevelSelect, new Vector3(columns[1], buttonRow, 0), theme, pause.GoToLevelSelect);
-        var skip = OverlayParts.SkipControl(scene, owner, art, theme, new Vector3(columns[2], buttonRow, 0), pause.ShowNoNet);
-        pause._skipLevelButton = skip.button;
-        pause._skipGraphic = skip.graphic;
-        pause._skipAdGraphic = skip.adGraphic;
-        pause._skipArrowGraphic = skip.arrowGraphic;
-        pause._skipWithAdCollider = skip.withAdArea;
-        pause._skipWithoutAdCollider = skip.withoutAdArea;
-        pause._hintNoNet = skip.noNet;
+        pause._skipLevelButton = OverlayParts.SkipControl(scene, owner, art, theme, new Vector3(columns[2], buttonRow, 0), pause);
         Button2D audio;
         (audio, pause._audioGraphic) = OverlayParts.FadeButton(scene, owner, "Sound Button", art.SoundOn,
             new Vector3(columns[3], buttonRow, 0), theme, pause.SwitchAudio);
@@ -103,9 +96,7 @@ public static class PauseBuilder
     private static NumbersDisplay HintCount(Scene scene, Transform owner, GameArt art, ColorTheme theme,
         out SpriteRenderer[] graphics)
     {
-        var group = scene.CreateObject("Hints In Hand", owner);
-        group.transform.localPosition = hintCorner;
-        group.transform.localScale = new Vector3(hintScale, hintScale, 1);
+        var group = SceneSprites.Child(scene, owner, "Hints In Hand", hintCorner, hintScale);
         var disc = SceneSprites.Add(scene, group.transform, "Hint", art.Hint, Vector3.Zero, theme.selectedMoveTileColor.WithAlpha(0))
             .TiedTo(ThemeRole.SelectedMove);
         var shown = new List<SpriteRenderer> { disc };

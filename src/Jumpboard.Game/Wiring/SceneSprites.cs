@@ -12,13 +12,19 @@ public static class SceneSprites
     public static SpriteRenderer Add(Scene scene, Transform parent, string name, Sprite sprite, Vector3 position, Color color,
         float scale = 1)
     {
-        var obj = scene.CreateObject(name, parent);
-        obj.transform.localPosition = position;
-        obj.transform.localScale = new Vector3(scale, scale, 1);
-        var renderer = obj.AddComponent<SpriteRenderer>();
+        var renderer = Child(scene, parent, name, position, scale).AddComponent<SpriteRenderer>();
         renderer.sprite = sprite;
         renderer.color = color;
         return renderer;
+    }
+
+    /// <summary>An object under <paramref name="parent"/> at a local position, scaled alike across and up.</summary>
+    public static GameObject Child(Scene scene, Transform parent, string name, Vector3 position, float scale)
+    {
+        var obj = scene.CreateObject(name, parent);
+        obj.transform.localPosition = position;
+        obj.transform.localScale = new Vector3(scale, scale, 1);
+        return obj;
     }
 
     public static Transform Marker(Scene scene, Transform? parent, string name, Vector3 position)
@@ -32,9 +38,7 @@ public static class SceneSprites
     public static NumDisplay Number(Scene scene, Transform parent, string name, Vector3 position, float scale, int slots,
         Color color, float digitSpacing = 0.62f)
     {
-        var obj = scene.CreateObject(name, parent);
-        obj.transform.localPosition = position;
-        obj.transform.localScale = new Vector3(scale, scale, 1);
+        var obj = Child(scene, parent, name, position, scale);
         var display = obj.AddComponent<NumDisplay>();
         display.digitSpacing = digitSpacing;
         display._digits = [.. Enumerable.Range(0, slots).Select(i =>

@@ -49,7 +49,7 @@ public static class TitleBuilder
         var logo = SceneSprites.Add(scene, obj.transform, "Logo", art.Logo, logoPosition, Color.White);
         var play = SceneSprites.Add(scene, obj.transform, "Play Button", art.Play, playPosition, theme.selectedMoveTileColor)
             .TiedTo(ThemeRole.SelectedMove);
-        play.gameObject.AddComponent<CircleCollider2D>().radius = art.Play.Width * 0.5f;
+        play.gameObject.AddComponent<CircleCollider2D>().radius = art.Play.width * 0.5f;
         screen.playButton = play.gameObject.AddComponent<Button2D>();
         screen.playButton.onClick.AddListener(screen.GoToLevelSelect);
 
@@ -61,7 +61,7 @@ public static class TitleBuilder
 
         var resume = SceneSprites.Add(scene, obj.transform, "Continue Button", art.Continue, Vector3.Zero, theme.selectedMoveTileColor)
             .TiedTo(ThemeRole.SelectedMove);
-        resume.gameObject.AddComponent<CircleCollider2D>().radius = art.Continue.Width * 0.5f;
+        resume.gameObject.AddComponent<CircleCollider2D>().radius = art.Continue.width * 0.5f;
         screen.continueButton = resume.gameObject.AddComponent<Button2D>();
         screen.continueButton.onClick.AddListener(screen.ContinueLevel);
         screen.continueLabel = LabelBuilder.Build(scene, resume.transform, "Continue Words", art.Lettering, continueLabelOffset, continueSize,

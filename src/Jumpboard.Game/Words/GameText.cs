@@ -5,7 +5,8 @@ namespace Jumpboard.Game.Words;
 
 /// <summary>
 /// Every sentence the game shows, in one language. A sentence with a number holds "{0}" (and "{1}") where the
-/// number goes. Counts are grouped by thousands with <see cref="groupSeparator"/>; level numbers, which name a
+/// number goes; a "\n" starts a new row of a block of words. Counts are grouped by thousands with
+/// <see cref="groupSeparator"/>; level numbers, which name a
 /// level, are not. A translation is one more instance of this record.
 /// </summary>
 public sealed record GameText(
@@ -31,6 +32,10 @@ public sealed record GameText(
     string nextHint,
     string takenBack,
     string pageNotOpened,
+    string goal,
+    string tipPlainPiecesJump,
+    string tipCanBeLost,
+    string tipSeveralWays,
     string groupSeparator)
 {
     public static GameText English { get; } = new(
@@ -56,6 +61,10 @@ public sealed record GameText(
         nextHint: "Next hint in {0}",
         takenBack: "That move could not win: taken back",
         pageNotOpened: "Could not open the page",
+        goal: "Jump a piece over a neighbour to take it.\nTake every plain piece.\nThe star piece is never taken.",
+        tipPlainPiecesJump: "Plain pieces can jump too.",
+        tipCanBeLost: "A wrong move can leave you stuck: undo it.",
+        tipSeveralWays: "More than one way wins here.",
         groupSeparator: ",");
 
     /// <summary>The level being played; <paramref name="number"/> is the level's index + 1.</summary>
@@ -97,7 +106,8 @@ public sealed record GameText(
     public string Characters() =>
         string.Concat(levelNumber, levelSolved, everyLevelSolved, noMovesLeft, paused, pageRange, progress, advertHints, advertSkip,
             advertOther, rewardReady, rate, continueLevel, settings, sound, highContrast, fullScreen, reducedMotion, adverts, nextHint,
-            takenBack, pageNotOpened, groupSeparator, "-0123456789:").Replace("{0}", "").Replace("{1}", "");
+            takenBack, pageNotOpened, goal, tipPlainPiecesJump, tipCanBeLost, tipSeveralWays, groupSeparator,
+            "-0123456789:").Replace("{0}", "").Replace("{1}", "").Replace("\n", "");
 
     private static string Name(int levelNumber) => levelNumber.ToString(CultureInfo.InvariantCulture);
 

@@ -34,7 +34,7 @@ public class ConnectivityProbeTests
     }
 
     [Fact]
-    public void QuickFailuresAreRepeatedFiveSecondsApartUntilTheNetworkIsBackThenNever()
+    public void Quick_failures_are_repeated_five_seconds_apart_until_the_network_is_back_then_never()
     {
         using var probe = new ProbeScene(request =>
         {
@@ -53,7 +53,7 @@ public class ConnectivityProbeTests
     }
 
     [Fact]
-    public void ARequestThatFailsAfterFiveSecondsOrMoreIsFollowedAtOnce()
+    public void A_request_that_fails_after_five_seconds_or_more_is_followed_at_once()
     {
         using var probe = new ProbeScene(_ => { });
 
@@ -69,7 +69,7 @@ public class ConnectivityProbeTests
     }
 
     [Fact]
-    public void BetweenFailedProbesAStillScreenRestsUntilTheNextIsDue()
+    public void Between_failed_probes_a_still_screen_rests_until_the_next_is_due()
     {
         using var probe = new ProbeScene(request => request.Fail());
         var title = probe.host.game.title;
@@ -82,7 +82,7 @@ public class ConnectivityProbeTests
     }
 
     [Fact]
-    public void OfflineTheHouseNetworkIsNeverSetUpAndNoAdvertIsReady()
+    public void Offline_the_house_network_is_never_set_up_and_no_advert_is_ready()
     {
         using var offline = new HeadlessHost();
         var ads = (AdManager)offline.game.manager.adManager;

@@ -20,7 +20,7 @@ public class HintAdvertTests
     private static void PressHint(PlayScene play) => play.host.Click(play.level._hintWithoutAdCollider.gameObject);
 
     [Fact]
-    public void AWatchedHintAdvertGrantsThreeHintsTakesOneAndRestartsTheCountdown()
+    public void A_watched_hint_advert_grants_three_hints_takes_one_and_restarts_the_countdown()
     {
         var (play, network) = NoHintsLeft();
         using var _ = play;
@@ -45,7 +45,7 @@ public class HintAdvertTests
     [Theory]
     [InlineData(ShowResult.Skipped)]
     [InlineData(ShowResult.Failed)]
-    public void AnAdvertNotWatchedGrantsNothingAndGivesTheLevelBack(ShowResult result)
+    public void An_advert_not_watched_grants_nothing_and_gives_the_level_back(ShowResult result)
     {
         var (play, network) = NoHintsLeft();
         using var _ = play;
@@ -65,7 +65,7 @@ public class HintAdvertTests
     }
 
     [Fact]
-    public void AWatchedHintAdvertWhileAnotherScreenIsCurrentGrantsTheHintsAndPlaysNone()
+    public void A_watched_hint_advert_while_another_screen_is_current_grants_the_hints_and_plays_none()
     {
         var (play, network) = NoHintsLeft();
         using var _ = play;
@@ -83,7 +83,7 @@ public class HintAdvertTests
     }
 
     [Fact]
-    public void WithoutAReadyAdvertTheHintShowsNone()
+    public void Without_a_ready_advert_the_hint_shows_none()
     {
         var (play, network) = NoHintsLeft();
         using var _ = play;

@@ -25,7 +25,7 @@ public class HouseAdvertTests
     private static float Seconds(PlayScene play) => play.host.scene.time.time;
 
     [Fact]
-    public void AnAdvertIsReadyOnlyOnceTheNetworkIsSetUpAndTheFirstHasLoaded()
+    public void An_advert_is_ready_only_once_the_network_is_set_up_and_the_first_has_loaded()
     {
         using var play = new PlayScene(advertReady: null, prepare: Online);
         var house = House(play);
@@ -37,7 +37,7 @@ public class HouseAdvertTests
     }
 
     [Fact]
-    public void AStillScreenSleepsUntilTheAdvertHasLoadedAndWakesReady()
+    public void A_still_screen_sleeps_until_the_advert_has_loaded_and_wakes_ready()
     {
         // A record with a won level, so that no lesson moves on the first level.
         using var play = new PlayScene(advertReady: null, prepare: Online,
@@ -57,7 +57,7 @@ public class HouseAdvertTests
     [Theory]
     [InlineData(false, AdNetworkKind.House)]
     [InlineData(true, AdNetworkKind.Off)]
-    public void OfflineOrWithAdvertsOffNoneIsEverReady(bool online, AdNetworkKind kind)
+    public void Offline_or_with_adverts_off_none_is_ever_ready(bool online, AdNetworkKind kind)
     {
         using var play = new PlayScene(advertReady: null, prepare: online ? Online : null,
             options: new GameOptions { ads = kind });
@@ -69,7 +69,7 @@ public class HouseAdvertTests
     }
 
     [Fact]
-    public void TheCardCountsDownAndClosedAfterItsEndGrantsTheHintsAndPlaysOne()
+    public void The_card_counts_down_and_closed_after_its_end_grants_the_hints_and_plays_one()
     {
         using var play = ReadyWithNoHints();
         var house = House(play);
@@ -101,7 +101,7 @@ public class HouseAdvertTests
     [InlineData(AdManager.hintPlacement, 1280, 720, "3 hints")]
     [InlineData(AdManager.skipPlacement, 540, 960, "Skip this level")]
     [InlineData(AdManager.skipPlacement, 1280, 720, "Skip this level")]
-    public void TheCardSaysWhatItEarnsAndOnceTheCountdownEndsThatClosingCollectsIt(string placement, int width, int height,
+    public void The_card_says_what_it_earns_and_once_the_countdown_ends_that_closing_collects_it(string placement, int width, int height,
         string reward)
     {
         using var play = ReadyWithNoHints();
@@ -150,7 +150,7 @@ public class HouseAdvertTests
         foreach (var slot in shown)
         {
             var p = slot.transform.position;
-            float half = slot.sprite!.Width * 0.5f * slot.transform.lossyScale.X;
+            float half = slot.sprite!.width * 0.5f * slot.transform.lossyScale.X;
             Assert.InRange(p.X - half, centre.X - halfW, centre.X + halfW);
             Assert.InRange(p.X + half, centre.X - halfW, centre.X + halfW);
             Assert.InRange(p.Y, centre.Y - halfH, centre.Y + halfH);
@@ -161,7 +161,7 @@ public class HouseAdvertTests
     }
 
     [Fact]
-    public void TheCardClosedEarlyGrantsNothingAndTheNextAdvertTakesAMomentToLoad()
+    public void The_card_closed_early_grants_nothing_and_the_next_advert_takes_a_moment_to_load()
     {
         using var play = ReadyWithNoHints();
         var house = House(play);
@@ -183,7 +183,7 @@ public class HouseAdvertTests
     }
 
     [Fact]
-    public void WhileTheCardShowsTheScreenUnderItTakesNoClick()
+    public void While_the_card_shows_the_screen_under_it_takes_no_click()
     {
         using var play = ReadyWithNoHints();
         var house = House(play);
@@ -198,7 +198,7 @@ public class HouseAdvertTests
     }
 
     [Fact]
-    public void ACardThatCannotBeShownReportsFailedInALaterFrame()
+    public void A_card_that_cannot_be_shown_reports_failed_in_a_later_frame()
     {
         using var play = new PlayScene(advertReady: null);
         var house = House(play);

@@ -13,7 +13,7 @@ public class NoConnectionSignTests
     [InlineData(0, false, 1)]
     [InlineData(0, true, 0)]
     [InlineData(2, false, 0)]
-    public void TheHintControlShowsTheSignWhileNoHintIsLeftAndTheProbeHasNotGotThrough(int hints, bool online, float sign)
+    public void The_hint_control_shows_the_sign_while_no_hint_is_left_and_the_probe_has_not_got_through(int hints, bool online, float sign)
     {
         using var play = new PlayScene(hints: hints, advertReady: null, prepare: online ? Online : null);
 
@@ -22,7 +22,7 @@ public class NoConnectionSignTests
     }
 
     [Fact]
-    public void OfflineAHintWithNoneLeftBlinksTheSignAndOffersNoAdvert()
+    public void Offline_a_hint_with_none_left_blinks_the_sign_and_offers_no_advert()
     {
         using var play = new PlayScene(hints: 0, advertReady: null);
         var house = (HouseAdNetwork)((AdManager)play.manager.adManager).network;
@@ -44,7 +44,7 @@ public class NoConnectionSignTests
     }
 
     [Fact]
-    public void OnlineWithAdvertsOffAHintWithNoneLeftDoesNothing()
+    public void Online_with_adverts_off_a_hint_with_none_left_does_nothing()
     {
         using var play = new PlayScene(hints: 0, advertReady: null, prepare: Online,
             options: new Game.Wiring.GameOptions { ads = AdNetworkKind.Off });

@@ -9,7 +9,7 @@ namespace Jumpboard.Tests.Ads;
 public class ReviewGameTests
 {
     [Fact]
-    public void RatingOpensTheStorePageAndTheFileKeepsTheFlag()
+    public void Rating_opens_the_store_page_and_the_file_keeps_the_flag()
     {
         using var play = new PlayScene();
 
@@ -21,7 +21,7 @@ public class ReviewGameTests
     }
 
     [Fact]
-    public void APageThatDidNotOpenLeavesTheGameUnratedAndSaysSo()
+    public void A_page_that_did_not_open_leaves_the_game_unrated_and_says_so()
     {
         using var play = new PlayScene(prepare: platform => platform.urlsOpen = false);
 
@@ -36,7 +36,7 @@ public class ReviewGameTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void TheWinScreensRateButtonOpensTheRatingPageAndCountsOnlyAPageThatOpenedOrSaysItDidNot(bool opens)
+    public void The_win_screens_rate_button_opens_the_rating_page_and_counts_only_a_page_that_opened_or_says_it_did_not(bool opens)
     {
         // Ten levels won already: the eleventh win offers the rate button.
         var states = Enumerable.Range(0, 10).ToDictionary(i => i, _ => LevelState.Win);

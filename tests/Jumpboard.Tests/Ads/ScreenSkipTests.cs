@@ -63,7 +63,7 @@ public class ScreenSkipTests
     [InlineData("lose", LevelState.Skip)]
     [InlineData("pause", LevelState.Win)]
     [InlineData("pause", LevelState.Skip)]
-    public void AWonOrSkippedLevelSkipsForFreeOfflineKeepingItsState(string screen, LevelState state)
+    public void A_won_or_skipped_level_skips_for_free_offline_keeping_its_state(string screen, LevelState state)
     {
         using var play = Playing(state, online: false);
         var (_, withoutAd) = Areas(play, Open(play, screen));
@@ -79,7 +79,7 @@ public class ScreenSkipTests
     [Theory]
     [InlineData("lose")]
     [InlineData("pause")]
-    public void AnOpenLevelSkipsAfterItsAdvertIsWatched(string screen)
+    public void An_open_level_skips_after_its_advert_is_watched(string screen)
     {
         using var play = Playing(LevelState.Idle, online: true);
         var house = House(play);
@@ -99,7 +99,7 @@ public class ScreenSkipTests
     [Theory]
     [InlineData("lose")]
     [InlineData("pause")]
-    public void AnAdvertClosedEarlyLeavesTheScreenAndTheLevelAsTheyWere(string screen)
+    public void An_advert_closed_early_leaves_the_screen_and_the_level_as_they_were(string screen)
     {
         using var play = Playing(LevelState.Idle, online: true);
         var house = House(play);
@@ -121,18 +121,18 @@ public class ScreenSkipTests
     }
 
     [Fact]
-    public void OfflineTheLoseScreensSkipBlinksTheNoConnectionSignAndShowsNoAdvert()
+    public void Offline_the_lose_screen_offers_no_skip_for_an_open_level()
     {
         using var play = Playing(LevelState.Idle, online: false);
         var lose = play.host.game.play.lose;
         Lose(play);
-        Assert.Equal(0, lose._skipGraphic.color.a);
 
-        play.host.Click(lose._skipWithAdCollider.gameObject);
-        play.host.Step(5);
-        Assert.True(lose._hintNoNet.mat.color.a > 0, "the sign blinks");
-        play.Settle();
-
+        Assert.False(lose._skipGraphic.gameObject.activeInHierarchy);
+        Assert.False(lose._skipButton.isInteractable);
+        Assert.False(lose._skipWithAdCollider.enabled);
+        Assert.False(lose._skipWithoutAdCollider.enabled);
+        play.host.Click(lose._skipButton.gameObject);
+        play.host.Step(30);
         Assert.Equal(0, lose._hintNoNet.mat.color.a);
         Assert.False(House(play).isShowing);
         Assert.Same(lose, play.manager.currentScreen);
@@ -140,7 +140,7 @@ public class ScreenSkipTests
     }
 
     [Fact]
-    public void OfflineThePauseScreenOffersNoSkipForAnOpenLevel()
+    public void Offline_the_pause_screen_offers_no_skip_for_an_open_level()
     {
         using var play = Playing(LevelState.Idle, online: false);
         var pause = play.host.game.play.pause;

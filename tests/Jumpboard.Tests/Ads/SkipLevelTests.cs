@@ -29,7 +29,7 @@ public class SkipLevelTests
     [Theory]
     [InlineData(LevelState.Win)]
     [InlineData(LevelState.Skip)]
-    public void AWonOrSkippedLevelSkipsAtOnceWithoutAnAdvertAndKeepsItsState(LevelState state)
+    public void A_won_or_skipped_level_skips_at_once_without_an_advert_and_keeps_its_state(LevelState state)
     {
         var (play, network) = FirstLevel(state);
         using var _ = play;
@@ -46,7 +46,7 @@ public class SkipLevelTests
     }
 
     [Fact]
-    public void AnOpenLevelShowsTheSkipAdvertAndAWatchedOneSkipsIt()
+    public void An_open_level_shows_the_skip_advert_and_a_watched_one_skips_it()
     {
         var (play, network) = FirstLevel(LevelState.Idle);
         using var _ = play;
@@ -68,7 +68,7 @@ public class SkipLevelTests
     [Theory]
     [InlineData(ShowResult.Skipped)]
     [InlineData(ShowResult.Failed)]
-    public void AnOpenLevelWhoseSkipAdvertWasNotWatchedStaysAsItWas(ShowResult result)
+    public void An_open_level_whose_skip_advert_was_not_watched_stays_as_it_was(ShowResult result)
     {
         var (play, network) = FirstLevel(LevelState.Idle);
         using var _ = play;

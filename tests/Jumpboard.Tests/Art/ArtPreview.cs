@@ -116,7 +116,7 @@ internal static class ArtPreview
         for (int i = 0; i < sprites.Count; i++)
         {
             Sprite s = sprites[i];
-            float fit = MathF.Min(1, (cell - 0.1f) / MathF.Max(s.Width, s.Height));
+            float fit = MathF.Min(1, (cell - 0.1f) / MathF.Max(s.width, s.height));
             float x = (i % perRow - (perRow - 1) * 0.5f) * cell;
             float y = p.Height / ppu * 0.5f - (i / perRow * 2 + 0.5f) * cell;
             p.Draw(art.Overlay, x, y, theme.tileBaseColor, cell - 0.04f, cell - 0.04f);

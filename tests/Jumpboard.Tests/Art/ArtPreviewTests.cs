@@ -13,7 +13,7 @@ public class ArtPreviewTests
     /// </summary>
     [Theory]
     [MemberData(nameof(Themes))]
-    public void MockScreensShowTileColoursTrue(string themeName)
+    public void Mock_screens_show_the_tile_colours_true(string themeName)
     {
         const float ppu = 60;
         GameArt art = GameArt.Paint(ppu);

@@ -14,10 +14,10 @@ public class ColorThemesTests
     [InlineData("HIGH-CONTRAST", 1)]
     [InlineData("sepia", -1)]
     [InlineData("", -1)]
-    public void ThemesAreFoundByName(string name, int index) => Assert.Equal(index, ColorThemes.IndexOf(name));
+    public void Themes_are_found_by_name(string name, int index) => Assert.Equal(index, ColorThemes.IndexOf(name));
 
     [Fact]
-    public void EveryThemeCarriesTheDigitsAndTheSharedCurves()
+    public void Every_theme_carries_the_digits_and_the_shared_curves()
     {
         ColorTheme[] all = ColorThemes.All(Digits);
         Assert.Equal(ColorThemes.Names.Count, all.Length);
@@ -32,7 +32,7 @@ public class ColorThemesTests
     }
 
     [Fact]
-    public void AThemeRefusesFewerThanTenDigits()
+    public void A_theme_refuses_fewer_than_ten_digits()
     {
         Assert.Throws<ArgumentException>(() => ColorThemes.Default(Digits.Take(9).ToArray()));
     }
@@ -41,7 +41,7 @@ public class ColorThemesTests
     [Theory]
     [InlineData("default")]
     [InlineData("high-contrast")]
-    public void LevelButtonTextContrastsWithItsFill(string name)
+    public void Level_button_text_contrasts_with_its_fill(string name)
     {
         ColorTheme t = ColorThemes.All(Digits)[ColorThemes.IndexOf(name)];
         Assert.True(Contrast(t.clearedLevelText, t.clearedLevelBackground) >= 3, "won level");

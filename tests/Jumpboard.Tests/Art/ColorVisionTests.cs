@@ -14,14 +14,14 @@ public class ColorVisionTests
     [InlineData(50, 2.49, -0.001, 50, -2.49, 0.0009, 7.1792)]
     [InlineData(50, 2.5, 0, 73, 25, -18, 27.1492)]
     [InlineData(60.2574, -34.0099, 36.2677, 60.4626, -34.1751, 39.4387, 1.2644)]
-    public void DeltaE2000MatchesReferenceData(double l1, double a1, double b1, double l2, double a2, double b2, double expected)
+    public void Delta_E2000_matches_reference_data(double l1, double a1, double b1, double l2, double a2, double b2, double expected)
     {
         Assert.Equal(expected, ColorVision.DeltaE2000((l1, a1, b1), (l2, a2, b2)), 4);
         Assert.Equal(expected, ColorVision.DeltaE2000((l2, a2, b2), (l1, a1, b1)), 4);
     }
 
     [Fact]
-    public void SimulationsMergeTheColoursEachVisionConfuses()
+    public void Simulations_merge_the_colours_each_vision_confuses()
     {
         // A red and a green of equal lightness: far apart normally, close for red-green blindness, not for tritanopia.
         Color red = Color.FromBytes(200, 90, 70), green = Color.FromBytes(110, 140, 60);
@@ -47,7 +47,7 @@ public class ColorVisionTests
     /// <summary>The seven tile states stay at least 10 apart (ΔE2000) over the tile's background, for every vision.</summary>
     [Theory]
     [MemberData(nameof(ThemesAndVisions))]
-    public void TileStatesStayApart(string themeName, ColorVision.Kind kind)
+    public void Tile_states_stay_apart(string themeName, ColorVision.Kind kind)
     {
         ColorTheme theme = ColorThemes.All(GameArt.Paint(GameArt.MinPixelsPerUnit).Digits)[ColorThemes.IndexOf(themeName)];
         (string name, Color color)[] states =

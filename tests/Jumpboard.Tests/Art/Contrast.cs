@@ -17,7 +17,7 @@ public static class Contrast
     public static double MeanLuminance(Sprite sprite)
     {
         double sum = 0, weight = 0;
-        byte[] px = sprite.Rgba;
+        byte[] px = sprite.rgba;
         for (int i = 0; i < px.Length; i += 4)
         {
             double a = px[i + 3] / 255.0;
@@ -35,8 +35,8 @@ public static class Contrast
     /// </summary>
     public static double OutlineLuminance(Sprite sprite, int reach = 2)
     {
-        int w = sprite.PixelWidth, h = sprite.PixelHeight;
-        byte[] px = sprite.Rgba;
+        int w = sprite.pixelWidth, h = sprite.pixelHeight;
+        byte[] px = sprite.rgba;
         bool Opaque(int x, int y) => x >= 0 && y >= 0 && x < w && y < h && px[(y * w + x) * 4 + 3] >= 128;
         double sum = 0;
         int count = 0;

@@ -19,7 +19,7 @@ public class ContrastTests(ITestOutputHelper output)
     [InlineData(0x777777, 0xFFFFFF, 4.48)]
     [InlineData(0x0000FF, 0x000000, 2.44)]
     [InlineData(0x336699, 0x336699, 1)]
-    public void RatiosMatchTheGuidelinesWorkedValues(int a, int b, double expected) =>
+    public void Ratios_match_the_guidelines_worked_values(int a, int b, double expected) =>
         Assert.Equal(expected, Contrast.Ratio(Hex(a), Hex(b)), 2);
 
     /// <summary>
@@ -69,7 +69,7 @@ public class ContrastTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void EveryTileStateAndControlOfTheHighContrastThemeStandsOutByThreeToOne()
+    public void Every_tile_state_and_control_of_the_high_contrast_theme_stands_out_by_three_to_one()
     {
         var pairs = HighContrastPairs();
         foreach (var (what, ratio) in pairs) output.WriteLine($"high-contrast {what}: {ratio:F2}");
@@ -80,7 +80,7 @@ public class ContrastTests(ITestOutputHelper output)
     [Theory]
     [InlineData(ColorThemes.DefaultName)]
     [InlineData(ColorThemes.HighContrastName)]
-    public void PiecesStandOutFromTheirTileByThreeToOne(string themeName)
+    public void Pieces_stand_out_from_their_tile_by_three_to_one(string themeName)
     {
         var pairs = PiecePairs(Theme(themeName));
         foreach (var (what, ratio) in pairs) output.WriteLine($"{themeName} {what}: {ratio:F2}");

@@ -18,11 +18,11 @@ public class PainterTests
     private static double Area(Sprite s)
     {
         double sum = 0;
-        for (int i = 3; i < s.Rgba.Length; i += 4) sum += s.Rgba[i] / 255.0;
+        for (int i = 3; i < s.rgba.Length; i += 4) sum += s.rgba[i] / 255.0;
         return sum;
     }
 
-    private static float Alpha(Sprite s, int x, int y) => s.Rgba[(y * s.PixelWidth + x) * 4 + 3] / 255f;
+    private static float Alpha(Sprite s, int x, int y) => s.rgba[(y * s.pixelWidth + x) * 4 + 3] / 255f;
 
     public static TheoryData<string, double> ShapesAndAreas => new()
     {
@@ -53,14 +53,14 @@ public class PainterTests
     /// <summary>Anti-aliased coverage adds up to the shape's true area, so edges are neither fat nor thin.</summary>
     [Theory]
     [MemberData(nameof(ShapesAndAreas))]
-    public void CoverageAddsUpToTheArea(string shape, double area)
+    public void Coverage_adds_up_to_the_area(string shape, double area)
     {
         Sprite s = PaintWhite(m => Draw(shape, m));
         Assert.Equal(area, Area(s), area * 0.01 + 1);
     }
 
     [Fact]
-    public void EdgesAreSmoothAndTheInsideSolid()
+    public void Edges_are_smooth_and_the_inside_solid()
     {
         Sprite s = PaintWhite(m => m.Circle(0, 0, 10.5f));
         Assert.Equal(1, Alpha(s, 16, 16));
@@ -82,7 +82,7 @@ public class PainterTests
     }
 
     [Fact]
-    public void BlurSpreadsTheEdgeButKeepsItsPlace()
+    public void Blur_spreads_the_edge_but_keeps_its_place()
     {
         Sprite sharp = PaintWhite(m => m.Circle(0, 0, 8));
         Sprite soft = PaintWhite(m => m.Blur(6).Circle(0, 0, 8));
@@ -92,7 +92,7 @@ public class PainterTests
     }
 
     [Fact]
-    public void OffsetScaleAndEraseTransformShapes()
+    public void Offset_scale_and_erase_transform_shapes()
     {
         Sprite moved = PaintWhite(m => m.Offset(8, 4).Scale(2).Circle(0, 0, 3));
         Assert.Equal(1, Alpha(moved, 24, 12));  // centre (8, 4) lands at pixel (16 + 8, 16 - 4)
@@ -108,7 +108,7 @@ public class PainterTests
     }
 
     [Fact]
-    public void GradientsAndOpacityColourThePixels()
+    public void Gradients_and_opacity_colour_the_pixels()
     {
         using var c = new Canvas(Size, Size, 1);
         c.Shape().RoundedBox(0, 0, Size, Size, 0);
@@ -117,38 +117,38 @@ public class PainterTests
         c.Fill(Paint.Solid(Color.White), 0.5f);
         Sprite s = c.ToSprite("gradient");
         int top = 0, bottom = (Size - 1) * Size * 4, centre = (16 * Size + 16) * 4;
-        Assert.True(s.Rgba[top] > 240 && s.Rgba[top + 2] < 15, "red at the top");
-        Assert.True(s.Rgba[bottom] < 15 && s.Rgba[bottom + 2] > 240, "blue at the bottom");
+        Assert.True(s.rgba[top] > 240 && s.rgba[top + 2] < 15, "red at the top");
+        Assert.True(s.rgba[bottom] < 15 && s.rgba[bottom + 2] > 240, "blue at the bottom");
         // Half white over the middle of the gradient, which is half red and half blue.
-        Assert.InRange(s.Rgba[centre], 185, 197);
-        Assert.InRange(s.Rgba[centre + 1], 122, 133);
-        Assert.Equal(255, s.Rgba[centre + 3]);
+        Assert.InRange(s.rgba[centre], 185, 197);
+        Assert.InRange(s.rgba[centre + 1], 122, 133);
+        Assert.Equal(255, s.rgba[centre + 3]);
     }
 
     [Fact]
-    public void TransparentPixelsBorrowTheColourOfTheShapeBesideThem()
+    public void Transparent_pixels_borrow_the_colour_of_the_shape_beside_them()
     {
         using var c = new Canvas(Size, Size, 1);
         c.Shape().Circle(0, 0, 5.8f);
         c.Fill(Paint.Solid(new Color(1, 0, 0, 1)));
         Sprite s = c.ToSprite("red");
         int justOutside = (16 * Size + 16 + 6) * 4, far = 0;
-        Assert.Equal(0, s.Rgba[justOutside + 3]);
-        Assert.Equal((byte)255, s.Rgba[justOutside]);
-        Assert.Equal((byte)0, s.Rgba[justOutside + 1]);
-        Assert.Equal(0, s.Rgba[far + 3]);
-        Assert.Equal((byte)255, s.Rgba[far + 1]); // away from any shape: white, the colour of tinted sprites
+        Assert.Equal(0, s.rgba[justOutside + 3]);
+        Assert.Equal((byte)255, s.rgba[justOutside]);
+        Assert.Equal((byte)0, s.rgba[justOutside + 1]);
+        Assert.Equal(0, s.rgba[far + 3]);
+        Assert.Equal((byte)255, s.rgba[far + 1]); // away from any shape: white, the colour of tinted sprites
     }
 
     [Fact]
-    public void SameStrokesGiveTheSameBytes()
+    public void Same_strokes_give_the_same_bytes()
     {
         Sprite Paint7() => PaintWhite(m => m.Stroke(new StrokePath(20).Lines(-0.3f, 0.4f, 0.3f, 0.4f, -0.1f, -0.4f).Arc(0, 0, 0.3f, 20, 300), 3));
-        Assert.Equal(Paint7().Rgba, Paint7().Rgba);
+        Assert.Equal(Paint7().rgba, Paint7().rgba);
     }
 
     [Fact]
-    public void MasksOfAnotherSizeAreRefused()
+    public void Masks_of_another_size_are_refused()
     {
         using var small = new Canvas(8, 8, 1);
         using var large = new Canvas(16, 16, 1);

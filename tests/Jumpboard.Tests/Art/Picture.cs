@@ -32,17 +32,17 @@ internal sealed class Picture
     /// <summary>Draws a sprite centred at a world point, scaled, tinted by multiplying (as the renderer does).</summary>
     public void Draw(Sprite sprite, float x, float y, Color tint, float scaleX = 1, float scaleY = 1)
     {
-        float w = sprite.Width * scaleX * PixelsPerUnit, h = sprite.Height * scaleY * PixelsPerUnit;
+        float w = sprite.width * scaleX * PixelsPerUnit, h = sprite.height * scaleY * PixelsPerUnit;
         float left = Width * 0.5f + x * PixelsPerUnit - w * 0.5f;
         float top = Height * 0.5f - y * PixelsPerUnit - h * 0.5f;
         int x0 = Math.Max(0, (int)MathF.Floor(left)), x1 = Math.Min(Width, (int)MathF.Ceiling(left + w));
         int y0 = Math.Max(0, (int)MathF.Floor(top)), y1 = Math.Min(Height, (int)MathF.Ceiling(top + h));
         for (int py = y0; py < y1; py++)
         {
-            float v = (py + 0.5f - top) / h * sprite.PixelHeight - 0.5f;
+            float v = (py + 0.5f - top) / h * sprite.pixelHeight - 0.5f;
             for (int px = x0; px < x1; px++)
             {
-                float u = (px + 0.5f - left) / w * sprite.PixelWidth - 0.5f;
+                float u = (px + 0.5f - left) / w * sprite.pixelWidth - 0.5f;
                 Sample(sprite, u, v, out float r, out float g, out float b, out float a);
                 a *= tint.a;
                 if (a <= 0) continue;
@@ -89,13 +89,13 @@ internal sealed class Picture
         {
             for (int dx = 0; dx <= 1; dx++)
             {
-                int sx = Math.Clamp(iu + dx, 0, s.PixelWidth - 1), sy = Math.Clamp(iv + dy, 0, s.PixelHeight - 1);
+                int sx = Math.Clamp(iu + dx, 0, s.pixelWidth - 1), sy = Math.Clamp(iv + dy, 0, s.pixelHeight - 1);
                 float wgt = (dx == 0 ? 1 - fu : fu) * (dy == 0 ? 1 - fv : fv);
-                int k = (sy * s.PixelWidth + sx) * 4;
-                float alpha = s.Rgba[k + 3] / 255f * wgt;
-                r += s.Rgba[k] / 255f * alpha;
-                g += s.Rgba[k + 1] / 255f * alpha;
-                b += s.Rgba[k + 2] / 255f * alpha;
+                int k = (sy * s.pixelWidth + sx) * 4;
+                float alpha = s.rgba[k + 3] / 255f * wgt;
+                r += s.rgba[k] / 255f * alpha;
+                g += s.rgba[k + 1] / 255f * alpha;
+                b += s.rgba[k + 2] / 255f * alpha;
                 a += alpha;
             }
         }

@@ -8,7 +8,7 @@ namespace Jumpboard.Tests.Art;
 public class PngEncoderTests
 {
     [Fact]
-    public void WritesAValidPngThatHoldsThePixels()
+    public void Writes_a_valid_PNG_that_holds_the_pixels()
     {
         const int w = 5, h = 3;
         byte[] rgba = Enumerable.Range(0, w * h * 4).Select(i => (byte)(i * 37)).ToArray();
@@ -58,7 +58,7 @@ public class PngEncoderTests
     }
 
     [Fact]
-    public void RefusesPixelsThatDoNotMatchTheSize()
+    public void Refuses_pixels_that_do_not_match_the_size()
     {
         Assert.Throws<ArgumentException>(() => PngEncoder.Encode(2, 2, new byte[15]));
         Assert.Throws<ArgumentOutOfRangeException>(() => PngEncoder.Encode(0, 2, []));

@@ -19,7 +19,7 @@ public class ThemeCurvesTests
     [InlineData("Bounce", 0, 0, 0.3, 0.4)]
     [InlineData("ScreenIn", 0, 1, 0.35, 0.45)]
     [InlineData("ScreenOut", 0, 1, 0.35, 0.45)]
-    public void CurvesStartEndAndLastAsMeant(string name, float start, float end, float shortest, float longest)
+    public void Curves_start_end_and_last_as_meant(string name, float start, float end, float shortest, float longest)
     {
         AnimationCurve c = Curve(name);
         Assert.Equal(start, c.Evaluate(0), 5);
@@ -33,7 +33,7 @@ public class ThemeCurvesTests
     [InlineData("Jump")]
     [InlineData("ScreenIn")]
     [InlineData("ScreenOut")]
-    public void ChangesRiseSteadilyFromZeroToOne(string name)
+    public void Changes_rise_steadily_from_zero_to_one(string name)
     {
         AnimationCurve c = Curve(name);
         float previous = 0;
@@ -46,7 +46,7 @@ public class ThemeCurvesTests
     }
 
     [Fact]
-    public void SwingsGoAwayAndComeBack()
+    public void Swings_go_away_and_come_back()
     {
         float Extreme(AnimationCurve c, Func<float, float, float> pick) =>
             Enumerable.Range(0, 101).Select(i => c.Evaluate(c.length * i / 100)).Aggregate(pick);

@@ -163,10 +163,10 @@ public sealed class BoardRulesTests : IDisposable
     {
         _s.Place((4, 1));
         var pool = _s.scene.pool;
-        int spawned = pool.SpawnedCount;
+        int spawned = pool.spawnedCount;
 
         _s.Tile(3).ClearPlace();
-        Assert.Equal(spawned, pool.SpawnedCount);
+        Assert.Equal(spawned, pool.spawnedCount);
         Assert.Equal(0, pool.ParkedCount(_s.manager.commonPiece));
 
         var piece = _s.Tile(4).item!.gameObject;
@@ -184,7 +184,7 @@ public sealed class BoardRulesTests : IDisposable
         var unique = _s.Tile(2).item!;
         _s.board.Reset();
 
-        Assert.Equal(0, _s.scene.pool.SpawnedCount);
+        Assert.Equal(0, _s.scene.pool.spawnedCount);
         Assert.Equal(2, _s.scene.pool.ParkedCount(_s.manager.commonPiece));
         Assert.Equal(1, _s.scene.pool.ParkedCount(_s.manager.uniquePiece));
 

@@ -15,10 +15,17 @@ public class KeyboardFocusTests
 
     private static Button2D Tile(PlayScene play, int index) => play.Tile(index).button;
 
-    private static void Key(PlayScene play, Key key, bool shift = false)
+    private static void Press(PlayScene play, Key key, bool shift = false)
     {
         play.host.PressKey(key, shift);
         play.Settle();
+    }
+
+    // Tab shows the ring, and further Tabs move it on until it rests on the tile.
+    private static void FocusTile(PlayScene play, int index)
+    {
+        Press(play, Key.Tab);
+        FrameLimit.Run(() => Focus(play).focused == Tile(play, index), () => Press(play, Key.Tab), 100);
     }
 
     [Fact]
@@ -28,7 +35,7 @@ public class KeyboardFocusTests
         play.host.Step(5);
         Assert.False(Focus(play).ringShown);
 
-        Key(play, Jumpboard.Engine.Input.Key.Down);
+        Press(play, Key.Down);
         Assert.True(Focus(play).ringShown);
         // Nearest the middle of the view among the active buttons: tile 12 and tile 0 are alike, 0 comes first.
         Assert.Same(Tile(play, 0), Focus(play).focused);
@@ -50,18 +57,18 @@ public class KeyboardFocusTests
         // The undo control is off (no move yet) and so are tiles with no jump: neither takes the focus.
         Button2D[] expected = [level.pauseButton, level.hintButton, Tile(play, 0), Tile(play, 12), level.restartButton];
 
-        Key(play, Jumpboard.Engine.Input.Key.Tab); // shows the ring where it starts
+        Press(play, Key.Tab); // shows the ring where it starts
         var start = Focus(play).focused!;
         var seen = new List<Button2D> { start };
         for (int i = 0; i < expected.Length; i++)
         {
-            Key(play, Jumpboard.Engine.Input.Key.Tab);
+            Press(play, Key.Tab);
             seen.Add(Focus(play).focused!);
         }
         int at = Array.IndexOf(expected, start);
         Assert.Equal([.. Enumerable.Range(0, expected.Length + 1).Select(i => expected[(at + i) % expected.Length])], seen);
 
-        Key(play, Jumpboard.Engine.Input.Key.Tab, shift: true);
+        Press(play, Key.Tab, shift: true);
         Assert.Same(expected[(at + expected.Length - 1) % expected.Length], Focus(play).focused);
     }
 
@@ -69,14 +76,13 @@ public class KeyboardFocusTests
     public void Arrows_skip_the_tiles_that_do_not_answer()
     {
         using var play = new PlayScene(TwoKingsBothWays());
-        Key(play, Jumpboard.Engine.Input.Key.Tab);
-        FrameLimit.Run(() => Focus(play).focused == Tile(play, 0), () => Key(play, Jumpboard.Engine.Input.Key.Tab), 100);
+        FocusTile(play, 0);
 
         // Below tile 0 stand tiles 5 and 10, empty and off; the nearest active button down there is tile 12.
-        Key(play, Jumpboard.Engine.Input.Key.Down);
+        Press(play, Key.Down);
         Assert.NotSame(Tile(play, 5), Focus(play).focused);
         Assert.True(Focus(play).focused!.isInteractable);
-        Key(play, Jumpboard.Engine.Input.Key.Up);
+        Press(play, Key.Up);
         Assert.True(Focus(play).focused!.isInteractable);
     }
 
@@ -84,17 +90,16 @@ public class KeyboardFocusTests
     public void Enter_presses_the_focused_tile_as_a_tap_does_and_the_focus_follows_to_an_active_button()
     {
         using var play = new PlayScene(TwoKingsBothWays());
-        Key(play, Jumpboard.Engine.Input.Key.Tab);
-        FrameLimit.Run(() => Focus(play).focused == Tile(play, 0), () => Key(play, Jumpboard.Engine.Input.Key.Tab), 100);
+        FocusTile(play, 0);
 
-        Key(play, Jumpboard.Engine.Input.Key.Enter);
+        Press(play, Key.Enter);
         Assert.Equal(Selection.StartTileSelected, play.level.selectionState);
         Assert.Same(play.Tile(0), play.level.firstSelectedTile);
         Assert.Same(Tile(play, 0), Focus(play).focused); // the chosen start still answers: a second press cancels
 
-        Key(play, Jumpboard.Engine.Input.Key.Right); // tile 1 holds the piece to jump; tile 2 is the end
+        Press(play, Key.Right); // tile 1 holds the piece to jump; tile 2 is the end
         Assert.Same(Tile(play, 2), Focus(play).focused);
-        Key(play, Jumpboard.Engine.Input.Key.Space);
+        Press(play, Key.Space);
         Assert.Equal([LeftJump], play.level.moveHistory);
         Assert.Equal(["selectFirst", "selectMove"], play.sounds);
         // Tile 2 holds the piece now but has no jump: the focus moved on to a button that answers.
@@ -106,11 +111,10 @@ public class KeyboardFocusTests
     public void After_a_hint_move_the_ring_leaves_the_emptied_tile_and_the_keys_go_on_from_there()
     {
         using var play = new PlayScene(TwoKingsBothWays(), hints: 2);
-        Key(play, Jumpboard.Engine.Input.Key.Tab);
-        FrameLimit.Run(() => Focus(play).focused == Tile(play, 0), () => Key(play, Jumpboard.Engine.Input.Key.Tab), 100);
+        FocusTile(play, 0);
 
         // The hint plays the first stored move, from tile 0: the ring must never stand on that tile once it is empty.
-        play.host.PressKey(Jumpboard.Engine.Input.Key.H);
+        play.host.PressKey(Key.H);
         for (int frame = 0; frame < 600 && !play.level.IsIdle; frame++)
         {
             if (Focus(play).ringShown && Focus(play).focused == Tile(play, 0)) Assert.NotNull(play.Tile(0).item);
@@ -127,7 +131,7 @@ public class KeyboardFocusTests
         Assert.Equal(tap.X, ring.transform.position.X, 3);
         Assert.Equal(tap.Y, ring.transform.position.Y, 3);
 
-        Key(play, Jumpboard.Engine.Input.Key.Tab);
+        Press(play, Key.Tab);
         Assert.NotSame(focused, Focus(play).focused);
         Assert.True(ClickTargets.Reachable(Focus(play).focused!));
     }
@@ -136,15 +140,14 @@ public class KeyboardFocusTests
     public void Nothing_moves_or_presses_while_the_level_is_busy_and_the_last_key_plays_when_it_is_ready()
     {
         using var play = new PlayScene(TwoKingsBothWays());
-        Key(play, Jumpboard.Engine.Input.Key.Tab);
-        FrameLimit.Run(() => Focus(play).focused == Tile(play, 0), () => Key(play, Jumpboard.Engine.Input.Key.Tab), 100);
+        FocusTile(play, 0);
 
-        play.host.PressKey(Jumpboard.Engine.Input.Key.Enter); // selects: the level turns busy with its colours
+        play.host.PressKey(Key.Enter); // selects: the level turns busy with its colours
         Assert.Equal(State.Action, play.level.state);
         var ringAt = Focus(play).ring.transform.position;
-        play.host.PressKey(Jumpboard.Engine.Input.Key.Enter); // would cancel the selection
-        play.host.PressKey(Jumpboard.Engine.Input.Key.Right);
-        play.host.PressKey(Jumpboard.Engine.Input.Key.Tab);
+        play.host.PressKey(Key.Enter); // would cancel the selection
+        play.host.PressKey(Key.Right);
+        play.host.PressKey(Key.Tab);
         Assert.Equal(State.Action, play.level.state);
         Assert.Equal(ringAt, Focus(play).ring.transform.position);
         Assert.Equal(["selectFirst"], play.sounds);
@@ -165,10 +168,9 @@ public class KeyboardFocusTests
         Assert.Same(pause, play.manager.currentScreen);
 
         Button2D[] card = [pause._backButton, pause._levelSelectButton, pause._skipLevelButton, pause._audioButton, pause._settingsButton!];
-        foreach (var key in new[] { Jumpboard.Engine.Input.Key.Tab, Jumpboard.Engine.Input.Key.Tab, Jumpboard.Engine.Input.Key.Left,
-            Jumpboard.Engine.Input.Key.Down, Jumpboard.Engine.Input.Key.Right, Jumpboard.Engine.Input.Key.Up, Jumpboard.Engine.Input.Key.Tab })
+        foreach (var key in new[] { Key.Tab, Key.Tab, Key.Left, Key.Down, Key.Right, Key.Up, Key.Tab })
         {
-            Key(play, key);
+            Press(play, key);
             Assert.Contains(Focus(play).focused, card); // the level's controls lie under the pause card
         }
     }
@@ -180,10 +182,10 @@ public class KeyboardFocusTests
         var cam = play.host.scene.mainCamera!;
         // The hint control pushed just past the right edge, as a page waiting off to the side would be.
         play.level.hintButton.transform.localPosition = new System.Numerics.Vector3(cam.viewWidth * 0.5f + 0.3f, 0, 0);
-        Key(play, Jumpboard.Engine.Input.Key.Tab);
+        Press(play, Key.Tab);
         for (int i = 0; i < 6; i++)
         {
-            Key(play, Jumpboard.Engine.Input.Key.Tab);
+            Press(play, Key.Tab);
             Assert.NotSame(play.level.hintButton, Focus(play).focused);
         }
     }
@@ -196,7 +198,7 @@ public class KeyboardFocusTests
         using var host = new Jumpboard.Tests.Support.HeadlessHost(new Jumpboard.Game.Wiring.GameOptions { level = 0, theme = theme });
         var level = host.game.play.level;
         host.RunUntil(() => host.game.manager.currentScreen == level && level.IsIdle);
-        host.PressKey(Jumpboard.Engine.Input.Key.Tab);
+        host.PressKey(Key.Tab);
         var ring = host.game.controls.focus.ring;
         Assert.True(ring.gameObject.activeInHierarchy);
         var t = host.game.manager.tileInfo;
@@ -216,24 +218,19 @@ public class KeyboardFocusTests
         // Won with the keys, so that the ring was last on the bottom row, by the restart control.
         foreach (int tile in new[] { 0, 2, 12, 10 })
         {
-            Key(play, Jumpboard.Engine.Input.Key.Tab);
-            for (int presses = 0; Focus(play).focused != Tile(play, tile); presses++)
-            {
-                Assert.True(presses < 20, $"Tab never reached tile {tile}");
-                Key(play, Jumpboard.Engine.Input.Key.Tab);
-            }
-            Key(play, Jumpboard.Engine.Input.Key.Enter);
+            FocusTile(play, tile);
+            Press(play, Key.Enter);
         }
         play.host.RunUntil(() => play.manager.currentScreen == win && win.IsIdle);
         Assert.Same(win.nextLevelButton, Focus(play).focused);
-        play.host.PressKey(Jumpboard.Engine.Input.Key.Enter);
+        play.host.PressKey(Key.Enter);
         play.host.RunUntil(() => play.manager.currentScreen == play.level && play.level.IsIdle);
         Assert.Equal(1, play.catalogue.selectedLevel);
 
         var starts = play.level.possibleStarts.Select(m => (Button2D)m.startTile.button).ToList();
         Assert.True(Focus(play).ringShown);
         Assert.Contains(Focus(play).focused, starts);
-        Key(play, Jumpboard.Engine.Input.Key.Enter);
+        Press(play, Key.Enter);
         Assert.Equal(Selection.StartTileSelected, play.level.selectionState);
         Assert.Same(play.manager.currentScreen, play.level);
     }
@@ -242,10 +239,9 @@ public class KeyboardFocusTests
     public void Back_from_the_pause_card_the_ring_is_where_it_was()
     {
         using var play = new PlayScene(TwoKingsBothWays());
-        Key(play, Jumpboard.Engine.Input.Key.Tab);
-        while (Focus(play).focused != Tile(play, 12)) Key(play, Jumpboard.Engine.Input.Key.Tab);
-        Key(play, Jumpboard.Engine.Input.Key.P);
-        Key(play, Jumpboard.Engine.Input.Key.P);
+        FocusTile(play, 12);
+        Press(play, Key.P);
+        Press(play, Key.P);
 
         Assert.Same(play.level, play.manager.currentScreen);
         Assert.Same(Tile(play, 12), Focus(play).focused);

@@ -3,6 +3,7 @@ using Jumpboard.Desktop;
 using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Input;
 using Jumpboard.Engine.Physics;
+using Jumpboard.Engine.Rendering;
 using Jumpboard.Tests.Support;
 using SDL;
 
@@ -126,14 +127,7 @@ public class EventRouterTests
     private static WindowSignal Route(Scene scene, SDL_Event e) => EventRouter.Route(e, scene, View, Density);
 
     // The event coordinates (points) of a world point, through the camera, the letterbox and the density.
-    private static Vector2 PointOf(Scene scene, Vector2 world)
-    {
-        var cam = scene.mainCamera!;
-        var c = cam.transform.position;
-        var design = new Vector2(((world.X - c.X) / cam.viewWidth + 0.5f) * scene.display.width,
-            (0.5f - (world.Y - c.Y) / cam.viewHeight) * scene.display.height);
-        return (new Vector2(View.x, View.y) + design * View.scale) / Density;
-    }
+    private static Vector2 PointOf(Scene scene, Vector2 world) => scene.mainCamera!.WorldToDisplay(world, View) / Density;
 
     private static SDL_Event Button(SDL_EventType type, Vector2 at)
     {

@@ -1,5 +1,6 @@
 using Jumpboard.Desktop;
 using Jumpboard.Engine.Physics;
+using Jumpboard.Engine.Rendering;
 using Jumpboard.Game.Wiring;
 using Jumpboard.Tests.Progress;
 using Jumpboard.Tests.Support;
@@ -40,9 +41,8 @@ public class GameWindowTests
 
         // The play button is drawn where a click on it lands: its white face left of its dark arrow.
         var play = title.playButton.GetComponent<Collider2D>()!.worldCenter;
-        var cam = host.scene.mainCamera!;
-        int px = 270 + (int)MathF.Round((0.5f + (play.X - cam.transform.position.X) / cam.viewWidth) * 540);
-        int py = (int)MathF.Round((0.5f - (play.Y - cam.transform.position.Y) / cam.viewHeight) * 960);
+        var at = host.scene.mainCamera!.WorldToDisplay(play, Viewport.Fit(w, h, 540, 960));
+        int px = (int)MathF.Round(at.X), py = (int)MathF.Round(at.Y);
         Assert.All(Pixel(rgba, w, px - 45, py), c => Assert.True(c > 200, $"the button's face is not drawn there ({c})"));
         Assert.All(Pixel(rgba, w, px, py), c => Assert.True(c < 120, $"the button's arrow is not drawn there ({c})"));
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Jumpboard.Desktop;
 using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Input;
+using Jumpboard.Engine.Rendering;
 using Jumpboard.Tests.Play;
 using Jumpboard.Tests.Screens;
 using Jumpboard.Tests.Support;

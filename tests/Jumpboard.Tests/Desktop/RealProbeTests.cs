@@ -46,7 +46,7 @@ public class RealProbeTests
     }
 
     [Fact]
-    public void AnAnsweringServerSetsTheAdNetworkUp()
+    public void An_answering_server_sets_the_ad_network_up()
     {
         using var server = new LoopbackServer(answers: true);
         using var network = new HttpWebRequests(TimeSpan.FromSeconds(5));
@@ -78,7 +78,7 @@ public class RealProbeTests
     }
 
     [Fact]
-    public void AClosedPortFailsAndTheNetworkStaysDown()
+    public void A_closed_port_fails_and_the_network_stays_down()
     {
         using var network = new HttpWebRequests(TimeSpan.FromSeconds(5));
         var (host, web) = Probing(LoopbackServer.ClosedUrl(), network);
@@ -92,7 +92,7 @@ public class RealProbeTests
     }
 
     [Fact]
-    public void AServerThatNeverAnswersFailsAtTheTimeoutWhileFramesGoOn()
+    public void A_server_that_never_answers_fails_at_the_timeout_while_frames_go_on()
     {
         using var server = new LoopbackServer(answers: false);
         var timeout = TimeSpan.FromSeconds(0.6);
@@ -112,7 +112,7 @@ public class RealProbeTests
     }
 
     [Fact]
-    public void AHeldNetworkSendsNothingUntilOpenedAndThenTheProbeGetsThrough()
+    public void A_held_network_sends_nothing_until_opened_and_then_the_probe_gets_through()
     {
         using var server = new LoopbackServer(answers: true);
         using var network = new HttpWebRequests(TimeSpan.FromSeconds(5), held: true);
@@ -137,7 +137,7 @@ public class RealProbeTests
     }
 
     [Fact]
-    public void ClosingAHeldNetworkEndsItsWaitingRequestsAsFailures()
+    public void Closing_a_held_network_ends_its_waiting_requests_as_failures()
     {
         var network = new HttpWebRequests(TimeSpan.FromSeconds(5), held: true);
         var request = network.Get(LoopbackServer.ClosedUrl());

@@ -13,7 +13,7 @@ public sealed class ScreenshotFileTests : IDisposable
     private static readonly byte[] pixels = [255, 0, 0, 255, 0, 0, 255, 255];
 
     [Fact]
-    public void APictureIsWrittenIntoAFolderMadeForIt()
+    public void A_picture_is_written_into_a_folder_made_for_it()
     {
         string path = Path.Combine(_temp.path, "shots", "frame.png");
         var error = new StringWriter();
@@ -28,7 +28,7 @@ public sealed class ScreenshotFileTests : IDisposable
     [InlineData("{t}/file/frame.png")]   // its folder cannot be made: a file stands there
     [InlineData("{t}/folder")]           // a folder stands where the picture goes
     [InlineData("/proc/self/frame.png")] // no file can be made there, whoever asks
-    public void APictureThatCannotBeWrittenIsOneLineAndAFailure(string path)
+    public void A_picture_that_cannot_be_written_is_one_line_and_a_failure(string path)
     {
         File.WriteAllText(Path.Combine(_temp.path, "file"), "");
         Directory.CreateDirectory(Path.Combine(_temp.path, "folder"));

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text.Json;
+using Jumpboard.Desktop;
 using Jumpboard.Game.Progress;
 using Jumpboard.Tests.Progress;
 
@@ -91,7 +92,7 @@ public sealed class SignalTests : IDisposable
         string error = game.StandardError.ReadToEnd();
         Assert.True(game.WaitForExit(60_000), "the game did not end within a minute of the signal");
         output.Wait();
-        Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {error}");
+        Assert.True(game.ExitCode == ExitCodes.Played, $"exit {game.ExitCode}: {error}");
 
         // Whatever was written is whole: no temporary file is left, and each file reads.
         string[] names = Directory.Exists(data) ? [.. Directory.GetFiles(data).Select(Path.GetFileName)!] : [];

@@ -12,7 +12,7 @@ public class UrlOpenerTests
     [InlineData("true", true)]
     [InlineData("false", false)]
     [InlineData("/no/such/opener", false)]
-    public void AnOpenerThatSucceedsOpensAndOneThatFailsOrIsMissingDoesNot(string program, bool opened)
+    public void An_opener_that_succeeds_opens_and_one_that_fails_or_is_missing_does_not(string program, bool opened)
     {
         var opener = new UrlOpener(program, [], Patience);
 
@@ -21,7 +21,7 @@ public class UrlOpenerTests
     }
 
     [Fact]
-    public void TheAddressReachesTheOpenerAsOneArgumentThatNoShellReads()
+    public void The_address_reaches_the_opener_as_one_argument_that_no_shell_reads()
     {
         const string url = "https://example.org/a b?q=$(touch x)&r=`id`;echo";
         // The script checks its arguments itself; only the script is read by a shell, never the address.
@@ -31,7 +31,7 @@ public class UrlOpenerTests
     }
 
     [Fact]
-    public void AnOpenerStillRunningAfterItsPatienceHasThePage()
+    public void An_opener_still_running_after_its_patience_has_the_page()
     {
         var opener = new UrlOpener("sh", ["-c", "sleep 3", "opener"], TimeSpan.FromMilliseconds(200));
 
@@ -41,7 +41,7 @@ public class UrlOpenerTests
     [Theory]
     [InlineData("--help")]
     [InlineData("details?id=x")]
-    public void AnAddressThatIsNotAbsoluteIsNeverHandedToTheOpener(string url)
+    public void An_address_that_is_not_absolute_is_never_handed_to_the_opener(string url)
     {
         var opener = new UrlOpener("true", [], Patience);
 

@@ -310,22 +310,4 @@ public class SceneTests : IDisposable
         Assert.Equal(0f, _scene.audio.volume);
         Assert.Same(off, _scene.audio.target);
     }
-
-    [Theory]
-    [InlineData(270f, 480f, 1f, 2f)]  // display centre: the camera's position
-    [InlineData(0f, 0f, -1.5f, 7f)]   // top left corner
-    [InlineData(540f, 960f, 3.5f, -3f)] // bottom right corner
-    public void Display_pixels_map_to_the_world_through_the_camera(float px, float py, float x, float y)
-    {
-        _scene.display.width = 540;
-        _scene.display.height = 960;
-        var cam = _scene.CreateObject("cam").AddComponent<Camera>();
-        cam.orthographicSize = 5; // a 5 by 10 view
-        cam.aspect = 0.5f;
-        cam.transform.position = new Vector3(1, 2, -10);
-        _scene.mainCamera = cam;
-        var w = _scene.ScreenToWorld(new Vector2(px, py));
-        Assert.Equal(x, w.X, 4);
-        Assert.Equal(y, w.Y, 4);
-    }
 }

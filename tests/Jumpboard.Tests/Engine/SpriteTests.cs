@@ -9,13 +9,13 @@ public class SpriteTests
     {
         var sprite = new Sprite("dot", 2, 1, [1, 2, 3, 4, 5, 6, 7, 8], 1, 1);
         Assert.True(sprite.hasPixels);
-        Assert.Equal(5, sprite.Rgba[4]);
+        Assert.Equal(5, sprite.rgba[4]);
 
         sprite.ReleasePixels();
         Assert.False(sprite.hasPixels);
-        var e = Assert.Throws<InvalidOperationException>(() => sprite.Rgba);
+        var e = Assert.Throws<InvalidOperationException>(() => sprite.rgba);
         Assert.Contains("'dot'", e.Message);
-        Assert.Equal((2, 1), (sprite.PixelWidth, sprite.PixelHeight)); // the size stays for drawing
+        Assert.Equal((2, 1), (sprite.pixelWidth, sprite.pixelHeight)); // the size stays for drawing
     }
 
     [Fact]
@@ -25,12 +25,12 @@ public class SpriteTests
         var later = Sprite.Deferred(new Lazy<Sprite>(() => painting.Task.Result));
         Assert.False(later.isPainted);
 
-        var read = Task.Run(() => (later.PixelWidth, later.Width, later.Name));
+        var read = Task.Run(() => (later.pixelWidth, later.width, later.name));
         Assert.NotSame(read, await Task.WhenAny(read, Task.Delay(50))); // reading its size waits for the painting
         painting.SetResult(new Sprite("tile", 2, 1, [9, 8, 7, 6, 5, 4, 3, 2], 0.5f, 0.25f));
         Assert.Equal((2, 0.5f, "tile"), await read);
         Assert.True(later.isPainted);
-        Assert.Equal([9, 8, 7, 6, 5, 4, 3, 2], later.Rgba);
+        Assert.Equal([9, 8, 7, 6, 5, 4, 3, 2], later.rgba);
     }
 
     [Fact]
@@ -44,7 +44,7 @@ public class SpriteTests
             return new Sprite("dot", 1, 1, [1, 2, 3, 4], 1, 1);
         }));
 
-        var widths = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => Task.Run(() => later.PixelWidth)));
+        var widths = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => Task.Run(() => later.pixelWidth)));
 
         Assert.All(widths, w => Assert.Equal(1, w));
         Assert.Equal(1, paintings);

@@ -20,12 +20,6 @@ internal sealed class PlayScene : IDisposable
     private readonly string _folder;
     private readonly bool _ownsFolder;
 
-    /// <param name="record">The level to play instead of the shipped one at <paramref name="index"/>.</param>
-    /// <param name="hints">The hints in hand at start; a fresh record's full stock when null.</param>
-    /// <param name="advertReady">The readiness of stand-in adverts; null keeps the scene's own ad manager.</param>
-    /// <param name="states">The saved level states; level 0 open when null.</param>
-    /// <param name="prepare">Sets the machine up before the scene is built.</param>
-    /// <param name="folder">The data folder, which outlives the scene; a fresh one that goes with it when null.</param>
     /// <summary>The last level of the catalogue, played as a two-move board and won.</summary>
     public static PlayScene WonOnTheLastLevel()
     {
@@ -37,6 +31,12 @@ internal sealed class PlayScene : IDisposable
         return play;
     }
 
+    /// <param name="record">The level to play instead of the shipped one at <paramref name="index"/>.</param>
+    /// <param name="hints">The hints in hand at start; a fresh record's full stock when null.</param>
+    /// <param name="advertReady">The readiness of stand-in adverts; null keeps the scene's own ad manager.</param>
+    /// <param name="states">The saved level states; level 0 open when null.</param>
+    /// <param name="prepare">Sets the machine up before the scene is built.</param>
+    /// <param name="folder">The data folder, which outlives the scene; a fresh one that goes with it when null.</param>
     public PlayScene(LevelObject? record = null, int index = 0, int? hints = null, bool? advertReady = false, int seed = 1,
         Dictionary<int, SavedState>? states = null, Action<RecordingPlatform>? prepare = null, GameOptions? options = null,
         string? folder = null)

@@ -69,7 +69,7 @@ public class WinCelebrationTests
             foreach (var spark in celebration.sparks)
             {
                 var p = spark.transform.position;
-                float half = spark.sprite!.Width * 0.5f * spark.transform.localScale.X;
+                float half = spark.sprite!.width * 0.5f * spark.transform.localScale.X;
                 Assert.InRange(p.X - half, c.X - cam.viewWidth / 2, c.X + cam.viewWidth / 2);
                 Assert.InRange(p.X + half, c.X - cam.viewWidth / 2, c.X + cam.viewWidth / 2);
                 Assert.InRange(p.Y - half, c.Y - cam.viewHeight / 2, c.Y + cam.viewHeight / 2);

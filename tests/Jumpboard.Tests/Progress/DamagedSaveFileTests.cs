@@ -27,7 +27,7 @@ public sealed class DamagedSaveFileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(FixtureNames))]
-    public void EveryTruncationIsMovedAsideWhole(string fixture)
+    public void Every_truncation_is_moved_aside_whole(string fixture)
     {
         byte[] whole = Fixtures.Bytes(fixture);
         for (int length = 0; length < whole.Length; length++)
@@ -41,7 +41,7 @@ public sealed class DamagedSaveFileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(FixtureNames))]
-    public void SeededByteFlipsLoadAsAPlayableRecordOrAreMovedAsideWhole(string fixture)
+    public void Seeded_byte_flips_load_as_a_playable_record_or_are_moved_aside_whole(string fixture)
     {
         byte[] whole = Fixtures.Bytes(fixture);
         var random = new Random(fixture.Length * 7919);

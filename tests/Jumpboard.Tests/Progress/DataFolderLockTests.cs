@@ -11,7 +11,7 @@ public sealed class DataFolderLockTests : IDisposable
     public void Dispose() => _temp.Dispose();
 
     [Fact]
-    public void AFolderHeldByOneGameIsRefusedToASecondUntilTheFirstLetsGo()
+    public void A_folder_held_by_one_game_is_refused_to_a_second_until_the_first_lets_go()
     {
         var first = DataFolderLock.Acquire(_temp.path);
 
@@ -30,7 +30,7 @@ public sealed class DataFolderLockTests : IDisposable
     [InlineData("/proc")]
     [InlineData("/proc/self")]
     [InlineData("{t}/file")]
-    public void AFolderInWhichNoLockFileCanBeMadeIsTakenWithoutOne(string folder)
+    public void A_folder_in_which_no_lock_file_can_be_made_is_taken_without_one(string folder)
     {
         // Root may write anywhere a mode allows nothing, so these are folders that refuse a new file to anyone.
         File.WriteAllText(Path.Combine(_temp.path, "file"), "");

@@ -23,7 +23,7 @@ public class DataFolderTests
     [InlineData("", "HOME=/home/ann", "linux", new[] { "/home/ann", ".local", "share", "jumpboard" })]
     [InlineData(null, "APPDATA=C:\\Users\\ann\\AppData\\Roaming;HOME=/x", "windows", new[] { "C:\\Users\\ann\\AppData\\Roaming", "jumpboard" })]
     [InlineData(null, "HOME=/Users/ann", "macos", new[] { "/Users/ann", "Library", "Application Support", "jumpboard" })]
-    public void LocatesTheDataFolder(string? dataDir, string environment, string system, string[] expected)
+    public void Locates_the_data_folder(string? dataDir, string environment, string system, string[] expected)
     {
         Assert.Equal(Path.Combine(expected), DataFolder.Locate(dataDir, Environment(environment), systems[system]));
     }
@@ -32,7 +32,7 @@ public class DataFolderTests
     [InlineData("linux", "HOME")]
     [InlineData("macos", "HOME")]
     [InlineData("windows", "APPDATA")]
-    public void WithoutItsEnvironmentVariableAskForTheCommandLine(string system, string variable)
+    public void Without_its_environment_variable_the_folder_is_asked_of_the_command_line(string system, string variable)
     {
         var error = Assert.Throws<DataFolderException>(
             () => DataFolder.Locate(null, Environment(""), systems[system]));
@@ -42,7 +42,7 @@ public class DataFolderTests
     }
 
     [Fact]
-    public void ResolveCreatesAMissingFolder()
+    public void Resolving_creates_a_missing_folder()
     {
         using var temp = new TempFolder();
         string wanted = Path.Combine(temp.path, "nested", "data");
@@ -56,7 +56,7 @@ public class DataFolderTests
     [Theory]
     [InlineData("a file")]
     [InlineData("a folder under a file")]
-    public void ResolveRefusesAFolderThatCannotHoldASave(string where)
+    public void Resolving_refuses_a_folder_that_cannot_hold_a_save(string where)
     {
         using var temp = new TempFolder();
         string file = Path.Combine(temp.path, "a-file");

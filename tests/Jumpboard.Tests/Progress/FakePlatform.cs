@@ -14,7 +14,7 @@ internal sealed class FakePlatform(string persistentDataPath) : IPlatform
 
     public bool OpenUrl(string url) => false;
 
-    public IWebRequests web => OfflineWeb.instance;
+    public IWebRequests web => OfflineWeb.Instance;
 
     public void Log(string message) => log.Add(message);
 }

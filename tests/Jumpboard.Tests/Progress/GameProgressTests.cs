@@ -15,11 +15,11 @@ public class GameProgressTests
         game.data.hintUseTimestamp == -1 ? null : game.now - game.data.hintUseTimestamp;
 
     private static string Shown(ProgressScene game) =>
-        $"{game.hintsCountdown._minutesDisplay.sprite!.Name}:{game.hintsCountdown._secondsTensDisplay.sprite!.Name}"
-        + game.hintsCountdown._secondsDigitsDisplay.sprite!.Name;
+        $"{game.hintsCountdown._minutesDisplay.sprite!.name}:{game.hintsCountdown._secondsTensDisplay.sprite!.name}"
+        + game.hintsCountdown._secondsDigitsDisplay.sprite!.name;
 
     [Fact]
-    public void StartingWithoutASaveFileWritesAFreshRecord()
+    public void Starting_without_a_save_file_writes_a_fresh_record()
     {
         using var game = new ProgressScene();
 
@@ -34,7 +34,7 @@ public class GameProgressTests
     [InlineData(0, 250, 0, 250, "0:50")]
     [InlineData(2, 0, 2, 0, "5:00")]
     [InlineData(1, -1000, 1, 0, "5:00")] // the clock was set back: the period starts afresh now
-    public void StartUpGrantsTheHintsThatFellDueWhileClosed(int hints, long startedAgo, int hintsAfter,
+    public void Start_up_grants_the_hints_that_fell_due_while_closed(int hints, long startedAgo, int hintsAfter,
         int? periodStartedAgo, string? shown)
     {
         using var game = new ProgressScene(Saved(hints, startedAgo));
@@ -55,7 +55,7 @@ public class GameProgressTests
     [Theory]
     [InlineData(3)]
     [InlineData(5)]
-    public void AFullStockAtStartUpNeedsNoCountdownWhateverTheTimestamp(int hints)
+    public void A_full_stock_at_start_up_needs_no_countdown_whatever_the_timestamp(int hints)
     {
         using var game = new ProgressScene(Saved(hints, 5000));
 
@@ -66,7 +66,7 @@ public class GameProgressTests
     }
 
     [Fact]
-    public void ARenewalThatFillsTheStockEndsTheCount()
+    public void A_renewal_that_fills_the_stock_ends_the_count()
     {
         using var game = new ProgressScene(Saved(2, 299));
 
@@ -81,7 +81,7 @@ public class GameProgressTests
     }
 
     [Fact]
-    public void ARenewalBelowAFullStockStartsTheNextPeriodAtOnce()
+    public void A_renewal_below_a_full_stock_starts_the_next_period_at_once()
     {
         using var game = new ProgressScene(Saved(0, 299));
 
@@ -102,7 +102,7 @@ public class GameProgressTests
     [InlineData(0, 100, 450)]
     [InlineData(2, 250, 100)]
     [InlineData(0, 0, 299)]
-    public void AClockJumpWhileRunningGrantsWhatARestartWould(int hints, int startedAgo, int jump)
+    public void A_clock_jump_while_running_grants_what_a_restart_would(int hints, int startedAgo, int jump)
     {
         using var running = new ProgressScene(Saved(hints, startedAgo));
         running.Pass(jump);
@@ -115,7 +115,7 @@ public class GameProgressTests
     }
 
     [Fact]
-    public void AnAdvertsHintsDuringAPeriodDoNotStopTheCount()
+    public void An_adverts_hints_during_a_period_do_not_stop_the_count()
     {
         using var game = new ProgressScene(Saved(1, 100));
 
@@ -132,7 +132,7 @@ public class GameProgressTests
     }
 
     [Fact]
-    public void TakingAHintFromAFullStockStartsOneCountdownAndRestampsARunningOne()
+    public void Taking_a_hint_from_a_full_stock_starts_one_countdown_and_restamps_a_running_one()
     {
         using var game = new ProgressScene();
 
@@ -151,7 +151,7 @@ public class GameProgressTests
     }
 
     [Fact]
-    public void SavedLevelStatesReachTheCatalogue()
+    public void Saved_level_states_reach_the_catalogue()
     {
         using var game = new ProgressScene(
             _ => new PlayerData(3, 1, false, -1, true, new Dictionary<int, LevelState>
@@ -166,7 +166,7 @@ public class GameProgressTests
     }
 
     [Fact]
-    public void ASolvedLevelIsWonInTheCatalogueAndTheFileAndOpensTheNext()
+    public void A_solved_level_is_won_in_the_catalogue_and_the_file_and_opens_the_next()
     {
         using var game = new ProgressScene(null, LevelState.Locked, LevelState.Locked, LevelState.Locked);
         Assert.Equal([LevelState.Idle, LevelState.Locked, LevelState.Locked], game.levelStates);
@@ -178,7 +178,7 @@ public class GameProgressTests
     }
 
     [Fact]
-    public void SoundAndRatingReachTheFileAtOnce()
+    public void Sound_and_rating_reach_the_file_at_once()
     {
         using var game = new ProgressScene(Saved(3, 0));
 
@@ -191,7 +191,7 @@ public class GameProgressTests
     }
 
     [Fact]
-    public void TheSavedSoundSettingIsAppliedAtStartUp()
+    public void The_saved_sound_setting_is_applied_at_start_up()
     {
         using var game = new ProgressScene(_ => new PlayerData(3, 1, false, -1, false, []));
 

@@ -19,7 +19,7 @@ public class HintRenewalTests
     [InlineData(1, -1, 0, 0)] // the clock was set back: nothing is granted or taken
     [InlineData(0, -300, 0, 0)]
     [InlineData(0, -86400, 0, 0)] // the repeated day after a leap year
-    public void CatchUpAtStartUp(int hints, long elapsed, int granted, int? advance)
+    public void Start_up_catches_up_the_hints_of_the_periods_that_passed(int hints, long elapsed, int granted, int? advance)
     {
         HintCatchUp catchUp = HintRenewal.CatchUp(hints, now - elapsed, now);
 
@@ -32,7 +32,7 @@ public class HintRenewalTests
     [InlineData(299, 1)]
     [InlineData(300, 0)]
     [InlineData(-50, 300)] // a period starting in the future still shows one period at most
-    public void SecondsLeftInAPeriod(long elapsed, int expected)
+    public void The_seconds_left_in_a_period_count_down_to_zero(long elapsed, int expected)
     {
         Assert.Equal(expected, HintRenewal.SecondsLeft(elapsed));
     }

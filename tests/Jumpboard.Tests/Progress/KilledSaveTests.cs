@@ -17,7 +17,7 @@ public sealed class KilledSaveTests : IDisposable
     public void Dispose() => _temp.Dispose();
 
     [Fact]
-    public void AGameKilledInTheMiddleOfSavingLeavesTheOldOrTheNewRecordWhole()
+    public void A_game_killed_in_the_middle_of_saving_leaves_the_old_or_the_new_record_whole()
     {
         int killed = 0;
         Parallel.For(0, folders, new ParallelOptions { MaxDegreeOfParallelism = folders }, f =>

@@ -24,14 +24,14 @@ public class PlayerDataFormatTests
 
     [Theory]
     [MemberData(nameof(FixtureRecords))]
-    public void TheStandardSerializersFilesLoad(string file, PlayerData expected)
+    public void The_standard_serializers_files_load(string file, PlayerData expected)
     {
         Assert.Equal(Fixtures.Stored(expected), Fixtures.Stored(Decode(Fixtures.Bytes(file))));
     }
 
     [Theory]
     [MemberData(nameof(FixtureRecords))]
-    public void WritesTheRecordByteForByteAsTheStandardSerializerDoes(string file, PlayerData data)
+    public void Writes_the_record_byte_for_byte_as_the_standard_serializer_does(string file, PlayerData data)
     {
         Assert.Equal(Fixtures.Bytes(file), Encode(data));
     }
@@ -46,13 +46,13 @@ public class PlayerDataFormatTests
 
     [Theory]
     [MemberData(nameof(Records))]
-    public void EveryFieldSurvivesARoundTrip(PlayerData data)
+    public void Every_field_survives_a_round_trip(PlayerData data)
     {
         Assert.Equal(Fixtures.Stored(data), Fixtures.Stored(Decode(Encode(data))));
     }
 
     [Fact]
-    public void AWrittenFileDecodesToTheStructureOfTheStandardSerializersFiles()
+    public void A_written_file_decodes_to_the_structure_of_the_standard_serializers_files()
     {
         var data = new PlayerData(2, 5, false, 99, false,
             Enumerable.Range(0, 20).ToDictionary(level => level, _ => LevelState.Win));
@@ -68,7 +68,7 @@ public class PlayerDataFormatTests
     }
 
     [Fact]
-    public void TheRecordIsFoundByItsClassNameWhateverLibraryTheFileNames()
+    public void The_record_is_found_by_its_class_name_whatever_library_the_file_names()
     {
         byte[] renamed = Replace(Fixtures.Bytes("midgame.gd"), "SavedGame", "OtherGame");
 
@@ -89,7 +89,7 @@ public class PlayerDataFormatTests
 
     [Theory]
     [MemberData(nameof(NotPlayerRecords))]
-    public void APayloadThatIsNotAPlayerRecordIsRefused(string payload, byte[] bytes)
+    public void A_payload_that_is_not_a_player_record_is_refused(string payload, byte[] bytes)
     {
         Exception? refusal = Record.Exception(() => Decode(bytes));
 

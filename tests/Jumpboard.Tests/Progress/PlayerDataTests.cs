@@ -12,7 +12,7 @@ public class PlayerDataTests
         new(3, 1, false, -1, true, entries.ToDictionary(e => e.level, e => e.state));
 
     [Fact]
-    public void AFreshRecordHasItsStartingValues()
+    public void A_fresh_record_has_its_starting_values()
     {
         var data = new PlayerData();
 
@@ -25,7 +25,7 @@ public class PlayerDataTests
     [InlineData(2, 1000L, true, 1, false, 0)]
     [InlineData(3, -1L, true, 2, true, 1)]
     [InlineData(3, 1000L, true, 2, true, 1)] // an advert refilled the stock while a period ran
-    public void UseHint(int hints, long timestampBefore, bool expected, int hintsAfter, bool restamped,
+    public void Using_a_hint_spends_one_in_hand_and_starts_or_keeps_the_countdown(int hints, long timestampBefore, bool expected, int hintsAfter, bool restamped,
         int countdownRequests)
     {
         var game = new FakeGame(LevelState.Idle);
@@ -40,7 +40,7 @@ public class PlayerDataTests
     }
 
     [Fact]
-    public void ClearingTheLastLevelMarksItWonAndOpensNothing()
+    public void Clearing_the_last_level_marks_it_won_and_opens_nothing()
     {
         var game = new FakeGame(LevelState.Win, LevelState.Idle) { selectedLevel = 1 };
         PlayerData data = game.Install(WithTable((0, LevelState.Win), (1, LevelState.Idle)));
@@ -57,7 +57,7 @@ public class PlayerDataTests
     [InlineData(LevelState.Idle, LevelState.Locked, LevelState.Win, LevelState.Idle)]
     [InlineData(LevelState.Skip, LevelState.Locked, LevelState.Win, LevelState.Idle)]
     [InlineData(LevelState.Idle, LevelState.Skip, LevelState.Win, LevelState.Skip)] // an opened level stays as it is
-    public void ClearingALevelWinsItAndOpensALockedNextOne(LevelState current, LevelState next,
+    public void Clearing_a_level_wins_it_and_opens_a_locked_next_one(LevelState current, LevelState next,
         LevelState currentAfter, LevelState nextAfter)
     {
         var game = new FakeGame(current, next);
@@ -74,7 +74,7 @@ public class PlayerDataTests
     [InlineData(LevelState.Idle, LevelState.Skip)]
     [InlineData(LevelState.Win, LevelState.Win)] // a won level is never marked skipped
     [InlineData(LevelState.Skip, LevelState.Skip)]
-    public void SkippingALevelOpensTheNextOneAndSaves(LevelState current, LevelState currentAfter)
+    public void Skipping_a_level_opens_the_next_one_and_saves(LevelState current, LevelState currentAfter)
     {
         var game = new FakeGame(current, LevelState.Locked, LevelState.Locked);
         PlayerData data = game.Install(WithTable((0, current)));
@@ -89,7 +89,7 @@ public class PlayerDataTests
     }
 
     [Fact]
-    public void CompletedLevelsAreCountedInTheTableOnly()
+    public void Completed_levels_are_counted_in_the_table_only()
     {
         // The catalogue says the first two are won, but the table only knows the first.
         var game = new FakeGame(LevelState.Win, LevelState.Win, LevelState.Skip);
@@ -103,7 +103,7 @@ public class PlayerDataTests
     [InlineData(new[] { 0 }, 0)]
     [InlineData(new[] { 4, 0, 9, 2 }, 9)]
     [InlineData(new[] { 4, 0, 2492, -3, 10 }, 4)] // levels the catalogue of ten does not hold are not open
-    public void TheLastOpenLevelIsTheLargestIndexInTheTable(int[] levels, int expected)
+    public void The_last_open_level_is_the_largest_index_in_the_table(int[] levels, int expected)
     {
         var game = new FakeGame(new LevelState[10]);
         PlayerData data = game.Install(WithTable(levels.Select(level => (level, LevelState.Idle)).ToArray()));
@@ -115,7 +115,7 @@ public class PlayerDataTests
     [InlineData(LevelState.Win)]
     [InlineData(LevelState.Skip)]
     [InlineData(LevelState.Idle)]
-    public void WinningALevelLeavesANextLevelThatIsAlreadyOpenAsItIs(LevelState next)
+    public void Winning_a_level_leaves_a_next_level_that_is_already_open_as_it_is(LevelState next)
     {
         var game = new FakeGame(LevelState.Idle, next, LevelState.Locked);
         PlayerData data = game.Install(WithTable((0, LevelState.Idle), (1, next)));
@@ -127,7 +127,7 @@ public class PlayerDataTests
     }
 
     [Fact]
-    public void LevelsBeyondTheCatalogueAreKeptButNotCounted()
+    public void Levels_beyond_the_catalogue_are_kept_but_not_counted()
     {
         var game = new FakeGame(LevelState.Win, LevelState.Locked);
         PlayerData data = game.Install(WithTable((0, LevelState.Win), (7, LevelState.Win), (-1, LevelState.Win)));
@@ -146,7 +146,7 @@ public class PlayerDataTests
 
     [Theory]
     [MemberData(nameof(SavingFlagChanges))]
-    public void FlagChangesAreSavedAtOnce(string change, Action<PlayerData> act, Func<PlayerData, bool> holds)
+    public void Flag_changes_are_saved_at_once(string change, Action<PlayerData> act, Func<PlayerData, bool> holds)
     {
         var game = new FakeGame(LevelState.Idle);
         PlayerData data = game.Install(new PlayerData(3, 1, false, -1, change == "unmute" ? false : true,
@@ -161,7 +161,7 @@ public class PlayerDataTests
     [Theory]
     [InlineData(0, false, 0, 0)]
     [InlineData(1, true, 0, 1)]
-    public void UseSkipSpendsOnlyASkipInHand(int skips, bool expected, int skipsAfter, int saves)
+    public void Using_a_skip_spends_only_a_skip_in_hand(int skips, bool expected, int skipsAfter, int saves)
     {
         var game = new FakeGame(LevelState.Idle);
         PlayerData data = game.Install(new PlayerData(3, skips, false, -1, true, []));
@@ -172,7 +172,7 @@ public class PlayerDataTests
     }
 
     [Fact]
-    public void TimeSinceHintUseFollowsTheClock()
+    public void Time_since_hint_use_follows_the_clock()
     {
         var game = new FakeGame(LevelState.Idle);
         PlayerData data = game.Install(new PlayerData());
@@ -184,7 +184,7 @@ public class PlayerDataTests
     }
 
     [Fact]
-    public void ARecordNotInstalledInAGameCannotChange()
+    public void A_record_not_installed_in_a_game_cannot_change()
     {
         Assert.Throws<InvalidOperationException>(() => new PlayerData().UseHint());
     }

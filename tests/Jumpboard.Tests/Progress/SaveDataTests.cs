@@ -20,20 +20,20 @@ public sealed class SaveDataTests : IDisposable
     private string savePath => Path.Combine(_temp.path, "savedGame.gd");
 
     [Fact]
-    public void WithoutAFileAFreshRecordIsUsedAndNothingIsWritten()
+    public void Without_a_file_a_fresh_record_is_used_and_nothing_is_written()
     {
         Assert.Equal(Fixtures.Stored(new PlayerData()), Fixtures.Stored(_save.Load()));
         Assert.Empty(Directory.GetFileSystemEntries(_temp.path));
     }
 
     [Fact]
-    public void TheSaveFileIsNamedAsTheGameAlwaysNamedIt()
+    public void The_save_file_is_named_as_the_game_always_named_it()
     {
         Assert.Equal(_temp.path + "/savedGame.gd", _save.path);
     }
 
     [Fact]
-    public void ASavedRecordLoadsBackAndNoTemporaryFileIsLeft()
+    public void A_saved_record_loads_back_and_no_temporary_file_is_left()
     {
         File.WriteAllBytes(savePath, new byte[5000]); // an older, longer file is replaced whole
 
@@ -48,7 +48,7 @@ public sealed class SaveDataTests : IDisposable
 
     [Theory]
     [MemberData(nameof(FailingFolders))]
-    public void EveryFailedSaveAnswersFalseAndLeavesNoTemporaryFile(string kind)
+    public void Every_failed_save_answers_false_and_leaves_no_temporary_file(string kind)
     {
         switch (kind)
         {
@@ -72,7 +72,7 @@ public sealed class SaveDataTests : IDisposable
     }
 
     [Fact]
-    public void ASaveNeverWritesThroughALinkAndReplacesALinkedSaveFile()
+    public void A_save_never_writes_through_a_link_and_replaces_a_linked_save_file()
     {
         string victim = Path.Combine(_temp.path, "victim");
         File.WriteAllText(victim, "keep me");
@@ -87,7 +87,7 @@ public sealed class SaveDataTests : IDisposable
     }
 
     [Fact]
-    public void TemporaryFilesOfKilledSavesAreRemovedAtTheNextStart()
+    public void Temporary_files_of_killed_saves_are_removed_at_the_next_start()
     {
         File.WriteAllBytes(savePath, Fixtures.Bytes("midgame.gd"));
         File.WriteAllBytes(savePath + SaveData.temporaryPrefix + "0123", Fixtures.Bytes("fresh.gd")[..100]);
@@ -108,7 +108,7 @@ public sealed class SaveDataTests : IDisposable
 
     [Theory]
     [MemberData(nameof(UnreadableFiles))]
-    public void AnUnreadableFileIsKeptAsideAndAFreshRecordIsUsed(string kind, byte[] content)
+    public void An_unreadable_file_is_kept_aside_and_a_fresh_record_is_used(string kind, byte[] content)
     {
         File.WriteAllBytes(savePath, content);
 
@@ -124,7 +124,7 @@ public sealed class SaveDataTests : IDisposable
 
     [Theory]
     [MemberData(nameof(SpecialKinds))]
-    public void AnythingButARegularFileIsMovedAsideUnreadAndAFreshRecordIsUsed(string kind)
+    public void Anything_but_a_regular_file_is_moved_aside_unread_and_a_fresh_record_is_used(string kind)
     {
         NonRegularFiles.Make(kind, savePath);
 
@@ -139,7 +139,7 @@ public sealed class SaveDataTests : IDisposable
     }
 
     [Fact]
-    public void AFileThatCannotBeReadNowStopsTheLoadAndIsLeftAsItIs()
+    public void A_file_that_cannot_be_read_now_stops_the_load_and_is_left_as_it_is()
     {
         NonRegularFiles.MakeUnreadable(savePath, Fixtures.Bytes("midgame.gd"));
         string[] before = Directory.GetFileSystemEntries(_temp.path);
@@ -153,7 +153,7 @@ public sealed class SaveDataTests : IDisposable
     }
 
     [Fact]
-    public void AFileKeptAsideNeverReplacesAnEarlierOne()
+    public void A_file_kept_aside_never_replaces_an_earlier_one()
     {
         File.WriteAllBytes(savePath, [1]);
         _save.Load();
@@ -165,7 +165,7 @@ public sealed class SaveDataTests : IDisposable
     }
 
     [Fact]
-    public void AFolderThatCannotBeWrittenLeavesTheRecordInMemoryUntilASaveSucceeds()
+    public void A_folder_that_cannot_be_written_leaves_the_record_in_memory_until_a_save_succeeds()
     {
         // A regular file where a parent folder should be stops writes even for root.
         string blocker = Path.Combine(_temp.path, "blocker");

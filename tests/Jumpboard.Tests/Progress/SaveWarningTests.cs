@@ -11,7 +11,7 @@ namespace Jumpboard.Tests.Progress;
 public sealed class SaveWarningTests
 {
     [Fact]
-    public void TheSignShowsInFrontWhileSavesFailAndGoesWithTheFirstThatSucceeds()
+    public void The_sign_shows_in_front_while_saves_fail_and_goes_with_the_first_that_succeeds()
     {
         using var temp = new TempFolder();
         string blocker = Path.Combine(temp.path, "data");
@@ -34,7 +34,7 @@ public sealed class SaveWarningTests
     }
 
     [Fact]
-    public void StartingWritesTheSaveFileOnceAndShowsNoSign()
+    public void Starting_writes_the_save_file_once_and_shows_no_sign()
     {
         var results = new List<bool>();
         using var host = new HeadlessHost();
@@ -48,7 +48,7 @@ public sealed class SaveWarningTests
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
-    public void TheSignCoversNoTileControlOrLabelOfTheLevelOrTheLevelSelect(int width, int height)
+    public void The_sign_covers_no_tile_control_or_label_of_the_level_or_the_level_select(int width, int height)
     {
         using var temp = new TempFolder();
         string blocker = Path.Combine(temp.path, "data");
@@ -97,9 +97,9 @@ public sealed class SaveWarningTests
     private static (Vector2 low, Vector2 high) Painted(SpriteRenderer renderer)
     {
         var sprite = renderer.sprite!;
-        int w = sprite.PixelWidth, h = sprite.PixelHeight;
+        int w = sprite.pixelWidth, h = sprite.pixelHeight;
         int left = w, right = -1, top = h, bottom = -1;
-        byte[] rgba = sprite.Rgba;
+        byte[] rgba = sprite.rgba;
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
                 if (rgba[(y * w + x) * 4 + 3] > 0)
@@ -110,7 +110,7 @@ public sealed class SaveWarningTests
                     bottom = Math.Max(bottom, y);
                 }
         Vector3 scale = renderer.transform.lossyScale, centre = renderer.transform.position;
-        float unitX = sprite.Width * scale.X / w, unitY = sprite.Height * scale.Y / h;
+        float unitX = sprite.width * scale.X / w, unitY = sprite.height * scale.Y / h;
         // Pixel rows run down from the top; world y runs up.
         var low = new Vector2(centre.X + (left - w / 2f) * unitX, centre.Y - (bottom + 1 - h / 2f) * unitY);
         var high = new Vector2(centre.X + (right + 1 - w / 2f) * unitX, centre.Y - (top - h / 2f) * unitY);

@@ -19,7 +19,7 @@ public sealed class SavedValuesTests : IDisposable
     [InlineData(-65535, -1)]
     [InlineData(int.MinValue, 5)]
     [InlineData(2, int.MinValue)]
-    public void NegativeStocksReadAsNoneAndAreWrittenBackAsNone(int hints, int skips)
+    public void Negative_stocks_read_as_none_and_are_written_back_as_none(int hints, int skips)
     {
         var save = new SaveData(new FakePlatform(_temp.path));
         File.WriteAllBytes(save.path, FileWith(hints, skips, 846000000));
@@ -34,7 +34,7 @@ public sealed class SavedValuesTests : IDisposable
     }
 
     [Fact]
-    public void ANegativeStockTakesNoHintAndRenewsLikeAnEmptyOne()
+    public void A_negative_stock_takes_no_hint_and_renews_like_an_empty_one()
     {
         var game = new FakeGame(LevelState.Idle);
         PlayerData data = game.Install(new PlayerData(-65535, -3, false, -1, true, []));
@@ -50,7 +50,7 @@ public sealed class SavedValuesTests : IDisposable
     [InlineData(long.MinValue, 3, false)] // as long ago as can be: every missing hint is due
     [InlineData(long.MinValue + 1, 3, false)]
     [InlineData(long.MaxValue, 1, true)] // in the far future, as after the clock was set back: the period starts now
-    public void FarTimeStampsAtStartUpNeitherOverflowNorTakeHints(long periodStart, int hintsAfter, bool counting)
+    public void Far_time_stamps_at_start_up_neither_overflow_nor_take_hints(long periodStart, int hintsAfter, bool counting)
     {
         using var game = new ProgressScene(_ => new PlayerData(1, 1, false, periodStart, true,
             new Dictionary<int, LevelState> { [0] = LevelState.Idle }));
@@ -62,7 +62,7 @@ public sealed class SavedValuesTests : IDisposable
     }
 
     [Fact]
-    public void LevelsTheCatalogueLacksAreKeptInTheFileButNotUsed()
+    public void Levels_the_catalogue_lacks_are_kept_in_the_file_but_not_used()
     {
         using var game = new ProgressScene(_ => new PlayerData(3, 1, false, -1, true, new Dictionary<int, LevelState>
         {

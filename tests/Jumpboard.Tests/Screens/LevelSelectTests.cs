@@ -157,8 +157,8 @@ public class LevelSelectTests
     private static (float min, float max) InkX(SpriteRenderer renderer)
     {
         var sprite = renderer.sprite!;
-        int w = sprite.PixelWidth, h = sprite.PixelHeight, first = w, last = -1;
-        var rgba = sprite.Rgba;
+        int w = sprite.pixelWidth, h = sprite.pixelHeight, first = w, last = -1;
+        var rgba = sprite.rgba;
         for (int x = 0; x < w; x++)
             for (int y = 0; y < h; y++)
                 if (rgba[(y * w + x) * 4 + 3] > 40)
@@ -166,8 +166,8 @@ public class LevelSelectTests
                     first = Math.Min(first, x);
                     last = Math.Max(last, x);
                 }
-        float unit = sprite.Width / w * renderer.transform.lossyScale.X;
-        float left = renderer.transform.position.X - sprite.Width * renderer.transform.lossyScale.X * 0.5f;
+        float unit = sprite.width / w * renderer.transform.lossyScale.X;
+        float left = renderer.transform.position.X - sprite.width * renderer.transform.lossyScale.X * 0.5f;
         return (left + first * unit, left + (last + 1) * unit);
     }
 
@@ -316,6 +316,41 @@ public class LevelSelectTests
             Assert.InRange(MathF.Abs(control.collider!.worldCenter.X) + 0.42f, 0, view.X);
         Assert.Equal(18, select.currentPageHolder!.transform.childCount);
         Assert.False(select.previousPageHolder!.activeSelf);
+    }
+
+    /// <summary>
+    /// Turned to the next page and reshaped across the square in the middle of the slide, one way or the other:
+    /// no frame from then on shows a level button of the level select outside the new view's height, nor a page
+    /// wider than the view.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, 1280, 720)]
+    [InlineData(1280, 720, 540, 960)]
+    public void A_new_window_shape_during_a_page_slide_shows_no_frame_with_a_page_outside_the_view(int width, int height,
+        int otherWidth, int otherHeight)
+    {
+        using var menus = new MenuScene(options: new GameOptions { displayWidth = width, displayHeight = height });
+        menus.OpenLevelSelect();
+        var select = menus.levelSelect;
+        menus.host.Click(select._nextPageButton.gameObject);
+        menus.host.Step(6);
+        Assert.Equal(State.Action, select.state);
+        int leading = select.buttonsPerPage; // the first level of the page sliding in
+        menus.host.game.Reshape(otherWidth, otherHeight);
+        var view = GameScene.ViewSize(otherWidth, otherHeight) * 0.5f;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            var buttons = menus.host.scene.spriteRenderers.Where(r => r.gameObject.activeInHierarchy && r.GetComponentInParent<LevelButton>() is not null
+                && r.gameObject.name == "Background").Select(DrawnArea.Of).ToList();
+            Assert.NotEmpty(buttons);
+            Assert.All(buttons, b => Assert.True(b.bottom >= -view.Y - 0.01f && b.top <= view.Y + 0.01f,
+                $"frame {frame}: a level button at {b} outside the view's height {2 * view.Y}"));
+            float pageWidth = buttons.Max(b => b.right) - buttons.Min(b => b.left);
+            Assert.True(pageWidth <= 2 * view.X, $"frame {frame}: pages {pageWidth} wide in a view {2 * view.X} wide");
+            menus.host.Step();
+        }
+        Assert.Equal(leading / select.buttonsPerPage, select.currentPage);
+        Assert.Equal(State.Input, select.state);
     }
 
     [Theory]

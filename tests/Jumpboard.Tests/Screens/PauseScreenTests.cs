@@ -15,8 +15,14 @@ namespace Jumpboard.Tests.Screens;
 [Collection("Scene")]
 public class PauseScreenTests
 {
-    private static (PlayScene play, ScriptedAdNetwork network, PauseScreen pause) Paused(LevelState state, bool advertReady,
-        int index = 0, int? hints = null, GameOptions? options = null)
+    /// <summary>The level's scene with its pause screen in, and the network whose readiness the test set; disposing it ends the scene.</summary>
+    private sealed record PausedLevel(PlayScene play, ScriptedAdNetwork network, PauseScreen pause) : IDisposable
+    {
+        public void Dispose() => play.Dispose();
+    }
+
+    private static PausedLevel Paused(LevelState state, bool advertReady, int index = 0, int? hints = null,
+        GameOptions? options = null)
     {
         var play = new PlayScene(TwoKingsBothWays(), index: index, hints: hints, advertReady: null,
             states: new() { [0] = LevelState.Idle, [index] = state }, options: options);
@@ -25,7 +31,7 @@ public class PauseScreenTests
         var pause = play.host.game.play.pause;
         play.Press(play.level.pauseButton.gameObject);
         Assert.Same(pause, play.manager.currentScreen);
-        return (play, network, pause);
+        return new PausedLevel(play, network, pause);
     }
 
     [Theory]
@@ -37,8 +43,8 @@ public class PauseScreenTests
     public void The_skip_control_takes_its_look_from_the_level_state_and_the_advert(LevelState state, bool ready,
         bool skipDrawn, bool badgeDrawn, bool answers)
     {
-        var (play, network, pause) = Paused(state, ready);
-        using var _p = play;
+        using var paused = Paused(state, ready);
+        var (play, network, pause) = paused;
         Assert.Equal(skipDrawn, pause._skipGraphic.gameObject.activeInHierarchy);
         Assert.Equal(badgeDrawn, pause._skipAdGraphic.gameObject.activeInHierarchy);
         Assert.Equal(badgeDrawn, pause._skipArrowGraphic.gameObject.activeInHierarchy);
@@ -70,8 +76,8 @@ public class PauseScreenTests
     [Fact]
     public void The_sound_switch_saves_the_setting_and_the_mixer_follows()
     {
-        var (play, _, pause) = Paused(LevelState.Idle, false);
-        using var _p = play;
+        using var paused = Paused(LevelState.Idle, false);
+        var (play, _, pause) = paused;
         var art = pause._audioOn;
         Assert.Same(pause._audioOn, pause._audioGraphic.sprite);
 
@@ -98,8 +104,8 @@ public class PauseScreenTests
     [InlineData(false, false)] // no advert for an unsolved level: no skip, and no gap where it would be
     public void The_card_row_is_evenly_spaced_and_centred_on_the_buttons_it_shows(bool ready, bool skipShown)
     {
-        var (play, _, pause) = Paused(LevelState.Idle, ready);
-        using var _p = play;
+        using var paused = Paused(LevelState.Idle, ready);
+        var (play, _, pause) = paused;
         var shown = new[] { pause._backButton, pause._levelSelectButton, pause._skipLevelButton, pause._audioButton }
             .Where(b => b.gameObject.activeInHierarchy).Select(b => b.collider!.worldCenter.X).ToList();
         Assert.Equal(skipShown ? 4 : 3, shown.Count);
@@ -114,8 +120,8 @@ public class PauseScreenTests
     [Fact]
     public void The_level_number_fades_in_with_the_screen()
     {
-        var (play, _, pause) = Paused(LevelState.Idle, false, index: 11);
-        using var _p = play;
+        using var paused = Paused(LevelState.Idle, false, index: 11);
+        var (play, _, pause) = paused;
         var label = pause._levelLabel;
         Assert.Equal("Level 12", label.text);
         var shown = label.slots.Where(s => s.gameObject.activeSelf).ToList();
@@ -129,8 +135,8 @@ public class PauseScreenTests
     [Fact]
     public void Back_returns_to_the_level_as_it_was_and_the_level_select_leaves_it_behind()
     {
-        var (play, _, pause) = Paused(LevelState.Idle, false);
-        using var _p = play;
+        using var paused = Paused(LevelState.Idle, false);
+        var (play, _, pause) = paused;
         Assert.Equal([play.level, pause], play.manager.screens);
         play.Press(pause._backButton.gameObject);
         Assert.Same(play.level, play.manager.currentScreen);
@@ -147,8 +153,8 @@ public class PauseScreenTests
     [Fact]
     public void Restart_from_the_level_after_a_pause_shows_the_same_number_and_record()
     {
-        var (play, _, pause) = Paused(LevelState.Idle, false, index: 4);
-        using var _p = play;
+        using var paused = Paused(LevelState.Idle, false, index: 4);
+        var (play, _, pause) = paused;
         var record = play.level.currentLevel;
         play.Press(pause._backButton.gameObject);
         play.Tap(0);
@@ -248,8 +254,8 @@ public class PauseScreenTests
     [InlineData(250, null)]
     public void The_count_stands_within_the_rim_of_a_badge_like_the_level_s(int hints, int[]? expected)
     {
-        var (play, _, pause) = Paused(LevelState.Idle, false, hints: hints);
-        using var _p = play;
+        using var paused = Paused(LevelState.Idle, false, hints: hints);
+        var (play, _, pause) = paused;
         var level = play.level;
         var theme = play.manager.tileInfo;
         var parts = HintsInHand(pause);
@@ -285,9 +291,9 @@ public class PauseScreenTests
     {
         foreach (int hints in new[] { 0, 100 })
         {
-            var (play, _, pause) = Paused(LevelState.Idle, true, hints: hints,
+            using var paused = Paused(LevelState.Idle, true, hints: hints,
                 options: new GameOptions { displayWidth = width, displayHeight = height, theme = theme });
-            using var _p = play;
+            var (play, _, pause) = paused;
             var mine = HintsInHand(pause).Where(r => r.gameObject.activeInHierarchy).ToList();
             Assert.Contains(mine, r => r.gameObject.name == (hints == 0 ? "Badge" : "Digit") && r.tint.a > 0.99f);
             Assert.True(pause._skipAdGraphic.gameObject.activeInHierarchy && pause._skipAdGraphic.tint.a > 0.01f,

@@ -23,7 +23,7 @@ public sealed class RandomInputTests
     private const int saveCheckEvery = 2000;
 
     [Fact]
-    public void ASeededRunOfRandomClicksKeepsEveryInvariant()
+    public void A_seeded_run_of_random_clicks_keeps_every_invariant()
     {
         using var host = new HeadlessHost(new GameOptions(), seed: 5);
         var game = host.game;

@@ -24,8 +24,8 @@ internal static class BadgeCount
         {
             Assert.True(digit.transform.position.Z < b.Z, $"a digit of {what} behind its badge");
             Assert.Equal(b.Y, digit.transform.position.Y, 3);
-            float halfW = digit.sprite!.Width * 0.5f * digit.transform.lossyScale.X;
-            float halfH = digit.sprite.Height * 0.5f * digit.transform.lossyScale.Y;
+            float halfW = digit.sprite!.width * 0.5f * digit.transform.lossyScale.X;
+            float halfH = digit.sprite.height * 0.5f * digit.transform.lossyScale.Y;
             float dx = MathF.Abs(digit.transform.position.X - b.X) + halfW;
             float reach = MathF.Sqrt(dx * dx + halfH * halfH);
             Assert.True(reach <= rim, $"a digit of {what} runs over the rim: {reach:0.000} > {rim:0.000}");

@@ -61,7 +61,7 @@ internal readonly record struct DrawnArea(float left, float bottom, float right,
         foreach (var part in mine)
         {
             var at = Of(part);
-            string name = $"{part.gameObject.name} '{part.sprite!.Name}'";
+            string name = $"{part.gameObject.name} '{part.sprite!.name}'";
             Assert.True(at.Within(view), $"{name} at {at} leaves the view {view}");
             if (card is not null) Assert.True(at.Within(Of(card)), $"{name} at {at} leaves the card {Of(card)}");
             foreach (var other in others)
@@ -74,8 +74,8 @@ internal readonly record struct DrawnArea(float left, float bottom, float right,
     // The ink's box relative to the sprite's centre, in sprite units, rows from the top.
     private static float[] InkOf(Sprite sprite)
     {
-        var rgba = sprite.Rgba;
-        int w = sprite.PixelWidth, h = sprite.PixelHeight;
+        var rgba = sprite.rgba;
+        int w = sprite.pixelWidth, h = sprite.pixelHeight;
         int minX = w, minY = h, maxX = -1, maxY = -1;
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
@@ -87,7 +87,7 @@ internal readonly record struct DrawnArea(float left, float bottom, float right,
                 maxY = Math.Max(maxY, y);
             }
         if (maxX < 0) return [0, 0, 0, 0];
-        float ux = sprite.Width / w, uy = sprite.Height / h;
+        float ux = sprite.width / w, uy = sprite.height / h;
         return [(minX - w / 2f) * ux, (h / 2f - (maxY + 1)) * uy, (maxX + 1 - w / 2f) * ux, (h / 2f - minY) * uy];
     }
 }

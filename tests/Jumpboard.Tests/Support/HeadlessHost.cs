@@ -35,7 +35,7 @@ public sealed class HeadlessHost : IDisposable
         {
             scene.Tick(dt);
             foreach (var e in scene.audio.pending)
-                if (e.kind == AudioEventKind.Play) playedSounds.Add(e.clip.Name);
+                if (e.kind == AudioEventKind.Play) playedSounds.Add(e.clip.name);
             scene.audio.ClearPending();
         }
     }

@@ -62,7 +62,7 @@ public class DigitDisplayTests
         Assert.Equal(digits, shown);
     }
 
-    private static string Name(SpriteRenderer r) => r.sprite!.Name["digit".Length..];
+    private static string Name(SpriteRenderer r) => r.sprite!.name["digit".Length..];
 
     [Fact]
     public void Digit_objects_are_laid_out_centred_a_unit_apart_and_reused_by_the_next_number()

@@ -68,8 +68,8 @@ public class TextLineTests
         {
             var a = Letters[c].sprite;
             var b = again[c].sprite;
-            Assert.Equal(a?.Rgba, b?.Rgba);
+            Assert.Equal(a?.rgba, b?.rgba);
         }
-        Assert.NotEqual(Letters['l'].sprite!.Rgba, Letters['1'].sprite!.Rgba);
+        Assert.NotEqual(Letters['l'].sprite!.rgba, Letters['1'].sprite!.rgba);
     }
 }

@@ -18,7 +18,7 @@ public class SceneAssetsTests
             if (r.sprite is null && (r.gameObject.GetComponentInParent<NumDisplay>() is not null
                 || r.gameObject.GetComponentInParent<TextLine>() is not null)) continue;
             Assert.True(r.sprite is not null, $"'{r.gameObject.name}' has no sprite");
-            var px = r.sprite!.Rgba;
+            var px = r.sprite!.rgba;
             Assert.True(Enumerable.Range(0, px.Length / 4).Any(i => px[i * 4 + 3] > 128), $"'{r.gameObject.name}' shows nothing");
         }
     }
@@ -36,7 +36,7 @@ public class SceneAssetsTests
         Assert.All(clips, c =>
         {
             Assert.NotNull(c);
-            Assert.Contains(c!.Samples, v => MathF.Abs(v) > 0.05f);
+            Assert.Contains(c!.samples, v => MathF.Abs(v) > 0.05f);
         });
         Assert.Equal(clips.Length, clips.Distinct().Count()); // each moment has a sound of its own
     }

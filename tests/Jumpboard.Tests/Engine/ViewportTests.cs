@@ -1,7 +1,7 @@
 using System.Numerics;
-using Jumpboard.Desktop;
+using Jumpboard.Engine.Rendering;
 
-namespace Jumpboard.Tests.Desktop;
+namespace Jumpboard.Tests.Engine;
 
 public class ViewportTests
 {
@@ -19,12 +19,14 @@ public class ViewportTests
         Assert.Equal(scale, v.scale, 3);
     }
 
-    [Fact]
-    public void Window_pixels_map_to_display_pixels_and_bars_catch_nothing()
+    [Theory]
+    [InlineData(540f, 480f, true)]   // the view's centre
+    [InlineData(270f, 0f, true)]     // its top left corner
+    [InlineData(810f, 960f, true)]   // its bottom right corner
+    [InlineData(100f, 480f, false)]  // on the left bar
+    [InlineData(900f, 480f, false)]  // on the right bar
+    public void Window_pixels_inside_the_view_are_in_it_and_the_bars_are_not(float px, float py, bool inside)
     {
-        var v = Viewport.Fit(1080, 960, 540, 960);
-        Assert.Equal(new Vector2(270, 480), v.ToDesign(new Vector2(540, 480)));
-        Assert.Null(v.ToDesign(new Vector2(100, 480))); // on the left bar
-        Assert.Null(v.ToDesign(new Vector2(900, 480))); // on the right bar
+        Assert.Equal(inside, Viewport.Fit(1080, 960, 540, 960).Contains(new Vector2(px, py)));
     }
 }
