@@ -31,8 +31,9 @@ public readonly struct LevelLayout
             // above the board is the hint countdown's.
             guide = new Vector3(0, (bottom + bottomControlRadius - boardHalf) * 0.5f, 0);
             guideWidth = viewSize.X - 2 * guideMargin;
-            guideSize = 0.18f;
-            guidePitch = 1.3f;
+            // A size smaller than the landscape column's, so that three rows keep clear of the board's last row.
+            guideSize = 0.16f;
+            guidePitch = 1.25f;
             notice = new Vector3(0, bottom + noticeAboveControls, 0);
         }
         else
