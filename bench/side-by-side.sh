@@ -7,7 +7,9 @@
 #   is the third, played from a record in which the first two are won, so that no first-level lesson moves;
 #   10 s animating: the first level's lesson, and the level select's page turned every 0.4 s (xdotool), against
 #   the floor redrawing at 60 fps (--animate): CPU time, and frames a second with the median, 99th percentile
-#   and longest interval between presents, from the programs' own present logs (JUMPBOARD_PRESENT_LOG).
+#   and longest interval between presents, from the programs' own present logs (JUMPBOARD_PRESENT_LOG);
+#   a click (xdotool, held 80 ms) on the title's play button and on the floor's window, one per round: the time
+#   from the press reaching the program to its next present, from the same logs (median of N).
 # The game is measured as it ships, the Linux download the packaging tool makes (self-contained, trimmed, one
 # program file, compiled ahead of time), unpacked, or with --plain as `dotnet build -c Release` leaves it,
 # compiled as it runs.
@@ -99,7 +101,7 @@ def steady(cmd, settle=4, seconds=10, during=None):
 def frames_of(log, settle, seconds):
     if not os.path.exists(log):
         return None
-    times = [float(line) for line in open(log) if line.strip()]
+    times = [float(line) for line in open(log) if line.strip() and not line.startswith("press")]
     os.remove(log)
     # The log's clock starts with the program; the window measured is roughly settle .. settle + seconds.
     inside = [t for t in times if settle <= t <= settle + seconds]
@@ -107,6 +109,32 @@ def frames_of(log, settle, seconds):
     if not gaps:
         return (len(inside), 0.0, 0.0, 0.0)
     return (len(inside), statistics.median(gaps), gaps[min(len(gaps) - 1, int(len(gaps) * 0.99))], gaps[-1])
+
+def click_latency(cmd, name, x, y, settle=4):
+    """Milliseconds from a left press on the window point (x, y) reaching the program to the first frame presented
+    after it, from the program's own log, for one press held about 80 ms."""
+    log = tempfile.mktemp(prefix="jumpboard-presents-")
+    p = subprocess.Popen(cmd, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL,
+                         env={**os.environ, "JUMPBOARD_PRESENT_LOG": log})
+    try:
+        time.sleep(settle)
+        window = subprocess.run(["xdotool", "search", "--name", name], capture_output=True, text=True).stdout.split()[0]
+        subprocess.run(["xdotool", "mousemove", "--window", window, str(x), str(y)], check=True)
+        time.sleep(0.3)
+        subprocess.run(["xdotool", "mousedown", "1"], check=True)
+        time.sleep(0.08)
+        subprocess.run(["xdotool", "mouseup", "1"], check=True)
+        time.sleep(1)
+    finally:
+        p.send_signal(signal.SIGTERM)
+        p.wait(5)
+    lines = [line.split() for line in open(log) if line.strip()]
+    os.remove(log)
+    presses = [float(l[1]) for l in lines if l[0] == "press"]
+    presents = sorted(float(l[0]) for l in lines if l[0] != "press")
+    if not presses:
+        sys.exit(f"{cmd[0]} saw no press")
+    return (min(t for t in presents if t >= presses[0]) - presses[0]) * 1000
 
 def key(*names):
     window = subprocess.run(["xdotool", "search", "--name", "^Jumpboard$"], capture_output=True, text=True).stdout.split()
@@ -139,6 +167,11 @@ level = steady([game, "--level", "3", *data_dir(midgame)]), steady([empty]), ste
 moving = steady([game, "--level", "1", *data_dir()]), steady([empty]), steady([floor, "--animate"])
 sliding = steady([game, *data_dir(midgame)], during=level_select), moving[1], moving[2]
 
+# The title's play button (the game's window made the floor's size, so that the point is the same) and the floor's
+# window anywhere: each press changes what the window shows.
+clicks = [(click_latency([game, "--window", "540x960", *data_dir()], "^Jumpboard$", 270, 617),
+           click_latency([floor], "^Floor$", 270, 617)) for _ in range(pairs)]
+
 rows = [
     ("start to first frame: wall s", *(median(r, 0) for r in (game_runs, empty_runs, floor_runs))),
     ("start to first frame: CPU s", *(median(r, 1) for r in (game_runs, empty_runs, floor_runs))),
@@ -150,6 +183,7 @@ rows = [
     ("10 s animating: CPU s", *(r[0] for r in moving)),
     ("10 s animating: peak MiB", *(r[1] for r in moving)),
     ("10 s of page slides: CPU s", *(r[0] for r in sliding)),
+    ("click to next present: ms", statistics.median(c[0] for c in clicks), float("nan"), statistics.median(c[1] for c in clicks)),
 ]
 ratio = lambda a, b: a / b if b else float("inf")
 for name, run in (("the lesson", moving[0]), ("page slides", sliding[0]), ("the floor", moving[2])):

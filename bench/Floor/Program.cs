@@ -67,6 +67,7 @@ internal static unsafe class Floor
         bool dirty = true, quit = false, tinted = false;
         int presented = 0;
         var presents = new List<double>(60 * 600);
+        var presses = new List<double>();
         double due = 0;
         SDL_Event e;
         while (!quit)
@@ -91,14 +92,15 @@ internal static unsafe class Floor
                 double now = clock.Elapsed.TotalSeconds;
                 if (due < now - 1 / 60.0) due = now;
                 int wait = (int)Math.Ceiling(Math.Max(0, due - now) * 1000);
-                if (wait > 0 && SDL_WaitEventTimeout(&e, wait)) Handle(e, ref quit, ref dirty, ref tinted);
+                if (wait > 0 && SDL_WaitEventTimeout(&e, wait)) Handle(e, ref quit, ref dirty, ref tinted, presses, clock);
             }
-            else if (SDL_WaitEvent(&e)) Handle(e, ref quit, ref dirty, ref tinted);
-            while (SDL_PollEvent(&e)) Handle(e, ref quit, ref dirty, ref tinted);
+            else if (SDL_WaitEvent(&e)) Handle(e, ref quit, ref dirty, ref tinted, presses, clock);
+            while (SDL_PollEvent(&e)) Handle(e, ref quit, ref dirty, ref tinted, presses, clock);
         }
 
         if (Environment.GetEnvironmentVariable("JUMPBOARD_PRESENT_LOG") is { Length: > 0 } log)
-            File.WriteAllLines(log, presents.Select(t => t.ToString("R", System.Globalization.CultureInfo.InvariantCulture)));
+            File.WriteAllLines(log, presents.Select(t => t.ToString("R", System.Globalization.CultureInfo.InvariantCulture))
+                .Concat(presses.Select(t => "press " + t.ToString("R", System.Globalization.CultureInfo.InvariantCulture))));
         SDL_DestroyTexture(texture);
         SDL_DestroyRenderer(renderer);
         SDL_DestroyWindow(window);
@@ -106,7 +108,7 @@ internal static unsafe class Floor
         return 0;
     }
 
-    private static void Handle(in SDL_Event e, ref bool quit, ref bool dirty, ref bool tinted)
+    private static void Handle(in SDL_Event e, ref bool quit, ref bool dirty, ref bool tinted, List<double> presses, System.Diagnostics.Stopwatch clock)
     {
         switch ((SDL_EventType)e.type)
         {
@@ -115,6 +117,7 @@ internal static unsafe class Floor
                 quit = true;
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN:
+                presses.Add(clock.Elapsed.TotalSeconds);
                 tinted = !tinted;
                 dirty = true;
                 break;

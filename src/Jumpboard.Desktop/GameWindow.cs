@@ -205,12 +205,18 @@ internal sealed unsafe class GameWindow : IDisposable
     }
 
     /// <summary>
+    /// The last frame showed a moving group as its picture, moved by whole pixels: once the motion stops, one
+    /// more frame draws it exactly.
+    /// </summary>
+    public bool showedPictures { get; private set; }
+
+    /// <summary>
     /// Draws the scene and shows it; first writes the picture to <paramref name="screenshot"/> when given. False
     /// when that picture could not be written (said on standard error).
     /// </summary>
     public bool Draw(Scene scene, string? screenshot = null)
     {
-        _drawer.Draw(scene, ViewOf(scene));
+        showedPictures = _drawer.Draw(scene, ViewOf(scene), allowPictures: screenshot is null);
         bool written = screenshot is null || WriteScreenshot(screenshot);
         SDL_RenderPresent(_renderer);
         return written;

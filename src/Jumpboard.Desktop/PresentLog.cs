@@ -3,20 +3,26 @@ using System.Globalization;
 namespace Jumpboard.Desktop;
 
 /// <summary>
-/// When each frame reached the screen, for the benchmarks that time the loop's pacing from the host's own clock.
-/// Kept only when <c>JUMPBOARD_PRESENT_LOG</c> names a file, which is written, one time in seconds a line, when
-/// the game closes. Holds the last ten minutes at 60 frames a second, in a buffer made once.
+/// When each frame reached the screen, for the benchmarks that time the loop's pacing from the host's own clock,
+/// and when each mouse button press came in, for those that time a click to the frame that answers it. Kept
+/// only when <c>JUMPBOARD_PRESENT_LOG</c> names a file, which is written when the game closes: one time in
+/// seconds a line, a press's time after the word "press". Holds the last ten minutes at 60 frames a second and
+/// the last thousand presses, in buffers made once.
 /// </summary>
 internal sealed class PresentLog(string path)
 {
     private const int Capacity = 60 * 600;
+    private const int PressCapacity = 1000;
     private readonly double[] _times = new double[Capacity];
-    private long _count;
+    private readonly double[] _presses = new double[PressCapacity];
+    private long _count, _pressCount;
 
     public static PresentLog? FromEnvironment() =>
         Environment.GetEnvironmentVariable("JUMPBOARD_PRESENT_LOG") is { Length: > 0 } path ? new PresentLog(path) : null;
 
     public void Note(double seconds) => _times[_count++ % Capacity] = seconds;
+
+    public void NotePress(double seconds) => _presses[_pressCount++ % PressCapacity] = seconds;
 
     public void Write()
     {
@@ -25,6 +31,8 @@ internal sealed class PresentLog(string path)
             using var file = new StreamWriter(path);
             for (long i = Math.Max(0, _count - Capacity); i < _count; i++)
                 file.WriteLine(_times[i % Capacity].ToString("R", CultureInfo.InvariantCulture));
+            for (long i = Math.Max(0, _pressCount - PressCapacity); i < _pressCount; i++)
+                file.WriteLine("press " + _presses[i % PressCapacity].ToString("R", CultureInfo.InvariantCulture));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

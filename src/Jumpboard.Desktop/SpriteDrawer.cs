@@ -18,6 +18,9 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
     private readonly List<SpriteRenderer> _drawList = [];
     private readonly List<Sprite> _stillPainting = [];
     private readonly HashSet<nint> _opaque = [];
+    private readonly List<SDL_FRect> _rects = [];
+    private readonly List<GroupPicture?> _groupOf = [];
+    private readonly List<GroupPicture> _pictures = [];
 
     /// <summary>
     /// Uploads the sprite of every renderer the scene has, shown or not, so no frame waits on one; sprites still
@@ -45,7 +48,12 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
         }
     }
 
-    public void Draw(Scene scene, Viewport view)
+    /// <summary>
+    /// Draws the scene. With <paramref name="allowPictures"/>, a draw group that moves whole is shown as the picture
+    /// of it drawn before, moved by whole pixels; says whether any was, so that the caller draws the frame once
+    /// more, exactly, when the motion ends. Pictures written to files are always drawn sprite by sprite.
+    /// </summary>
+    public bool Draw(Scene scene, Viewport view, bool allowPictures)
     {
         var cam = scene.mainCamera!;
         // Sprites the game assigned since the last frame go up first, so the frame itself only draws. One not yet
@@ -60,6 +68,7 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
         }
 
         float pxPerUnit = cam.PixelsPerUnit(view);
+        bool pictured = PlaceGroups(cam, view, pxPerUnit, allowPictures);
 
         // The page takes the game's own background and the bars beside it the same a shade darker, so the view
         // reads as a page. The page is the clear, and only bars that are there are filled: a window of the
@@ -73,24 +82,168 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
             new EngineColor(bg.r * 0.6f, bg.g * 0.6f, bg.b * 0.6f, 1));
         SDL_SetRenderClipRect(renderer, &clip);
 
-        foreach (var r in _drawList)
+        for (int i = 0; i < _drawList.Count; i++)
         {
-            var tint = r.tint;
-            if (tint.a <= 0) continue;
-            var sprite = r.sprite!;
-            var tex = TextureOf(sprite);
-            var p = r.transform.position;
-            var at = cam.WorldToDisplay(new Vector2(p.X, p.Y), view);
-            var s = r.transform.lossyScale;
-            float w = sprite.width * s.X * pxPerUnit, h = sprite.height * s.Y * pxPerUnit;
-            SDL_SetTextureColorMod(tex, Byte(tint.r), Byte(tint.g), Byte(tint.b));
-            SDL_SetTextureAlphaMod(tex, Byte(tint.a));
-            // A texture with no see-through pixel, drawn whole, covers what lies behind: nothing to blend.
-            SDL_SetTextureBlendMode(tex, tint.a >= 1 && _opaque.Contains((nint)tex) ? SDL_BlendMode.SDL_BLENDMODE_NONE : SDL_BlendMode.SDL_BLENDMODE_BLEND);
-            var dst = new SDL_FRect { x = at.X - w * 0.5f, y = at.Y - h * 0.5f, w = w, h = h };
-            SDL_RenderTexture(renderer, tex, null, &dst);
+            if (_groupOf[i] is { showPicture: true } picture)
+            {
+                if (i == picture.first) ShowPicture(picture, cam, view);
+                continue;
+            }
+            DrawSprite(i, 0, 0);
         }
         SDL_SetRenderClipRect(renderer, null);
+        return pictured;
+    }
+
+    // Finds each sprite's draw group and decides which groups are shown as pictures this frame: those that moved
+    // whole since the last frame and that no sprite drawn between their first and last one covers, so that
+    // drawing the group at once, where its first sprite comes, changes nothing that overlaps. Their pictures are
+    // drawn here, before the window's own frame starts, if they are out of date.
+    private bool PlaceGroups(Camera cam, in Viewport view, float pxPerUnit, bool allowPictures)
+    {
+        _groupOf.Clear();
+        _rects.Clear();
+        for (int p = 0; p < _pictures.Count; p++) _pictures[p].BeginFrame();
+        for (int i = 0; i < _drawList.Count; i++)
+        {
+            var r = _drawList[i];
+            var rect = RectOf(r, cam, view, pxPerUnit);
+            _rects.Add(rect);
+            var picture = r.tint.a > 0 && OutermostGroup(r.transform) is DrawGroup g ? PictureOf(g) : null;
+            _groupOf.Add(picture);
+            picture?.Add(i, rect.x, rect.y, rect.w, rect.h);
+        }
+
+        bool pictured = false;
+        for (int p = _pictures.Count - 1; p >= 0; p--)
+        {
+            var picture = _pictures[p];
+            if (picture.members == 0)
+            {
+                // Not drawn this frame (hidden, or gone): its picture would only hold memory.
+                Release(picture);
+                _pictures.RemoveAt(p);
+                continue;
+            }
+            var origin = OriginOf(picture.group.transform, cam, view);
+            var scale = picture.group.transform.lossyScale;
+            float area = (picture.right - picture.left) * (picture.bottom - picture.top);
+            picture.showPicture = allowPictures && picture.group.enabled && picture.members > 1 && picture.Moved(origin)
+                && area <= 4 * view.width * view.height && !Covered(picture);
+            picture.Seen(origin);
+            if (!picture.showPicture) continue;
+            if (!picture.IsCurrent(pxPerUnit, scale) && !DrawPicture(picture, pxPerUnit, scale, origin))
+            {
+                picture.showPicture = false;
+                continue;
+            }
+            pictured = true;
+        }
+        return pictured;
+    }
+
+    private bool Covered(GroupPicture picture)
+    {
+        for (int i = picture.first + 1; i < picture.last; i++)
+        {
+            if (_groupOf[i] == picture || _drawList[i].tint.a <= 0) continue;
+            var r = _rects[i];
+            if (picture.Overlaps(r.x, r.y, r.w, r.h)) return true;
+        }
+        return false;
+    }
+
+    // Draws the group's sprites, as they stand now, into its picture, transparent around them.
+    private bool DrawPicture(GroupPicture picture, float pxPerUnit, Vector3 scale, Vector2 origin)
+    {
+        int x0 = (int)MathF.Floor(picture.left), y0 = (int)MathF.Floor(picture.top);
+        int w = (int)MathF.Ceiling(picture.right) - x0, h = (int)MathF.Ceiling(picture.bottom) - y0;
+        if (w <= 0 || h <= 0) return false;
+        if (picture.texture == 0 || picture.textureWidth != w || picture.textureHeight != h)
+        {
+            Release(picture);
+            var made = SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET, w, h);
+            if (made is null) return false; // no room for it: the sprites are drawn themselves
+            // The picture holds colours already weighed by their coverage, and is moved by whole pixels only.
+            SDL_SetTextureBlendMode(made, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED);
+            SDL_SetTextureScaleMode(made, SDL_ScaleMode.SDL_SCALEMODE_NEAREST);
+            picture.texture = (nint)made;
+            picture.textureWidth = w;
+            picture.textureHeight = h;
+        }
+        var tex = (SDL_Texture*)picture.texture;
+        SDL_SetRenderTarget(renderer, tex);
+        SDL_SetRenderDrawColor(renderer, 0, 0, 0, 0);
+        SDL_RenderClear(renderer);
+        for (int i = picture.first; i <= picture.last; i++)
+            if (_groupOf[i] == picture) DrawSprite(i, -x0, -y0);
+        SDL_SetRenderTarget(renderer, null);
+        picture.Drew(pxPerUnit, scale, origin, (x0, y0));
+        return true;
+    }
+
+    private void ShowPicture(GroupPicture picture, Camera cam, in Viewport view)
+    {
+        var (x, y) = picture.CornerAt(OriginOf(picture.group.transform, cam, view));
+        var dst = new SDL_FRect { x = x, y = y, w = picture.textureWidth, h = picture.textureHeight };
+        SDL_RenderTexture(renderer, (SDL_Texture*)picture.texture, null, &dst);
+    }
+
+    private void DrawSprite(int index, float dx, float dy)
+    {
+        var r = _drawList[index];
+        var tint = r.tint;
+        if (tint.a <= 0) return;
+        var tex = TextureOf(r.sprite!);
+        SDL_SetTextureColorMod(tex, Byte(tint.r), Byte(tint.g), Byte(tint.b));
+        SDL_SetTextureAlphaMod(tex, Byte(tint.a));
+        // A texture with no see-through pixel, drawn whole, covers what lies behind: nothing to blend.
+        SDL_SetTextureBlendMode(tex, tint.a >= 1 && _opaque.Contains((nint)tex) ? SDL_BlendMode.SDL_BLENDMODE_NONE : SDL_BlendMode.SDL_BLENDMODE_BLEND);
+        var dst = _rects[index];
+        dst.x += dx;
+        dst.y += dy;
+        SDL_RenderTexture(renderer, tex, null, &dst);
+    }
+
+    private static SDL_FRect RectOf(SpriteRenderer r, Camera cam, in Viewport view, float pxPerUnit)
+    {
+        var sprite = r.sprite!;
+        var s = r.transform.lossyScale;
+        float w = sprite.width * s.X * pxPerUnit, h = sprite.height * s.Y * pxPerUnit;
+        var at = OriginOf(r.transform, cam, view);
+        return new SDL_FRect { x = at.X - w * 0.5f, y = at.Y - h * 0.5f, w = w, h = h };
+    }
+
+    private static Vector2 OriginOf(Transform t, Camera cam, in Viewport view)
+    {
+        var p = t.position;
+        return cam.WorldToDisplay(new Vector2(p.X, p.Y), view);
+    }
+
+    // The outermost enabled group holding the object: a group inside a moving one moves with it.
+    private static DrawGroup? OutermostGroup(Transform t)
+    {
+        DrawGroup? found = null;
+        for (Transform? at = t; at is not null; at = at.parent)
+            if (at.gameObject.GetComponent<DrawGroup>() is { enabled: true } g) found = g;
+        return found;
+    }
+
+    private GroupPicture PictureOf(DrawGroup group)
+    {
+        for (int p = 0; p < _pictures.Count; p++)
+            if (_pictures[p].group == group) return _pictures[p];
+        var made = new GroupPicture(group);
+        made.BeginFrame();
+        _pictures.Add(made);
+        return made;
+    }
+
+    private static void Release(GroupPicture picture)
+    {
+        if (picture.texture != 0) SDL_DestroyTexture((SDL_Texture*)picture.texture);
+        picture.texture = 0;
+        picture.Invalidate();
     }
 
     // The window outside the page, as up to four rectangles around it.
@@ -144,5 +297,7 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
     {
         foreach (var t in _textures) SDL_DestroyTexture((SDL_Texture*)t);
         _textures.Clear();
+        foreach (var p in _pictures) Release(p);
+        _pictures.Clear();
     }
 }

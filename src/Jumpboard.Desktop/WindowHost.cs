@@ -212,6 +212,8 @@ internal static unsafe class WindowHost
                 {
                     screenshotFailed = !window.Draw(scene, last ? options.screenshot : null);
                     _gate.Drew(scene);
+                    // A moving group shown as its picture is drawn exactly once it stands still.
+                    if (window.showedPictures) _gate.Invalidate();
                     _presents?.Note(_clock.Elapsed.TotalSeconds);
                 }
                 if (last)
@@ -227,7 +229,7 @@ internal static unsafe class WindowHost
 
                 // A run with a frame budget ticks on the fixed clock's own beat; a free run when the scene needs it.
                 due = WaitUntil(Math.Min(options.frames is null
-                    ? FramePacing.NextTick(beat, scene.SecondsToNextFrame(), minInterval)
+                    ? FramePacing.NextTick(beat, _gate.NeedsDraw(scene) ? 0 : scene.SecondsToNextFrame(), minInterval)
                     : ticks * (double)FixedFrame, _pads.nextRepeat), beat);
             }
         }
@@ -261,6 +263,7 @@ internal static unsafe class WindowHost
 
         private void Handle(in SDL_Event e)
         {
+            if (e.type == (uint)SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN) _presents?.NotePress(_clock.Elapsed.TotalSeconds);
             switch (EventRouter.Route(e, scene, window.ViewOf(scene), window.pixelsPerPoint, _pads, _clock.Elapsed.TotalSeconds))
             {
                 case WindowSignal.None:

@@ -1,3 +1,5 @@
+using Jumpboard.Engine.Rendering;
+
 namespace Jumpboard.Engine.Core;
 
 /// <summary>A node of the scene: a name, a transform, components and an active flag.</summary>
@@ -38,6 +40,7 @@ public sealed class GameObject
         if (_activeSelf == value) return;
         _activeSelf = value;
         scene.MarkDrawChanged();
+        DrawGroup.MarkChanged(transform);
         if (value) scene.OnActivated(this);
     }
 

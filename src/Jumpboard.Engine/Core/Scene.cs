@@ -242,6 +242,7 @@ public sealed class Scene
                 MarkDrawChanged();
                 break;
             case Collider2D col: _colliders.Add(col); break;
+            case DrawGroup group: group.transform.drawGroup = group; break;
             case Camera cam when mainCamera is null: mainCamera = cam; break;
         }
         TryAwake(component);

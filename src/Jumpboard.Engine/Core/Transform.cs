@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jumpboard.Engine.Rendering;
 
 namespace Jumpboard.Engine.Core;
 
@@ -15,6 +16,9 @@ public sealed class Transform
     internal Transform(GameObject owner) => gameObject = owner;
 
     public GameObject gameObject { get; }
+
+    /// <summary>The draw group on this object, if it has one.</summary>
+    internal DrawGroup? drawGroup { get; set; }
     public Transform? parent { get; private set; }
     public Vector3 localPosition
     {
@@ -23,7 +27,8 @@ public sealed class Transform
         {
             if (_localPosition == value) return;
             _localPosition = value;
-            MarkDrawChanged();
+            // A group's own object moving moves its picture whole; it changes what the groups around it hold.
+            MarkDrawChanged(parent);
         }
     }
 
@@ -34,7 +39,7 @@ public sealed class Transform
         {
             if (_localScale == value) return;
             _localScale = value;
-            MarkDrawChanged();
+            MarkDrawChanged(this);
         }
     }
     public int childCount => _children.Count;
@@ -58,8 +63,10 @@ public sealed class Transform
         Vector3 world = position;
         Vector3 worldScale = lossyScale;
         parent?._children.Remove(this);
+        DrawGroup.MarkChanged(parent);
         parent = newParent;
         newParent?._children.Add(this);
+        DrawGroup.MarkChanged(this);
         gameObject.scene.MarkDrawChanged();
         if (worldPositionStays)
         {
@@ -70,9 +77,11 @@ public sealed class Transform
     }
 
     // Moving a hidden object changes nothing on screen; showing it again counts as a change of its own.
-    private void MarkDrawChanged()
+    private void MarkDrawChanged(Transform? groupsFrom)
     {
-        if (gameObject.activeInHierarchy) gameObject.scene.MarkDrawChanged();
+        if (!gameObject.activeInHierarchy) return;
+        gameObject.scene.MarkDrawChanged();
+        DrawGroup.MarkChanged(groupsFrom);
     }
 
     private static Vector3 SafeDivide(Vector3 v, Vector3 by) =>

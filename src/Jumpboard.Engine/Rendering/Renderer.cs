@@ -14,6 +14,8 @@ public abstract class Renderer : Component
     /// <summary>Tells the scene that what this renderer draws changed (nothing to tell before it is attached).</summary>
     internal void MarkDrawChanged()
     {
-        if (gameObject is not null) scene.MarkDrawChanged();
+        if (gameObject is null) return;
+        scene.MarkDrawChanged();
+        DrawGroup.MarkChanged(transform);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jumpboard.Engine.Core;
 using Jumpboard.Engine.Pooling;
+using Jumpboard.Engine.Rendering;
 using Jumpboard.Game.Content;
 using Jumpboard.Game.Core;
 using Jumpboard.Game.Widgets;
@@ -293,6 +294,8 @@ public sealed class LevelSelect : Screen
     private GameObject BuildHolder(string name, int page, Transform marker, bool visible)
     {
         var holder = scene.CreateObject(name);
+        // A page slides whole: the window may move one picture of it rather than its every button.
+        holder.AddComponent<DrawGroup>();
         CreatePage(holder, page);
         holder.transform.SetParent(transform, worldPositionStays: true);
         holder.transform.position = marker.position;

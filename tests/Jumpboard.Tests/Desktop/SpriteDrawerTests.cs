@@ -1,0 +1,110 @@
+using System.Numerics;
+using Jumpboard.Desktop;
+using Jumpboard.Engine.Core;
+using Jumpboard.Engine.Rendering;
+using Jumpboard.Tests.Support;
+using SDL;
+using static SDL.SDL3;
+
+namespace Jumpboard.Tests.Desktop;
+
+/// <summary>A draw group moving whole, drawn as its picture on SDL's offscreen video driver.</summary>
+[Collection("Scene")]
+public unsafe class SpriteDrawerTests : IDisposable
+{
+    private readonly RecordingPlatform _platform = new();
+    private readonly Scene _scene;
+    private readonly DrawGroup _group;
+    private readonly SpriteRenderer _left;
+    private readonly SDL_Window* _window;
+    private readonly SDL_Renderer* _renderer;
+    private readonly SpriteDrawer _drawer;
+    private readonly Viewport _view = Viewport.Fit(100, 100, 100, 100);
+
+    public SpriteDrawerTests()
+    {
+        _scene = new Scene(_platform);
+        _scene.display.width = 100;
+        _scene.display.height = 100;
+        var cam = _scene.CreateObject("Camera").AddComponent<Camera>();
+        cam.aspect = 1;
+        cam.backgroundColor = Color.Black;
+        _group = _scene.CreateObject("Page").AddComponent<DrawGroup>();
+        _left = Square("Left", -2);
+        Square("Right", 2);
+        _scene.Load();
+        _scene.Tick(0.01f);
+
+        SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "offscreen");
+        Assert.True(GameWindow.StartVideo());
+        SDL_Window* window;
+        SDL_Renderer* renderer;
+        Assert.True(SDL_CreateWindowAndRenderer("drawer", 100, 100, 0, &window, &renderer));
+        _window = window;
+        _renderer = renderer;
+        _drawer = new SpriteDrawer(renderer);
+    }
+
+    // A white square a unit wide (10 pixels), drawn in its renderer's colour.
+    private SpriteRenderer Square(string name, float x)
+    {
+        var r = _scene.CreateObject(name, _group.transform).AddComponent<SpriteRenderer>();
+        r.sprite = new Sprite(name, 4, 4, Enumerable.Repeat((byte)255, 64).ToArray(), 1, 1);
+        r.transform.localPosition = new Vector3(x, 0, 0);
+        return r;
+    }
+
+    public void Dispose()
+    {
+        _drawer.Dispose();
+        SDL_DestroyRenderer(_renderer);
+        SDL_DestroyWindow(_window);
+        _platform.Dispose();
+    }
+
+    private bool Frame() => _drawer.Draw(_scene, _view, allowPictures: true);
+
+    private (byte r, byte g, byte b) PixelAt(int x, int y)
+    {
+        var read = SDL_RenderReadPixels(_renderer, null);
+        var rgba = SDL_ConvertSurface(read, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888);
+        SDL_DestroySurface(read);
+        byte* p = (byte*)rgba->pixels + y * rgba->pitch + x * 4;
+        var pixel = (p[0], p[1], p[2]);
+        SDL_DestroySurface(rgba);
+        return pixel;
+    }
+
+    [Fact]
+    public void A_group_moving_whole_shows_its_picture_and_a_change_inside_it_is_drawn_into_the_picture()
+    {
+        Assert.False(Frame()); // first seen: drawn sprite by sprite
+        _group.transform.position = new Vector3(1, 0, 0);
+        Assert.True(Frame());
+        Assert.Equal((255, 255, 255), PixelAt(40, 50)); // the left square, moved a unit right
+
+        _left.color = new Color(1, 0, 0, 1);
+        _group.transform.position = new Vector3(2, 0, 0);
+        Assert.True(Frame());
+        Assert.Equal((255, 0, 0), PixelAt(50, 50)); // the new colour, not the picture of before
+        Assert.Equal((0, 0, 0), PixelAt(40, 50));
+
+        // Standing still, the group is drawn sprite by sprite again.
+        Assert.False(Frame());
+        Assert.Equal((255, 0, 0), PixelAt(50, 50));
+    }
+
+    [Fact]
+    public void A_sprite_drawn_between_the_groups_own_over_it_keeps_the_group_drawn_sprite_by_sprite()
+    {
+        var between = _scene.CreateObject("Between").AddComponent<SpriteRenderer>();
+        between.sprite = new Sprite("between", 1, 1, [0, 0, 255, 255], 1, 1);
+        // Nearer than the left square and farther than the right: drawn between them, over the left one once it moved.
+        between.transform.position = new Vector3(-1, 0, -1);
+        _group.transform.GetChild(1).localPosition = new Vector3(2, 0, -2);
+        Assert.False(Frame());
+        _group.transform.position = new Vector3(1, 0, 0);
+        Assert.False(Frame());
+        Assert.Equal((0, 0, 255), PixelAt(40, 50)); // the sprite between stays over the square
+    }
+}
