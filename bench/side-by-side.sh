@@ -161,11 +161,14 @@ for _ in range(pairs):
     floor_runs.append(first_frame([floor, "--frames", "1"]))
 median = lambda runs, k: statistics.median(r[k] for r in runs)
 
-title = steady([game, *data_dir()]), steady([empty]), steady([floor])
+# The game's window made the others' size, so that each fills the same pixels (a first start would open the
+# largest portrait window that fits the virtual screen).
+same_size = ["--window", "540x960"]
+title = steady([game, *same_size, *data_dir()]), steady([empty]), steady([floor])
 midgame = "tests/Jumpboard.Tests/Progress/Fixtures/midgame.gd"
-level = steady([game, "--level", "3", *data_dir(midgame)]), steady([empty]), steady([floor])
-moving = steady([game, "--level", "1", *data_dir()]), steady([empty]), steady([floor, "--animate"])
-sliding = steady([game, *data_dir(midgame)], during=level_select), moving[1], moving[2]
+level = steady([game, *same_size, "--level", "3", *data_dir(midgame)]), steady([empty]), steady([floor])
+moving = steady([game, *same_size, "--level", "1", *data_dir()]), steady([empty]), steady([floor, "--animate"])
+sliding = steady([game, *same_size, *data_dir(midgame)], during=level_select), moving[1], moving[2]
 
 # The title's play button (the game's window made the floor's size, so that the point is the same) and the floor's
 # window anywhere: each press changes what the window shows.
