@@ -58,18 +58,12 @@ public static class LoseBuilder
         lose._levelSelectScreen = levelSelect;
         lose._audioSource = OverlayParts.EnterSound(lose, sounds.Lose);
 
-        var fade = lose.gameObject.AddComponent<ScreenFade2D>();
-        fade.toFade =
+        OverlayParts.CardFade(lose, panel, card,
         [
-            new FadeObject2D(panel, panel.color), new FadeObject2D(card, card.color),
             .. words.slots.Select(g => new FadeObject2D(g, color)),
             .. new[] { lose._undoGraphic, lose._restartGraphic, lose._levelSelectGraphic, lose._skipGraphic, lose._skipAdGraphic,
                 lose._skipArrowGraphic }.Select(g => new FadeObject2D(g, g.color, useOnFadeIn: false)),
-        ];
-        panel.color = panel.color.WithAlpha(0);
-        card.color = card.color.WithAlpha(0);
-        lose.showEffect = fade;
-        lose.hideEffect = fade;
+        ]);
         return lose;
     }
 }

@@ -61,6 +61,20 @@ public static class OverlayParts
     /// <summary>The card's size at a scale of 1, its soft shadow left out.</summary>
     public static readonly Vector2 cardSize = new(BackdropArt.PanelWidth, BackdropArt.PanelHeight);
 
+    /// <summary>
+    /// The card screen's one fade, which shows and hides it: the dimming panel and the card come up from clear
+    /// (they start so) with what stands on them.
+    /// </summary>
+    public static void CardFade(Screen screen, SpriteRenderer panel, SpriteRenderer card, IEnumerable<FadeObject2D> onCard)
+    {
+        var fade = screen.gameObject.AddComponent<ScreenFade2D>();
+        fade.toFade = [new FadeObject2D(panel, panel.color), new FadeObject2D(card, card.color), .. onCard];
+        panel.color = panel.color.WithAlpha(0);
+        card.color = card.color.WithAlpha(0);
+        screen.showEffect = fade;
+        screen.hideEffect = fade;
+    }
+
     public static SpriteRenderer Card(Scene scene, Transform owner, GameArt art, ColorTheme theme, Vector2 scale)
     {
         var card = SceneSprites.Add(scene, owner, "Card", art.Panel, new Vector3(0, 0, -0.05f), theme.tileBaseColor).TiedTo(ThemeRole.TileBase);

@@ -73,21 +73,15 @@ public static class PauseBuilder
         pause._levelScreen = level;
         pause._levelSelectScreen = levelSelect;
 
-        var fade = pause.gameObject.AddComponent<ScreenFade2D>();
         var graphics = new[] { pause._backGraphic, pause._levelSelectGraphic, pause._skipGraphic, pause._skipAdGraphic,
             pause._skipArrowGraphic, pause._audioGraphic };
-        fade.toFade =
+        OverlayParts.CardFade(pause, panel, card,
         [
-            new FadeObject2D(panel, panel.color), new FadeObject2D(card, card.color),
             .. graphics.Select(g => new FadeObject2D(g, g.color.WithAlpha(1))),
             .. pause._levelLabel.slots.Select(g => new FadeObject2D(g, color)),
             .. title.slots.Select(g => new FadeObject2D(g, color)),
             .. hintGraphics.Select(g => new FadeObject2D(g, g.color.WithAlpha(1))),
-        ];
-        panel.color = panel.color.WithAlpha(0);
-        card.color = card.color.WithAlpha(0);
-        pause.showEffect = fade;
-        pause.hideEffect = fade;
+        ]);
         return pause;
     }
 

@@ -68,16 +68,7 @@ public static class SettingsBuilder
             new Vector3(0, backRow, 0), theme, settings.GoBack);
         faded.Add(back);
 
-        var fade = settings.gameObject.AddComponent<ScreenFade2D>();
-        fade.toFade =
-        [
-            new FadeObject2D(panel, panel.color), new FadeObject2D(card, card.color),
-            .. faded.Select(g => new FadeObject2D(g, g.color.WithAlpha(1))),
-        ];
-        panel.color = panel.color.WithAlpha(0);
-        card.color = card.color.WithAlpha(0);
-        settings.showEffect = fade;
-        settings.hideEffect = fade;
+        OverlayParts.CardFade(settings, panel, card, faded.Select(g => new FadeObject2D(g, g.color.WithAlpha(1))));
         return settings;
     }
 
