@@ -87,9 +87,14 @@ internal static unsafe class WindowHost
     // caller held back.
     private static void StartTheRest(GameWindow window, Scene scene, DesktopPlatform platform, Action firstFrameShown)
     {
-        // The painting buffers of the backlog's jobs go back to the system once it has worked through them
-        // (and again whenever later jobs are done): no collection would run on a still screen to do it.
-        Backlog.Shared.drained = GiveBackMemory;
+        // The painting buffers of the backlog's jobs go back to the system once it has first worked through them:
+        // no collection would run on a still screen to do it. Only then: a later job is a glyph or two for new
+        // words, not worth a blocking collection in the middle of play.
+        Backlog.Shared.drained = () =>
+        {
+            Backlog.Shared.drained = null;
+            GiveBackMemory();
+        };
         Backlog.Shared.Start();
         window.UploadSprites(scene);
         window.StartSound(platform.Log);
