@@ -9,17 +9,23 @@
 #   the floor redrawing at 60 fps (--animate): CPU time, and frames a second with the median, 99th percentile
 #   and longest interval between presents, from the programs' own present logs (JUMPBOARD_PRESENT_LOG);
 #   a click (xdotool, held 80 ms) on the title's play button and on the floor's window, one per round: the time
-#   from the press reaching the program to its next present, from the same logs (median of N).
+#   from the press reaching the program to its next present, from the same logs (median of N);
+#   a 10-minute session of scripted play (the level select's pages, levels opened and played by keys and clicks,
+#   moves taken back, hints, the pause card, the window resized between portrait and landscape shapes), the
+#   game's resident memory sampled every 3 s: its highest in the first minute and its highest after, and the
+#   growth between them (JUMPBOARD_SESSION_SECONDS shortens it for a trial).
 # The game is measured as it ships, the Linux download the packaging tool makes (self-contained, trimmed, one
 # program file, compiled ahead of time), unpacked, or with --plain as `dotnet build -c Release` leaves it,
 # compiled as it runs.
-# Usage: bench/side-by-side.sh [--plain] [rounds]   (default 5 rounds; the 10 s runs are made once per program)
+# Usage: bench/side-by-side.sh [--plain] [--session-only] [rounds]   (default 5 rounds; the 10 s runs are made
+# once per program; --session-only runs the 10-minute session and nothing else)
 set -euo pipefail
 cd "$(dirname "$0")/.."
-plain=0
+plain=0 only_session=0
 if [ "${1:-}" = "--plain" ]; then plain=1; shift; fi
+if [ "${1:-}" = "--session-only" ]; then only_session=1; shift; fi
 pairs=${1:-5}
-[[ "$pairs" =~ ^[1-9][0-9]*$ ]] || { echo "usage: bench/side-by-side.sh [--plain] [rounds]" >&2; exit 2; }
+[[ "$pairs" =~ ^[1-9][0-9]*$ ]] || { echo "usage: bench/side-by-side.sh [--plain] [--session-only] [rounds]" >&2; exit 2; }
 
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 out=$(mktemp -d)
@@ -41,10 +47,11 @@ floor=$out/floor/Floor
 [ -x "$game" ] && [ -x "$empty" ] && [ -x "$floor" ] || { echo "the Release builds are missing" >&2; exit 1; }
 
 echo "game: $([ "$plain" -eq 1 ] && echo "the Release build" || echo "the Linux package, unpacked")"
-xvfb-run -a -s "-screen 0 1600x1200x24" python3 - "$pairs" "$game" "$empty" "$floor" <<'PY'
-import os, shutil, signal, statistics, subprocess, sys, tempfile, time
+xvfb-run -a -s "-screen 0 1600x1200x24" python3 - "$pairs" "$game" "$empty" "$floor" "$only_session" <<'PY'
+import os, random, shutil, signal, statistics, subprocess, sys, tempfile, time
 
 pairs, game, empty, floor = int(sys.argv[1]), sys.argv[2], sys.argv[3], sys.argv[4]
+only_session = sys.argv[5] == "1"
 tick = os.sysconf("SC_CLK_TCK")
 
 def data_dir(save=None):
@@ -154,6 +161,97 @@ def level_select(seconds):
     time.sleep(1.5)
     turn_pages(seconds - 1.5)
 
+
+def resident_mib(pid):
+    for line in open(f"/proc/{pid}/status"):
+        if line.startswith("VmRSS:"):
+            return int(line.split()[1]) / 1024
+
+def session(cmd, seconds, every=3.0, seed=23):
+    """A scripted session of play, the same every run (a seeded mix of the actions below), with the resident memory
+    sampled every `every` seconds. Answers the samples as (seconds, MiB) and how many of each action ran."""
+    rng = random.Random(seed)
+    p = subprocess.Popen(cmd, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+    samples, done = [], {}
+    try:
+        time.sleep(3)
+        window = subprocess.run(["xdotool", "search", "--name", "^Jumpboard$"], capture_output=True, text=True).stdout.split()[0]
+
+        def press(*names):
+            for name in names:
+                subprocess.run(["xdotool", "keydown", "--window", window, name], check=True)
+                time.sleep(0.08)
+                subprocess.run(["xdotool", "keyup", "--window", window, name], check=True)
+                time.sleep(0.15)
+
+        def click(x, y):
+            subprocess.run(["xdotool", "mousemove", "--window", window, str(x), str(y)], check=True)
+            subprocess.run(["xdotool", "mousedown", "1"], check=True)
+            time.sleep(0.08)
+            subprocess.run(["xdotool", "mouseup", "1"], check=True)
+            time.sleep(0.3)
+
+        def size():
+            out = subprocess.run(["xdotool", "getwindowgeometry", window], capture_output=True, text=True).stdout
+            w, h = out.split("Geometry:")[1].split()[0].split("x")
+            return int(w), int(h)
+
+        # Each action leaves the game somewhere a player could be; none is the back key, which on the title quits.
+        shapes = [(540, 960), (720, 960), (960, 540), (1280, 720)]
+        actions = {
+            "pages": lambda: press(*rng.choices(["Next", "Prior", "Left", "Right"], k=rng.randint(1, 4))),
+            "open a level": lambda: press("Tab", "Return"),
+            "moves by keys": lambda: press(*[rng.choice(["Return", "Up", "Down", "Left", "Right", "Tab"]) for _ in range(rng.randint(3, 8))]),
+            "moves by clicks": lambda: [click(*(rng.randint(int(w * 0.15), int(w * 0.85)), rng.randint(int(h * 0.3), int(h * 0.75))))
+                                        for w, h in [size()] for _ in range(rng.randint(2, 5))],
+            "undo": lambda: press("z"),
+            "hint": lambda: press("h"),
+            "restart": lambda: press("r"),
+            "pause and back": lambda: press("p", *["Tab"] * rng.randint(0, 3), "Return"),
+            "resize": lambda: subprocess.run(["xdotool", "windowsize", window, *map(str, rng.choice(shapes))], check=True),
+        }
+        weights = {"pages": 2, "open a level": 3, "moves by keys": 6, "moves by clicks": 4, "undo": 2, "hint": 2,
+                   "restart": 1, "pause and back": 2, "resize": 1}
+        names = list(actions)
+        start = next_sample = time.monotonic()
+        press("Return")  # the title's play
+        while time.monotonic() - start < seconds:
+            if p.poll() is not None:
+                sys.exit(f"the game ended during the session with {p.returncode}, after {time.monotonic() - start:.0f} s")
+            if time.monotonic() >= next_sample:
+                samples.append((time.monotonic() - start, resident_mib(p.pid)))
+                next_sample += every
+            name = rng.choices(names, weights=[weights[n] for n in names])[0]
+            actions[name]()
+            done[name] = done.get(name, 0) + 1
+            if size()[0] >= 1600:  # the settings card's full screen, should the keys find it: the window back
+                press("F11")
+            time.sleep(rng.uniform(0.2, 1.0))
+        samples.append((time.monotonic() - start, resident_mib(p.pid)))
+    finally:
+        p.send_signal(signal.SIGTERM)
+        try:
+            p.wait(5)
+        except subprocess.TimeoutExpired:
+            p.kill()
+            p.wait()
+    return samples, done
+
+def report_session():
+    session_seconds = float(os.environ.get("JUMPBOARD_SESSION_SECONDS", 600))
+    midgame = "tests/Jumpboard.Tests/Progress/Fixtures/midgame.gd"
+    samples, done = session([game, "--window", "540x960", *data_dir(midgame)], session_seconds)
+    first = max(m for t, m in samples if t <= 60)
+    later = [m for t, m in samples if t > 60]
+    print(f"session of {session_seconds:.0f} s, {len(samples)} samples every 3 s: " + ", ".join(f"{n} {c}" for n, c in done.items()))
+    print(f"resident memory: first minute's highest {first:.1f} MiB; highest after it {max(later, default=float('nan')):.1f} MiB"
+          f" ({(max(later, default=first) / first - 1) * 100:+.1f} %); at the end {samples[-1][1]:.1f} MiB")
+    print("samples (s, MiB): " + " ".join(f"{t:.0f}:{m:.1f}" for t, m in samples))
+
+if only_session:
+    report_session()
+    sys.exit(0)
+
 game_runs, empty_runs, floor_runs = [], [], []
 for _ in range(pairs):
     game_runs.append(first_frame([game, "--frames", "1", *data_dir()]))
@@ -199,4 +297,5 @@ print(" always; the floor redrawing at 60 fps)")
 print(f"{'':34}{'game':>10}{'empty':>10}{'floor':>10}{'/empty':>8}{'/floor':>8}")
 for name, g, e, f in rows:
     print(f"{name:34}{g:10.3f}{e:10.3f}{f:10.3f}{ratio(g, e):8.2f}{ratio(g, f):8.2f}")
+report_session()
 PY
