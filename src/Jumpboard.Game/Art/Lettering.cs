@@ -25,6 +25,13 @@ public sealed class Lettering
     public const float CapHeight = 0.8f;
     private const float FrameHeight = 1.5f, Pad = 0.03f;
 
+    /// <summary>
+    /// The glyphs are painted at this size, a little above the largest the game draws a line at (0.42): painted
+    /// at 1 and drawn at a third of that, their textures held about nine times the pixels they show, and the
+    /// window's linear filter skipped most of them.
+    /// </summary>
+    public const float PaintedSize = 0.5f;
+
     private readonly Dictionary<char, Lazy<Glyph>> _glyphs = [];
 
     public Lettering(float pixelsPerUnit) => PixelsPerUnit = pixelsPerUnit;
@@ -89,7 +96,7 @@ public sealed class Lettering
 
     private static Sprite PaintGlyph(char c, bool digit, float left, float right, float ink, float ppu)
     {
-        using var canvas = new Canvas(ink + 2 * Pad, FrameHeight, ppu);
+        using var canvas = new Canvas(ink + 2 * Pad, FrameHeight, ppu * PaintedSize);
         // Digits are drawn about their own middle, which is the middle of the capitals.
         var path = new StrokePath(1, -(left + right) * 0.5f, digit ? 0 : -CapHeight * 0.5f);
         canvas.Shape().Stroke(digit ? Glyphs.Digit(path, c - '0') : Glyphs.Letter(path, c), Stroke);

@@ -1,4 +1,6 @@
 using Jumpboard.Engine.Audio;
+using Jumpboard.Game.Art;
+using Jumpboard.Game.Wiring;
 using Jumpboard.Game.Widgets;
 using Jumpboard.Tests.Support;
 
@@ -21,6 +23,28 @@ public class SceneAssetsTests
             var px = r.sprite!.rgba;
             Assert.True(Enumerable.Range(0, px.Length / 4).Any(i => px[i * 4 + 3] > 128), $"'{r.gameObject.name}' shows nothing");
         }
+    }
+
+    /// <summary>
+    /// The glyphs are painted at the lettering's painted size: a line drawn larger would magnify its texture and show
+    /// blurred strokes.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void No_line_of_words_is_drawn_larger_than_its_glyphs_are_painted(int width, int height)
+    {
+        using var host = new HeadlessHost(new GameOptions { displayWidth = width, displayHeight = height });
+        int slots = 0;
+        foreach (var r in host.scene.spriteRenderers)
+        {
+            if (r.gameObject.GetComponentInParent<TextLine>() is null && r.gameObject.GetComponentInParent<TextBlock>() is null) continue;
+            slots++;
+            var scale = r.transform.lossyScale;
+            Assert.True(MathF.Max(scale.X, scale.Y) <= Lettering.PaintedSize,
+                $"'{r.gameObject.name}' of '{r.transform.parent?.gameObject.name}' is drawn at {scale.Y}, its glyphs painted at {Lettering.PaintedSize}");
+        }
+        Assert.True(slots > 100, $"only {slots} slots of words were found");
     }
 
     [Fact]
