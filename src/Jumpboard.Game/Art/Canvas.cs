@@ -5,14 +5,15 @@ namespace Jumpboard.Game.Art;
 /// <summary>
 /// A picture being painted: premultiplied float RGBA, sized in world units at a number of pixels per unit,
 /// with the origin at its centre and y pointing up. Shapes are drawn into a mask and the mask is filled.
-/// Its buffers are borrowed from a shared pool and go back when it is disposed, so painting many sprites
-/// reuses the same memory.
+/// Its buffers are borrowed (<see cref="PaintingBuffers"/>) and go back when it is disposed, so painting many
+/// sprites one after another reuses the same memory.
 /// </summary>
 public sealed class Canvas : IDisposable
 {
     private readonly float[] _rgba;
     private readonly Mask _scratch;
     private readonly List<Mask> _masks = [];
+    private bool _disposed;
 
     public Canvas(float width, float height, float pixelsPerUnit)
     {
@@ -23,8 +24,7 @@ public sealed class Canvas : IDisposable
         PixelsPerUnit = pixelsPerUnit;
         PixelWidth = Math.Max(1, (int)MathF.Round(width * pixelsPerUnit));
         PixelHeight = Math.Max(1, (int)MathF.Round(height * pixelsPerUnit));
-        // Plain arrays rather than pooled ones: a pool would keep the painter's buffers alive after start-up.
-        _rgba = new float[PixelWidth * PixelHeight * 4];
+        _rgba = PaintingBuffers.Rent(PixelWidth * PixelHeight * 4);
         _scratch = NewMask();
     }
 
@@ -40,14 +40,21 @@ public sealed class Canvas : IDisposable
     /// <summary>A second mask of the same size, for shapes that must be kept while another is drawn.</summary>
     public Mask NewMask()
     {
-        var coverage = new float[PixelWidth * PixelHeight];
+        var coverage = PaintingBuffers.Rent(PixelWidth * PixelHeight);
         var mask = new Mask(PixelWidth, PixelHeight, PixelsPerUnit, coverage);
         _masks.Add(mask);
         return mask;
     }
 
-    /// <summary>Lets the masks go; the canvas and its masks are not to be used after.</summary>
-    public void Dispose() => _masks.Clear();
+    /// <summary>Gives the buffers back; the canvas and its masks are not to be used after.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        foreach (var mask in _masks) PaintingBuffers.Return(mask.buffer);
+        _masks.Clear();
+        PaintingBuffers.Return(_rgba);
+    }
 
     public Canvas Fill(Paint paint, float opacity = 1) => Fill(_scratch, paint, opacity);
 

@@ -31,6 +31,9 @@ public sealed class Mask
     public int PixelWidth { get; }
     public int PixelHeight { get; }
 
+    /// <summary>The buffer the coverage lies in, for its canvas to give back.</summary>
+    internal float[] buffer => _coverage;
+
     internal ReadOnlySpan<float> Coverage => _coverage.AsSpan(0, PixelWidth * PixelHeight);
     internal (int x0, int y0, int x1, int y1) Dirty => (_x0, _y0, _x1, _y1);
 
