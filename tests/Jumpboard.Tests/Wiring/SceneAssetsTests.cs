@@ -1,7 +1,7 @@
 using Jumpboard.Engine.Audio;
 using Jumpboard.Game.Art;
-using Jumpboard.Game.Wiring;
 using Jumpboard.Game.Widgets;
+using Jumpboard.Game.Wiring;
 using Jumpboard.Tests.Support;
 
 namespace Jumpboard.Tests.Wiring;
