@@ -67,6 +67,9 @@ public sealed class LevelObject
         _packedEntries = entries;
     }
 
+    /// <summary>Where the packed tree is kept, for a record from the shipped asset.</summary>
+    internal PackedTrees? packedTrees => _trees;
+
     // Child counts, then a move per entry after the root.
     ReadOnlyMemory<byte> PackedTree => _trees!.Slice(_treeAt, 2 * _packedEntries - 1);
 

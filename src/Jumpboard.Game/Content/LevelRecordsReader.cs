@@ -39,7 +39,8 @@ public static class LevelRecordsReader
 
     /// <param name="later">
     /// When given, the unpacked trees are let go once checked and unpacked again by this backlog or when a
-    /// level is first opened, whichever comes first: until then only the compressed file is kept.
+    /// level is first opened, whichever comes first: until then only the compressed file is kept. The backlog
+    /// then compresses each tree on its own, and a level unpacks only its own as it opens.
     /// </param>
     public static LevelObject[] Read(string path, Backlog? later)
     {
@@ -154,7 +155,10 @@ public static class LevelRecordsReader
             byte[] kept = compressed.ToArray();
             trees = PackedTrees.Later(later.Add(() => Unpack(kept, payloadLength, name)));
         }
-        return Decode(payload, trees, levelCount, entryCount, name);
+        var spans = new List<(int at, int length)>(levelCount);
+        var levels = Decode(payload, trees, levelCount, entryCount, name, spans);
+        if (later is not null) trees.CompactIn(later, spans);
+        return levels;
     }
 
     // Unpacks into a buffer that grows with what the body really holds, up to the stated length: a length that
@@ -189,7 +193,8 @@ public static class LevelRecordsReader
 
     // The unpacked payload is checked here; the store of the packed trees is that payload or its twin unpacked
     // later, each record holding its own slice of it: no copy, and nothing else of the reading outlives it.
-    static LevelObject[] Decode(byte[] payload, PackedTrees trees, int levelCount, int entryCount, string name)
+    static LevelObject[] Decode(byte[] payload, PackedTrees trees, int levelCount, int entryCount, string name,
+        List<(int at, int length)> spans)
     {
         var levels = new LevelObject[levelCount];
         int at = 0, entriesSeen = 0;
@@ -239,6 +244,7 @@ public static class LevelRecordsReader
             level.Setup(number, layout, totalEnds, goodEnds);
             level.Restore(difficulty, trees, at, entries);
             levels[index] = level;
+            spans.Add((at, packed.Length));
             at += packed.Length;
             entriesSeen += entries;
         }

@@ -55,6 +55,25 @@ public class LevelRecordsFileTests
         }
     }
 
+    [Fact]
+    public void Once_the_backlog_ran_each_shipped_tree_is_kept_compressed_on_its_own_and_opens_as_read_whole()
+    {
+        var backlog = new Backlog();
+        LevelObject[] later = LevelRecordsReader.Read(LevelRecordsReader.defaultPath, backlog);
+        var done = backlog.Add(() => true); // comes after the trees' own jobs
+        backlog.Start();
+        Assert.True(SpinWait.SpinUntil(() => done.IsValueCreated, TimeSpan.FromSeconds(30)), "the backlog never ran");
+        Assert.True(later[0].packedTrees!.compacted, "the trees are still held in the whole payload");
+
+        LevelObject[] whole = LevelRecordsReader.Read(LevelRecordsReader.defaultPath);
+        Assert.Equal(whole.Length, later.Length);
+        for (int i = 0; i < whole.Length; i++)
+        {
+            Assert.Equal(whole[i].solutions, later[i].solutions);
+            Assert.Equal(whole[i].solutionCount, later[i].OpenTree().count);
+        }
+    }
+
     public static TheoryData<string, string> Damage => new()
     {
         { "header", "truncated" },
