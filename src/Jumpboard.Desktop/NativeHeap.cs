@@ -30,13 +30,24 @@ internal static partial class NativeHeap
         if (!Wanted(OperatingSystem.IsLinux(), Environment.GetEnvironmentVariable)) return false;
         try
         {
-            return MallOpt(MmapThreshold, Threshold) == 1 && MallOpt(TrimThreshold, Threshold) == 1;
+            return _tuned = MallOpt(MmapThreshold, Threshold) == 1 && MallOpt(TrimThreshold, Threshold) == 1;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return false; // another C library (musl has no such knobs): its own ways stand
         }
     }
+
+    private static bool _tuned;
+
+    /// <summary>Where the thresholds were set: hands the free pages inside the C library's heaps back to the system.</summary>
+    public static void Trim()
+    {
+        if (_tuned) MallocTrim(0);
+    }
+
+    [LibraryImport("libc.so.6", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
 
     [LibraryImport("libc.so.6", EntryPoint = "mallopt")]
     private static partial int MallOpt(int parameter, int value);

@@ -28,8 +28,9 @@ internal static unsafe class WindowHost
         using var window = opened.window;
         // Damaged level content surfaces here as it was thrown, for the command to report.
         var game = opened.building.GetAwaiter().GetResult();
-        var loop = new Loop(window, game, options, Displays.RefreshInterval(opened.rect), opened.icon, failures,
-            () => StartTheRest(window, game.scene, platform, firstFrameShown));
+        var still = new StillCollector(() => GC.GetTotalAllocatedBytes(), GiveBackMemory);
+        var loop = new Loop(window, game, options, Displays.RefreshInterval(opened.rect), opened.icon, failures, still,
+            () => StartTheRest(window, game.scene, platform, firstFrameShown, still));
         using (loop) loop.Run();
         // Every way out (the window closed, a quit in the game, a signal, the frame budget spent) ends here.
         game.Close();
@@ -85,7 +86,8 @@ internal static unsafe class WindowHost
     // What the first screen does not need starts once it is shown (the first frame uploads only what it draws):
     // the other sprites' textures, the icon, the rest of the art and the sounds, the sound device, and what the
     // caller held back.
-    private static void StartTheRest(GameWindow window, Scene scene, DesktopPlatform platform, Action firstFrameShown)
+    private static void StartTheRest(GameWindow window, Scene scene, DesktopPlatform platform, Action firstFrameShown,
+        StillCollector still)
     {
         // The painting buffers of the backlog's jobs go back to the system once it has first worked through them:
         // no collection would run on a still screen to do it. Only then: a later job is a glyph or two for new
@@ -93,7 +95,20 @@ internal static unsafe class WindowHost
         Backlog.Shared.drained = () =>
         {
             Backlog.Shared.drained = null;
+            Backlog.Shared.ranJob = null;
             GiveBackMemory();
+            still.armed = true;
+        };
+        // While it works, a collection after every few MiB its jobs allocate, so that their buffers, let go one
+        // after another, never pile up into a peak: measured on the title, the peak 6 MiB lower for about 5 ms
+        // more of pauses in all (the last collection finds less to do). Not compacting: the last one does.
+        long since = GC.GetTotalAllocatedBytes();
+        Backlog.Shared.ranJob = () =>
+        {
+            long now = GC.GetTotalAllocatedBytes();
+            if (now - since < BacklogCollectionBytes) return;
+            since = now;
+            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: false);
         };
         Backlog.Shared.Start();
         window.UploadSprites(scene);
@@ -103,7 +118,14 @@ internal static unsafe class WindowHost
         firstFrameShown();
     }
 
-    private static void GiveBackMemory() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    private const long BacklogCollectionBytes = 4 << 20;
+
+    // The collector's garbage and the C library's free pages, back to the system.
+    private static void GiveBackMemory()
+    {
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
+    }
 
     // Keeps the window's place for the next start, lets the scene go and answers how the run ended.
     private static int Finish(Opened opened, GameScene game, Loop loop, Failures failures)
@@ -149,7 +171,7 @@ internal static unsafe class WindowHost
 
     /// <summary>One run of the event, tick and draw loop.</summary>
     private sealed class Loop(GameWindow window, GameScene game, DesktopOptions options, double refreshInterval,
-        Lazy<(int side, byte[] rgba)> icon, Failures failures, Action firstFrameShown) : IDisposable
+        Lazy<(int side, byte[] rgba)> icon, Failures failures, StillCollector still, Action firstFrameShown) : IDisposable
     {
         private readonly Gamepads _pads = new();
         private readonly Scene scene = game.scene;
@@ -233,9 +255,11 @@ internal static unsafe class WindowHost
                 }
 
                 // A run with a frame budget ticks on the fixed clock's own beat; a free run when the scene needs it.
-                due = WaitUntil(Math.Min(options.frames is null
+                double next = Math.Min(options.frames is null
                     ? FramePacing.NextTick(beat, _gate.NeedsDraw(scene) ? 0 : scene.SecondsToNextFrame(), minInterval)
-                    : ticks * (double)FixedFrame, _pads.nextRepeat), beat);
+                    : ticks * (double)FixedFrame, _pads.nextRepeat);
+                if (options.frames is null) still.BeforeSleep(next - _clock.Elapsed.TotalSeconds);
+                due = WaitUntil(next, beat);
             }
         }
 

@@ -45,6 +45,9 @@ public sealed class Backlog
     /// </summary>
     public Action? drained { get; set; }
 
+    /// <summary>Runs on the backlog's thread after each job, before the next starts.</summary>
+    public Action? ranJob { get; set; }
+
     /// <summary>From now on the jobs run in the background, those waiting first; calling it again changes nothing.</summary>
     public void Start()
     {
@@ -64,6 +67,7 @@ public sealed class Backlog
                 {
                     Run(job);
                     ran = true;
+                    ranJob?.Invoke();
                 }
                 if (ran) drained?.Invoke();
                 Volatile.Write(ref _draining, 0);

@@ -71,6 +71,26 @@ public class BacklogTests
     }
 
     [Fact]
+    public void Ran_job_runs_after_each_job_before_the_next_a_failing_one_too()
+    {
+        var backlog = new Backlog();
+        var seen = new ConcurrentQueue<string>();
+        backlog.ranJob = () => seen.Enqueue("ran");
+        backlog.drained = () => seen.Enqueue("drained");
+        var jobs = new List<Lazy<int>>
+        {
+            backlog.Add(() => { seen.Enqueue("job 0"); return 0; }),
+            backlog.Add<int>(() => { seen.Enqueue("job 1"); throw new InvalidOperationException("painting failed"); }),
+            backlog.Add(() => { seen.Enqueue("job 2"); return 2; }),
+        };
+
+        backlog.Start();
+        Assert.True(SpinWait.SpinUntil(() => seen.Count == 7, TimeSpan.FromSeconds(10)), "the backlog never drained");
+        Assert.Equal(["job 0", "ran", "job 1", "ran", "job 2", "ran", "drained"], seen);
+        GC.KeepAlive(jobs);
+    }
+
+    [Fact]
     public void A_failing_job_fails_for_its_reader_and_the_jobs_after_it_still_run()
     {
         var backlog = new Backlog();
