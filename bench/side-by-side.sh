@@ -215,7 +215,12 @@ def session(cmd, seconds, every=3.0, seed=23):
         names = list(actions)
         start = next_sample = time.monotonic()
         press("Return")  # the title's play
+        # Every shape once in the first minute, so that its level holds the largest window's buffers too: what
+        # grows after it is what play leaves, not the window's size.
+        first_shapes = [(10 + 12 * i, shape) for i, shape in enumerate(shapes)]
         while time.monotonic() - start < seconds:
+            if first_shapes and time.monotonic() - start >= first_shapes[0][0]:
+                subprocess.run(["xdotool", "windowsize", window, *map(str, first_shapes.pop(0)[1])], check=True)
             if p.poll() is not None:
                 sys.exit(f"the game ended during the session with {p.returncode}, after {time.monotonic() - start:.0f} s")
             if time.monotonic() >= next_sample:
