@@ -33,14 +33,16 @@ internal static class GameCommand
     {
         // From here on a termination request ends the game cleanly: start-up stops at its next step.
         using var signals = new QuitOnSignal();
-        var failures = new Failures(around.error, around.box, around.fromTerminal);
-        var crash = new CrashReport(failures, () => DateTime.UtcNow);
-        ParseResult result = Parse(args, failures, crash, around);
-        failures.scripted = Scripted(result);
+        // The window system takes tens of milliseconds to start and must start on this thread; making the command
+        // line and reading it takes about as long: the two go side by side. Only a run that asks for the help or the
+        // version wants no window at all; a command line found wrong has started the window system for nothing.
+        var reading = Task.Run(() => Read(args, around));
+        if (MayOpenWindow(args)) around.beginVideo();
+        var (failures, crash, result) = reading.GetAwaiter().GetResult();
         if (result.Errors.Count > 0)
         {
             // The parser's messages may run over several lines (a list of choices); the user gets one.
-            failures.Report(string.Join(' ', result.Errors[0].Message.Split((char[])['\n', '\r', '\t'], StringSplitOptions.RemoveEmptyEntries)));
+            failures.ReportTyped(string.Join(' ', result.Errors[0].Message.Split((char[])['\n', '\r', '\t'], StringSplitOptions.RemoveEmptyEntries)));
             return ExitCodes.BadCommandLine;
         }
 
@@ -60,6 +62,21 @@ internal static class GameCommand
             AppDomain.CurrentDomain.UnhandledException -= onThreadError;
         }
     }
+
+    private static (Failures failures, CrashReport crash, ParseResult result) Read(string[] args, Surroundings around)
+    {
+        var failures = new Failures(around.error(), around.box, around.fromTerminal);
+        var crash = new CrashReport(failures, () => DateTime.UtcNow);
+        var result = Parse(args, failures, crash, around);
+        failures.scripted = Scripted(result);
+        return (failures, crash, result);
+    }
+
+    // The words that only print (the help, the version) and need no window, as the parser knows them.
+    private static readonly string[] PrintOnly = ["--help", "-h", "/h", "-?", "/?", "--version"];
+
+    /// <summary>Whether a run with these words may open a window: all but those asking for the help or the version.</summary>
+    public static bool MayOpenWindow(string[] args) => !args.Any(PrintOnly.Contains);
 
     // Told by the words given, so that even a run whose options are wrong is known to be a script's.
     private static bool Scripted(ParseResult result) =>
@@ -141,7 +158,7 @@ internal static class GameCommand
     {
         if (OptionsCheck.Problem(options, tourFolder, LevelCount) is string problem)
         {
-            failures.Report(problem);
+            failures.ReportTyped(problem);
             return ExitCodes.BadCommandLine;
         }
 
@@ -154,13 +171,11 @@ internal static class GameCommand
                 failures);
         }
 
-        // The options are good, so a window will be wanted. The window system takes tens of milliseconds to start
-        // and must start on this thread: it does while another takes the data folder, its lock and a look at the
-        // save file. Whether it worked is said only once the window is asked for; a failure to open the folder is
-        // said here, once it has, so that its message box can show.
-        var opening = Task.Run(() => OpenDataFolder(options));
+        // The options are good, so a window will be wanted: the window system has started (whether it worked is said
+        // only once the window is asked for). A failure to open the folder is said once it has, so that its message
+        // box can show.
         around.beginVideo();
-        var (opened, failure, why) = opening.GetAwaiter().GetResult();
+        var (opened, failure, why) = OpenDataFolder(options);
         if (opened is null)
         {
             failures.Report(why!);

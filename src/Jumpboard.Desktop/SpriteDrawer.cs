@@ -107,7 +107,8 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
         for (int i = 0; i < _drawList.Count; i++)
         {
             var r = _drawList[i];
-            var rect = RectOf(r, cam, view, pxPerUnit);
+            // One not shown has no place this frame: its sprite, maybe not painted yet, need not be painted for it.
+            var rect = r.tint.a > 0 ? RectOf(r, cam, view, pxPerUnit) : default;
             _rects.Add(rect);
             var picture = r.tint.a > 0 && OutermostGroup(r.transform) is DrawGroup g ? PictureOf(g) : null;
             _groupOf.Add(picture);
