@@ -161,6 +161,8 @@ internal static unsafe class WindowHost
         private bool _fullScreen = game.scene.display.fullScreen; // what the window was last asked for
         private Lazy<(int side, byte[] rgba)>? _icon = icon;
         private readonly PresentLog? _presents = PresentLog.FromEnvironment();
+        // How many sprite renderers the scene had when their sprites last went up: all once the first frame is shown.
+        private int _renderersUploaded = game.scene.spriteRenderers.Count;
 
         /// <summary>The loop ended because the graphics device went: nothing can be drawn any more.</summary>
         public bool deviceLost { get; private set; }
@@ -205,6 +207,12 @@ internal static unsafe class WindowHost
                     _fullScreen = scene.display.fullScreen;
                     window.SetFullScreen(_fullScreen);
                     _gate.Invalidate();
+                }
+                // Sprites of objects made since (pages built ahead, say) go up before a frame shows them.
+                if (scene.spriteRenderers.Count != _renderersUploaded)
+                {
+                    window.UploadSprites(scene);
+                    _renderersUploaded = scene.spriteRenderers.Count;
                 }
                 window.UploadPaintedSprites();
                 if (_icon is { IsValueCreated: true })
