@@ -76,6 +76,29 @@ public unsafe class SpriteDrawerTests : IDisposable
     }
 
     [Fact]
+    public void A_sprite_not_painted_yet_is_painted_by_the_first_frame_that_shows_it_not_by_one_in_which_it_is_clear()
+    {
+        int paintings = 0;
+        var fading = _scene.CreateObject("Fading").AddComponent<SpriteRenderer>();
+        fading.sprite = Sprite.Deferred(new Lazy<Sprite>(() =>
+        {
+            paintings++;
+            return new Sprite("fading", 4, 4, Enumerable.Repeat((byte)255, 64).ToArray(), 1, 1);
+        }));
+        fading.color = new Color(1, 1, 1, 0);
+        _scene.Tick(0.01f);
+
+        Frame();
+        Assert.Equal(0, paintings);
+        Assert.Equal((0, 0, 0), PixelAt(50, 50));
+
+        fading.color = Color.White;
+        Frame();
+        Assert.Equal(1, paintings);
+        Assert.Equal((255, 255, 255), PixelAt(50, 50));
+    }
+
+    [Fact]
     public void A_group_moving_whole_shows_its_picture_and_a_change_inside_it_is_drawn_into_the_picture()
     {
         Assert.False(Frame()); // first seen: drawn sprite by sprite
