@@ -94,7 +94,8 @@ internal static class GameCommand
                 {
                     _failed = ExceptionDispatchInfo.Capture(e);
                 }
-            }) { IsBackground = true, Name = "Command line" };
+            })
+            { IsBackground = true, Name = "Command line" };
             _thread.Start();
         }
 
