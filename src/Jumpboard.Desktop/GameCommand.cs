@@ -84,7 +84,7 @@ internal static class GameCommand
 
         public Reading(string[] args, Surroundings around)
         {
-            _thread = new Thread(() =>
+            void Work()
             {
                 try
                 {
@@ -94,8 +94,8 @@ internal static class GameCommand
                 {
                     _failed = ExceptionDispatchInfo.Capture(e);
                 }
-            })
-            { IsBackground = true, Name = "Command line" };
+            }
+            _thread = new Thread(Work) { IsBackground = true, Name = "Command line" };
             _thread.Start();
         }
 
