@@ -229,6 +229,7 @@ internal static unsafe class WindowHost
                     if (window.showedPictures) _gate.Invalidate();
                     _presents?.Note(_clock.Elapsed.TotalSeconds);
                 }
+                else _presents?.NoteRest(_clock.Elapsed.TotalSeconds);
                 if (last)
                 {
                     _presents?.Write();
