@@ -69,18 +69,33 @@ internal static unsafe class WindowHost
     }
 
     // The scene is built on another thread while this one opens the window; neither touches the other's part.
-    private static Task<GameScene> Build(DesktopPlatform platform, GameOptions sceneOptions, float firstTick) => Task.Run(() =>
+    // A thread of its own, not the pool's: the pool's first task takes milliseconds to start, which this thread
+    // would pay before it opens the window, where the building's own first task pays them beside it.
+    private static Task<GameScene> Build(DesktopPlatform platform, GameOptions sceneOptions, float firstTick)
     {
-        var built = GameScene.Build(platform, sceneOptions);
-        // The scene's first tick, in which every component starts, runs here too, beside the window's opening;
-        // the loop draws it as its first frame.
-        built.scene.Tick(firstTick);
-        // Building leaves the title's painting buffers and the checked records behind: they go back to the
-        // system now, before the graphics driver takes its share for the first frame, rather than at some
-        // later collection.
-        GiveBackMemory();
-        return built;
-    });
+        var building = new TaskCompletionSource<GameScene>(TaskCreationOptions.RunContinuationsAsynchronously);
+        void Work()
+        {
+            try
+            {
+                var built = GameScene.Build(platform, sceneOptions);
+                // The scene's first tick, in which every component starts, runs here too, beside the window's
+                // opening; the loop draws it as its first frame.
+                built.scene.Tick(firstTick);
+                // Building leaves the title's painting buffers and the checked records behind: they go back to the
+                // system now, before the graphics driver takes its share for the first frame, rather than at some
+                // later collection.
+                GiveBackMemory();
+                building.SetResult(built);
+            }
+            catch (Exception e)
+            {
+                building.SetException(e);
+            }
+        }
+        new Thread(Work) { IsBackground = true, Name = "Scene build" }.Start();
+        return building.Task;
+    }
 
     // What the first screen does not need starts once it is shown (the first frame uploads only what it draws):
     // the other sprites' textures, the icon, the rest of the art and the sounds, the sound device, and what the
