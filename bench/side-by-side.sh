@@ -197,6 +197,9 @@ midgame = "tests/Jumpboard.Tests/Progress/Fixtures/midgame.gd"
 level = steady([game, *same_size, "--level", "3", *data_dir(midgame)]), steady([empty]), steady([floor])
 moving = steady([game, *same_size, "--level", "1", *data_dir()]), steady([empty]), steady([floor, "--animate"])
 sliding = steady([game, *same_size, *data_dir(midgame)], during=level_select), moving[1], moving[2]
+# The floor again, covering its window with one texture each frame under its moving one: what filling the
+# window costs this machine's rasteriser, for reading the animating rows.
+covering = steady([floor, "--animate", "--cover"])
 # The first win's celebration, 3 s from the winning move, against 3 s of the others' 10.
 won = steady([game, *same_size, *data_dir()], seconds=3, before=play_first_level, during=winning_move)
 
@@ -226,6 +229,8 @@ for name, run, seconds in (("the lesson", moving[0], 10), ("page slides", slidin
         n, med, p99, worst = run[2]
         print(f"{name}: {n / seconds:.1f} frames a second; interval median {med:.2f} ms, 99th percentile {p99:.2f}, "
               f"longest {worst:.2f} (rests the game chose left out)")
+print(f"the floor covering its window with one more texture each frame: {covering[0]:.2f} s of CPU in 10 s "
+      f"({covering[0] / moving[2][0]:.2f} times the floor's own)")
 print(f"{pairs} rounds for the first frame; one 10 s run each on the title, in level 3 and animating")
 print("(animating: the first level's lesson, and the level select's page turned every 0.4 s; the empty window as")
 print(" always; the floor redrawing at 60 fps)")
