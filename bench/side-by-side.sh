@@ -5,9 +5,11 @@
 #   start to first frame  (--frames 1, median of N pairs): wall time, CPU time, peak memory;
 #   10 s on the title and 10 s idle in a level (after a settling pause): CPU time and peak memory. The level
 #   is the third, played from a record in which the first two are won, so that no first-level lesson moves;
-#   10 s animating: the first level's lesson, and the level select's page turned every 0.4 s (xdotool), against
-#   the floor redrawing at 60 fps (--animate): CPU time, and frames a second with the median, 99th percentile
-#   and longest interval between presents, from the programs' own present logs (JUMPBOARD_PRESENT_LOG);
+#   10 s animating: the first level's lesson, and the level select's page turned every 0.4 s (xdotool), and 3 s
+#   of the first win's celebration (the level played with keys), against the floor redrawing at 60 fps
+#   (--animate): CPU time, and frames a second with the median, 99th percentile and longest interval between
+#   presents, from the programs' own present logs (JUMPBOARD_PRESENT_LOG; where the game's loop ticked and had
+#   nothing to draw, the wait is its own choice and not counted as an interval);
 #   a click (xdotool, held 80 ms) on the title's play button and on the floor's window, one per round: the time
 #   from the press reaching the program to its next present, from the same logs (median of N);
 #   a 10-minute session of scripted play (the level select's pages, levels opened and played by keys and clicks,
@@ -79,23 +81,27 @@ def peak_mib(pid):
         if line.startswith("VmHWM:"):
             return int(line.split()[1]) / 1024
 
-def steady(cmd, settle=4, seconds=10, during=None):
-    """CPU seconds over a window of `seconds` after `settle`, the peak MiB by its end, and the frames presented in
-    that window as the program's own log has them: (count, median, 99th percentile and longest interval in ms),
-    or None for a program that keeps no log."""
+def steady(cmd, settle=4, seconds=10, during=None, before=None):
+    """CPU seconds over a window of `seconds` after `settle` (and after `before`, the way to what is measured, if
+    given), the peak MiB by its end, and the frames presented in that window as the program's own log has them:
+    (count, median, 99th percentile and longest interval in ms), or None for a program that keeps no log."""
     log = tempfile.mktemp(prefix="jumpboard-presents-")
+    started = time.monotonic()
     p = subprocess.Popen(cmd, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL,
                          env={**os.environ, "JUMPBOARD_PRESENT_LOG": log})
     try:
         time.sleep(settle)
         if p.poll() is not None:
             sys.exit(f"{cmd[0]} ended early with {p.returncode}")
-        before = cpu_seconds(p.pid)
+        if before:
+            before()
+        begin = time.monotonic() - started
+        before_cpu = cpu_seconds(p.pid)
         if during:
             during(seconds)
         else:
             time.sleep(seconds)
-        cpu, peak = cpu_seconds(p.pid) - before, peak_mib(p.pid)
+        cpu, peak = cpu_seconds(p.pid) - before_cpu, peak_mib(p.pid)
     finally:
         p.send_signal(signal.SIGTERM)
         try:
@@ -103,16 +109,28 @@ def steady(cmd, settle=4, seconds=10, during=None):
         except subprocess.TimeoutExpired:
             p.kill()
             p.wait()
-    return cpu, peak, frames_of(log, settle, seconds)
+    return cpu, peak, frames_of(log, begin, seconds)
 
-def frames_of(log, settle, seconds):
+def frames_of(log, begin, seconds):
+    """Frames presented in the window measured and the intervals between them: (count, median, 99th percentile,
+    longest in ms). An interval in which the game's loop ticked and found nothing to draw (a "rest" line: the
+    animation stood still a moment, by its own choice) is not a frame interval and is left out."""
     if not os.path.exists(log):
         return None
-    times = [float(line) for line in open(log) if line.strip() and not line.startswith("press")]
+    lines = [line.split() for line in open(log) if line.strip()]
     os.remove(log)
-    # The log's clock starts with the program; the window measured is roughly settle .. settle + seconds.
-    inside = [t for t in times if settle <= t <= settle + seconds]
-    gaps = sorted((b - a) * 1000 for a, b in zip(inside, inside[1:]))
+    times = sorted(float(l[0]) for l in lines if len(l) == 1)
+    rests = sorted(float(l[1]) for l in lines if l[0] == "rest")
+    # The log's clock starts with the program; the window measured is roughly begin .. begin + seconds.
+    inside = [t for t in times if begin <= t <= begin + seconds]
+    gaps, r = [], 0
+    for a, b in zip(inside, inside[1:]):
+        while r < len(rests) and rests[r] <= a:
+            r += 1
+        if r < len(rests) and rests[r] < b:
+            continue
+        gaps.append((b - a) * 1000)
+    gaps.sort()
     if not gaps:
         return (len(inside), 0.0, 0.0, 0.0)
     return (len(inside), statistics.median(gaps), gaps[min(len(gaps) - 1, int(len(gaps) * 0.99))], gaps[-1])
@@ -138,7 +156,7 @@ def click_latency(cmd, name, x, y, settle=4):
     lines = [line.split() for line in open(log) if line.strip()]
     os.remove(log)
     presses = [float(l[1]) for l in lines if l[0] == "press"]
-    presents = sorted(float(l[0]) for l in lines if l[0] != "press")
+    presents = sorted(float(l[0]) for l in lines if len(l) == 1)
     if not presses:
         sys.exit(f"{cmd[0]} saw no press")
     return (min(t for t in presents if t >= presses[0]) - presses[0]) * 1000
@@ -155,6 +173,16 @@ def turn_pages(seconds):
         key("Next" if forward else "Prior")
         forward = not forward
         time.sleep(0.4)
+
+def play_first_level():
+    """The first level played from a first start with the keyboard, up to its winning move."""
+    for name in ("Return", "Tab", "Return", "Return", "Tab", "Tab", "Tab", "Tab"):
+        key(name)
+        time.sleep(1.2)
+
+def winning_move(seconds):
+    key("Return")
+    time.sleep(seconds)
 
 def level_select(seconds):
     key("Return")          # the title's play: the level select slides in
@@ -272,6 +300,11 @@ midgame = "tests/Jumpboard.Tests/Progress/Fixtures/midgame.gd"
 level = steady([game, *same_size, "--level", "3", *data_dir(midgame)]), steady([empty]), steady([floor])
 moving = steady([game, *same_size, "--level", "1", *data_dir()]), steady([empty]), steady([floor, "--animate"])
 sliding = steady([game, *same_size, *data_dir(midgame)], during=level_select), moving[1], moving[2]
+# The floor again, covering its window with one texture each frame under its moving one: what filling the
+# window costs this machine's rasteriser, for reading the animating rows.
+covering = steady([floor, "--animate", "--cover"])
+# The first win's celebration, 3 s from the winning move, against 3 s of the others' 10.
+won = steady([game, *same_size, *data_dir()], seconds=3, before=play_first_level, during=winning_move)
 
 # The title's play button (the game's window made the floor's size, so that the point is the same) and the floor's
 # window anywhere: each press changes what the window shows.
@@ -289,13 +322,18 @@ rows = [
     ("10 s animating: CPU s", *(r[0] for r in moving)),
     ("10 s animating: peak MiB", *(r[1] for r in moving)),
     ("10 s of page slides: CPU s", *(r[0] for r in sliding)),
+    ("3 s of the first win's celebration: CPU s", won[0], moving[1][0] * 0.3, moving[2][0] * 0.3),
     ("click to next present: ms", statistics.median(c[0] for c in clicks), float("nan"), statistics.median(c[1] for c in clicks)),
 ]
 ratio = lambda a, b: a / b if b else float("inf")
-for name, run in (("the lesson", moving[0]), ("page slides", sliding[0]), ("the floor", moving[2])):
+for name, run, seconds in (("the lesson", moving[0], 10), ("page slides", sliding[0], 10), ("the celebration", won, 3),
+                           ("the floor", moving[2], 10)):
     if run[2]:
         n, med, p99, worst = run[2]
-        print(f"{name}: {n / 10:.1f} frames a second; interval median {med:.2f} ms, 99th percentile {p99:.2f}, longest {worst:.2f}")
+        print(f"{name}: {n / seconds:.1f} frames a second; interval median {med:.2f} ms, 99th percentile {p99:.2f}, "
+              f"longest {worst:.2f} (rests the game chose left out)")
+print(f"the floor covering its window with one more texture each frame: {covering[0]:.2f} s of CPU in 10 s "
+      f"({covering[0] / moving[2][0]:.2f} times the floor's own)")
 print(f"{pairs} rounds for the first frame; one 10 s run each on the title, in level 3 and animating")
 print("(animating: the first level's lesson, and the level select's page turned every 0.4 s; the empty window as")
 print(" always; the floor redrawing at 60 fps)")

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Runtime.ExceptionServices;
 using Jumpboard.Game.Ads;
 using Jumpboard.Game.Art;
 using Jumpboard.Game.Content;
@@ -33,18 +34,25 @@ internal static class GameCommand
     {
         // From here on a termination request ends the game cleanly: start-up stops at its next step.
         using var signals = new QuitOnSignal();
-        var failures = new Failures(around.error, around.box, around.fromTerminal);
-        var crash = new CrashReport(failures, () => DateTime.UtcNow);
-        ParseResult result = Parse(args, failures, crash, around);
-        failures.scripted = Scripted(result);
+        // The window system takes tens of milliseconds to start and must start on this thread; reading the command
+        // line, checking its values and opening the data folder take about as long: the two go side by side. Only a
+        // run that asks for the help or the version wants no window at all; a command line found wrong has started
+        // the window system for nothing.
+        var reading = new Reading(args, around);
+        if (MayOpenWindow(args)) around.beginVideo();
+        var (failures, crash, result, early) = reading.Result();
         if (result.Errors.Count > 0)
         {
             // The parser's messages may run over several lines (a list of choices); the user gets one.
-            failures.Report(string.Join(' ', result.Errors[0].Message.Split((char[])['\n', '\r', '\t'], StringSplitOptions.RemoveEmptyEntries)));
+            failures.ReportTyped(string.Join(' ', result.Errors[0].Message.Split((char[])['\n', '\r', '\t'], StringSplitOptions.RemoveEmptyEntries)));
             return ExitCodes.BadCommandLine;
         }
 
-        if (QuitOnSignal.requested) return ExitCodes.Played;
+        if (QuitOnSignal.requested)
+        {
+            early?.Dispose();
+            return ExitCodes.Played;
+        }
         // Errors on other threads end the process whatever is done here; the report is written before it ends.
         UnhandledExceptionEventHandler onThreadError = (_, e) =>
         {
@@ -61,11 +69,96 @@ internal static class GameCommand
         }
     }
 
+    /// <summary>What the thread that reads the command line finds: where failures go, the words, and for a run that plays, its start.</summary>
+    private sealed record Read(Failures failures, CrashReport crash, ParseResult result, EarlyStart? early);
+
+    /// <summary>
+    /// The command line read on a thread of its own, a plain one: the thread pool's first task takes milliseconds
+    /// to start that the window system would wait for.
+    /// </summary>
+    private sealed class Reading
+    {
+        private readonly Thread _thread;
+        private Read? _read;
+        private ExceptionDispatchInfo? _failed;
+
+        public Reading(string[] args, Surroundings around)
+        {
+            void Work()
+            {
+                try
+                {
+                    _read = ReadWords(args, around);
+                }
+                catch (Exception e)
+                {
+                    _failed = ExceptionDispatchInfo.Capture(e);
+                }
+            }
+            _thread = new Thread(Work) { IsBackground = true, Name = "Command line" };
+            _thread.Start();
+        }
+
+        /// <summary>What was read, once it is; what went wrong there is thrown here.</summary>
+        public Read Result()
+        {
+            _thread.Join();
+            _failed?.Throw();
+            return _read!;
+        }
+    }
+
+    private static Read ReadWords(string[] args, Surroundings around)
+    {
+        var failures = new Failures(around.error(), around.box, around.fromTerminal);
+        var crash = new CrashReport(failures, () => DateTime.UtcNow);
+        var result = Parse(args, failures, crash, around, out var early);
+        failures.scripted = Scripted(result);
+        return new Read(failures, crash, result, early);
+    }
+
+    /// <summary>
+    /// What a run that plays finds out before its window opens, on the thread that reads its command line: whether
+    /// its options are good and, when they are, its data folder opened or why not. What went wrong unforeseen is
+    /// kept for the window's thread to meet.
+    /// </summary>
+    private sealed class EarlyStart : IDisposable
+    {
+        public EarlyStart(DesktopOptions options, string? tourFolder)
+        {
+            try
+            {
+                problem = OptionsCheck.Problem(options, tourFolder, LevelCount);
+                if (problem is null && tourFolder is null && !QuitOnSignal.requested) folder = OpenDataFolder(options);
+            }
+            catch (Exception e)
+            {
+                failed = ExceptionDispatchInfo.Capture(e);
+            }
+        }
+
+        /// <summary>The first problem with the options; null when they are good.</summary>
+        public string? problem { get; }
+
+        /// <summary>The data folder opened for play, or why not; null for a tour or a run with a problem.</summary>
+        public (OpenedFolder? opened, int failure, string? why)? folder { get; }
+
+        public ExceptionDispatchInfo? failed { get; }
+
+        public void Dispose() => folder?.opened?.Dispose();
+    }
+
+    // The words that only print (the help, the version) and need no window, as the parser knows them.
+    private static readonly string[] PrintOnly = ["--help", "-h", "/h", "-?", "/?", "--version"];
+
+    /// <summary>Whether a run with these words may open a window: all but those asking for the help or the version.</summary>
+    public static bool MayOpenWindow(string[] args) => !args.Any(PrintOnly.Contains);
+
     // Told by the words given, so that even a run whose options are wrong is known to be a script's.
     private static bool Scripted(ParseResult result) =>
         result.Tokens.Any(t => t.Value.Split('=', ':')[0] is "--frames" or "--tour");
 
-    private static ParseResult Parse(string[] args, Failures failures, CrashReport crash, Surroundings around)
+    private static ParseResult Parse(string[] args, Failures failures, CrashReport crash, Surroundings around, out EarlyStart? early)
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the save file (default: the per-user data folder)." };
         // An empty value would quietly mean the per-user folder, the very one the option is there to avoid.
@@ -101,8 +194,7 @@ internal static class GameCommand
         language.AcceptOnlyFromAmong([.. Languages.Codes]);
 
         var root = new RootCommand(About) { dataDir, frames, screenshot, seed, level, theme, ads, probeUrl, tour, window, language };
-        // Whatever the run lets through is reported here, before the parser's own handler could print its stack.
-        root.SetAction(parsed => crash.Guard(() => Start(new DesktopOptions
+        DesktopOptions OptionsOf(ParseResult parsed) => new()
         {
             dataDir = parsed.GetValue(dataDir),
             frames = parsed.GetValue(frames),
@@ -115,20 +207,29 @@ internal static class GameCommand
             probeUrl = parsed.GetValue(probeUrl) is string text ? DesktopOptions.ProbeAddress(text) : null,
             // The command line's choice; the settings file's and the system's are asked once the folder is open.
             language = parsed.GetValue(language),
-        }, parsed.GetValue(tour), failures, crash, around)));
+        };
+        EarlyStart? started = null;
+        // Whatever the run lets through is reported here, before the parser's own handler could print its stack.
+        root.SetAction(parsed => crash.Guard(() =>
+            Start(OptionsOf(parsed), parsed.GetValue(tour), started ?? new EarlyStart(OptionsOf(parsed), parsed.GetValue(tour)), failures, crash, around)));
 
         // Arguments are taken as they are: an @ word is not a file of more arguments to read in (a device, a pipe
         // or a file that names itself would hang or overflow the parse), just an argument the game does not know.
-        return root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+        var result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+        // A run that plays (not one that asks for the help) starts here, while the window system starts.
+        if (result.Errors.Count == 0 && result.Action == root.Action) started = new EarlyStart(OptionsOf(result), result.GetValue(tour));
+        early = started;
+        return result;
     }
 
     // Level content found damaged or missing, by the level check, the tour or the window's build, ends the run
     // in one line that says which file and what is wrong.
-    private static int Start(DesktopOptions options, string? tourFolder, Failures failures, CrashReport crash, Surroundings around)
+    private static int Start(DesktopOptions options, string? tourFolder, EarlyStart early, Failures failures, CrashReport crash,
+        Surroundings around)
     {
         try
         {
-            return Play(options, tourFolder, failures, crash, around);
+            return Play(options, tourFolder, early, failures, crash, around);
         }
         catch (LevelRecordsException e)
         {
@@ -137,15 +238,21 @@ internal static class GameCommand
         }
     }
 
-    private static int Play(DesktopOptions options, string? tourFolder, Failures failures, CrashReport crash, Surroundings around)
+    private static int Play(DesktopOptions options, string? tourFolder, EarlyStart early, Failures failures, CrashReport crash,
+        Surroundings around)
     {
-        if (OptionsCheck.Problem(options, tourFolder, LevelCount) is string problem)
+        early.failed?.Throw();
+        if (early.problem is string problem)
         {
-            failures.Report(problem);
+            failures.ReportTyped(problem);
             return ExitCodes.BadCommandLine;
         }
 
-        if (QuitOnSignal.requested) return ExitCodes.Played;
+        if (QuitOnSignal.requested)
+        {
+            early.Dispose();
+            return ExitCodes.Played;
+        }
         if (tourFolder is not null)
         {
             // A tour plays on folders of its own: what goes wrong is reported beside its pictures.
@@ -154,13 +261,11 @@ internal static class GameCommand
                 failures);
         }
 
-        // The options are good, so a window will be wanted. The window system takes tens of milliseconds to start
-        // and must start on this thread: it does while another takes the data folder, its lock and a look at the
-        // save file. Whether it worked is said only once the window is asked for; a failure to open the folder is
-        // said here, once it has, so that its message box can show.
-        var opening = Task.Run(() => OpenDataFolder(options));
+        // The options are good, so a window will be wanted: the window system has started (whether it worked is said
+        // only once the window is asked for). A failure to open the folder is said once it has, so that its message
+        // box can show.
         around.beginVideo();
-        var (opened, failure, why) = opening.GetAwaiter().GetResult();
+        var (opened, failure, why) = early.folder ?? OpenDataFolder(options);
         if (opened is null)
         {
             failures.Report(why!);

@@ -104,7 +104,11 @@ internal sealed unsafe class GameWindow : IDisposable
         SDL_SetRenderVSync(renderer, 1);
         SDL_SetWindowMinimumSize(window, WindowSettingsFile.MinSide, WindowSettingsFile.MinSide);
         SDL_ShowWindow(window);
-        SDL_SyncWindow(window);
+        // Waiting for the window system to show the window takes a round trip (about 10 ms under X11) that only
+        // a window going full screen at once needs, to keep the place it leaves full screen for; any other window
+        // stands where it was asked, and a window manager that moves it says so in a move event, which the loop
+        // takes in the place it remembers.
+        if (fullScreen) SDL_SyncWindow(window);
         var opened = new GameWindow(window, renderer);
         if (fullScreen) opened.SetFullScreen(true);
         return opened;

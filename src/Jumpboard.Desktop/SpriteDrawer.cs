@@ -21,6 +21,7 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
     private readonly List<SDL_FRect> _rects = [];
     private readonly List<GroupPicture?> _groupOf = [];
     private readonly List<GroupPicture> _pictures = [];
+    private readonly CoverBands _cover = new();
 
     /// <summary>
     /// Uploads the sprite of every renderer the scene has, shown or not, so no frame waits on one; sprites still
@@ -82,12 +83,20 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
             new EngineColor(bg.r * 0.6f, bg.g * 0.6f, bg.b * 0.6f, 1));
         SDL_SetRenderClipRect(renderer, &clip);
 
+        bool first = true;
         for (int i = 0; i < _drawList.Count; i++)
         {
             if (_groupOf[i] is { showPicture: true } picture)
             {
                 if (i == picture.first) ShowPicture(picture, cam, view);
+                first = false;
                 continue;
+            }
+            if (_drawList[i].tint.a <= 0) continue;
+            if (first)
+            {
+                first = false;
+                if (DrawOverClear(i, clip, Packed(bg))) continue;
             }
             DrawSprite(i, 0, 0);
         }
@@ -107,7 +116,8 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
         for (int i = 0; i < _drawList.Count; i++)
         {
             var r = _drawList[i];
-            var rect = RectOf(r, cam, view, pxPerUnit);
+            // One not shown has no place this frame: its sprite, maybe not painted yet, need not be painted for it.
+            var rect = r.tint.a > 0 ? RectOf(r, cam, view, pxPerUnit) : default;
             _rects.Add(rect);
             var picture = r.tint.a > 0 && OutermostGroup(r.transform) is DrawGroup g ? PictureOf(g) : null;
             _groupOf.Add(picture);
@@ -191,19 +201,40 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
 
     private void DrawSprite(int index, float dx, float dy)
     {
-        var r = _drawList[index];
-        var tint = r.tint;
-        if (tint.a <= 0) return;
-        var tex = TextureOf(r.sprite!);
-        SDL_SetTextureColorMod(tex, Byte(tint.r), Byte(tint.g), Byte(tint.b));
-        SDL_SetTextureAlphaMod(tex, Byte(tint.a));
-        // A texture with no see-through pixel, drawn whole, covers what lies behind: nothing to blend.
-        SDL_SetTextureBlendMode(tex, tint.a >= 1 && _opaque.Contains((nint)tex) ? SDL_BlendMode.SDL_BLENDMODE_NONE : SDL_BlendMode.SDL_BLENDMODE_BLEND);
+        var tex = Prepare(_drawList[index]);
+        if (tex is null) return;
         var dst = _rects[index];
         dst.x += dx;
         dst.y += dy;
         SDL_RenderTexture(renderer, tex, null, &dst);
     }
+
+    // The first sprite of the frame, drawn over nothing but the clear: an opaque one goes through the bands of it
+    // that differ from the clear (the backdrop, mostly the ground colour). False leaves it to be drawn as any other.
+    private bool DrawOverClear(int index, SDL_Rect clip, uint clear)
+    {
+        var r = _drawList[index];
+        if (r.tint.a < 1 || !_opaque.Contains((nint)TextureOf(r.sprite!))) return false;
+        var tex = Prepare(r)!;
+        _cover.Draw(renderer, tex, _rects[index], clip, Packed(r.tint), clear);
+        return true;
+    }
+
+    // The sprite's texture with its tint and blending set for drawing; null for a sprite not seen.
+    private SDL_Texture* Prepare(SpriteRenderer r)
+    {
+        var tint = r.tint;
+        if (tint.a <= 0) return null;
+        var tex = TextureOf(r.sprite!);
+        SDL_SetTextureColorMod(tex, Byte(tint.r), Byte(tint.g), Byte(tint.b));
+        SDL_SetTextureAlphaMod(tex, Byte(tint.a));
+        // A texture with no see-through pixel, drawn whole, covers what lies behind: nothing to blend.
+        SDL_SetTextureBlendMode(tex, tint.a >= 1 && _opaque.Contains((nint)tex) ? SDL_BlendMode.SDL_BLENDMODE_NONE : SDL_BlendMode.SDL_BLENDMODE_BLEND);
+        return tex;
+    }
+
+    private static uint Packed(EngineColor c) =>
+        Byte(c.r) | (uint)Byte(c.g) << 8 | (uint)Byte(c.b) << 16 | (uint)Byte(c.a) << 24;
 
     private static SDL_FRect RectOf(SpriteRenderer r, Camera cam, in Viewport view, float pxPerUnit)
     {

@@ -70,18 +70,33 @@ internal static unsafe class WindowHost
     }
 
     // The scene is built on another thread while this one opens the window; neither touches the other's part.
-    private static Task<GameScene> Build(DesktopPlatform platform, GameOptions sceneOptions, float firstTick) => Task.Run(() =>
+    // A thread of its own, not the pool's: the pool's first task takes milliseconds to start, which this thread
+    // would pay before it opens the window, where the building's own first task pays them beside it.
+    private static Task<GameScene> Build(DesktopPlatform platform, GameOptions sceneOptions, float firstTick)
     {
-        var built = GameScene.Build(platform, sceneOptions);
-        // The scene's first tick, in which every component starts, runs here too, beside the window's opening;
-        // the loop draws it as its first frame.
-        built.scene.Tick(firstTick);
-        // Building leaves the title's painting buffers and the checked records behind: they go back to the
-        // system now, before the graphics driver takes its share for the first frame, rather than at some
-        // later collection.
-        GiveBackMemory();
-        return built;
-    });
+        var building = new TaskCompletionSource<GameScene>(TaskCreationOptions.RunContinuationsAsynchronously);
+        void Work()
+        {
+            try
+            {
+                var built = GameScene.Build(platform, sceneOptions);
+                // The scene's first tick, in which every component starts, runs here too, beside the window's
+                // opening; the loop draws it as its first frame.
+                built.scene.Tick(firstTick);
+                // Building leaves the title's painting buffers and the checked records behind: they go back to the
+                // system now, before the graphics driver takes its share for the first frame, rather than at some
+                // later collection.
+                GiveBackMemory();
+                building.SetResult(built);
+            }
+            catch (Exception e)
+            {
+                building.SetException(e);
+            }
+        }
+        new Thread(Work) { IsBackground = true, Name = "Scene build" }.Start();
+        return building.Task;
+    }
 
     // What the first screen does not need starts once it is shown (the first frame uploads only what it draws):
     // the other sprites' textures, the icon, the rest of the art and the sounds, the sound device, and what the
@@ -183,6 +198,8 @@ internal static unsafe class WindowHost
         private bool _fullScreen = game.scene.display.fullScreen; // what the window was last asked for
         private Lazy<(int side, byte[] rgba)>? _icon = icon;
         private readonly PresentLog? _presents = PresentLog.FromEnvironment();
+        // How many sprite renderers the scene had when their sprites last went up: all once the first frame is shown.
+        private int _renderersUploaded = game.scene.spriteRenderers.Count;
 
         /// <summary>The loop ended because the graphics device went: nothing can be drawn any more.</summary>
         public bool deviceLost { get; private set; }
@@ -228,6 +245,12 @@ internal static unsafe class WindowHost
                     window.SetFullScreen(_fullScreen);
                     _gate.Invalidate();
                 }
+                // Sprites of objects made since (pages built ahead, say) go up before a frame shows them.
+                if (scene.spriteRenderers.Count != _renderersUploaded)
+                {
+                    window.UploadSprites(scene);
+                    _renderersUploaded = scene.spriteRenderers.Count;
+                }
                 window.UploadPaintedSprites();
                 if (_icon is { IsValueCreated: true })
                 {
@@ -243,6 +266,7 @@ internal static unsafe class WindowHost
                     if (window.showedPictures) _gate.Invalidate();
                     _presents?.Note(_clock.Elapsed.TotalSeconds);
                 }
+                else _presents?.NoteRest(_clock.Elapsed.TotalSeconds);
                 if (last)
                 {
                     _presents?.Write();

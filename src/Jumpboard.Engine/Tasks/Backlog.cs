@@ -5,7 +5,8 @@ namespace Jumpboard.Engine.Tasks;
 /// <summary>
 /// Work that can wait until the first frame is on the screen: art and sounds the first screen does not show.
 /// Each job runs once, either on the first thread that needs its result (which then waits for nothing but the
-/// job itself) or, once <see cref="Start"/> was called, on one background thread in the order the jobs came.
+/// job itself) or, once <see cref="Start"/> was called, on one background thread in the order the jobs came,
+/// those added <c>ahead</c> (what the first screen shows a few frames in) before all the others.
 /// One thread, so that the work after the first frame never holds more than one job's buffers at a time and
 /// leaves the other cores to the frames.
 /// </summary>
@@ -15,6 +16,7 @@ public sealed class Backlog
     public static Backlog Shared { get; } = new();
 
     private readonly Queue<Action> _waiting = [];
+    private readonly Queue<Action> _ahead = [];
     private int _started;
     private int _draining;
 
@@ -23,14 +25,16 @@ public sealed class Backlog
     /// whose result nobody can read any more is dropped, not run (a scene built and let go before the backlog
     /// started, say). <typeparamref name="T"/> carries the annotation of <see cref="Lazy{T}"/>'s own, which may
     /// make a value through its parameterless constructor; the trimmer keeps that constructor for every T used.
+    /// A job added <paramref name="ahead"/> runs before every job added without, whenever it came.
     /// </summary>
-    public Lazy<T> Add<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] T>(Func<T> make)
+    public Lazy<T> Add<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] T>(Func<T> make,
+        bool ahead = false)
     {
         var job = new Lazy<T>(make, LazyThreadSafetyMode.ExecutionAndPublication);
         var held = new WeakReference<Lazy<T>>(job);
         lock (_waiting)
         {
-            _waiting.Enqueue(() =>
+            (ahead ? _ahead : _waiting).Enqueue(() =>
             {
                 if (held.TryGetTarget(out var wanted)) _ = wanted.Value;
             });
@@ -79,12 +83,12 @@ public sealed class Backlog
 
     private Action? Next()
     {
-        lock (_waiting) return _waiting.TryDequeue(out var job) ? job : null;
+        lock (_waiting) return _ahead.TryDequeue(out var job) || _waiting.TryDequeue(out job) ? job : null;
     }
 
     private bool IsEmpty()
     {
-        lock (_waiting) return _waiting.Count == 0;
+        lock (_waiting) return _waiting.Count == 0 && _ahead.Count == 0;
     }
 
     private static void Run(Action job)

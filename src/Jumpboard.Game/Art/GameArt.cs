@@ -19,7 +19,8 @@ public sealed class GameArt
         PixelsPerUnit = ppu;
         // What the first screen shows is painted now, in parallel; everything else waits in the backlog, which
         // the host starts once the first frame is shown, each sprite painting itself should it be read sooner.
-        // Each depends only on its own inputs, so the pixels are the same whichever way they are made.
+        // The title's controls that fade in after the first frame go at the head of the backlog. Each depends
+        // only on its own inputs, so the pixels are the same whichever way they are made.
         var logo = Task.Run(() => TextArt.Logo(ppu));
         var background = Task.Run(() => BackdropArt.Background(ppu));
         Play = ControlArt.Play(ppu);
@@ -33,7 +34,7 @@ public sealed class GameArt
         LevelButtonOuter = Later(() => BoardArt.LevelButtonOuter(ppu));
         LevelButtonFill = Later(() => BoardArt.LevelButtonFill(ppu));
         Pause = Later(() => ControlArt.Pause(ppu));
-        Continue = Later(() => ControlArt.Continue(ppu));
+        Continue = Soon(() => ControlArt.Continue(ppu));
         Undo = Later(() => ControlArt.Undo(ppu));
         Restart = Later(() => ControlArt.Restart(ppu));
         Hint = Later(() => ControlArt.Hint(ppu));
@@ -52,7 +53,7 @@ public sealed class GameArt
         NoConnection = Later(() => ControlArt.NoConnection(ppu));
         SaveWarning = Later(() => ControlArt.SaveWarning(ppu));
         Close = Later(() => ControlArt.Close(ppu));
-        Settings = Later(() => ControlArt.Settings(ppu));
+        Settings = Soon(() => ControlArt.Settings(ppu));
         SwitchOn = Later(() => ControlArt.SwitchOn(ppu));
         SwitchOff = Later(() => ControlArt.SwitchOff(ppu));
         FocusRing = Later(() => ControlArt.FocusRing(ppu));
@@ -70,6 +71,8 @@ public sealed class GameArt
     }
 
     private static Sprite Later(Func<Sprite> paint) => Sprite.Deferred(Backlog.Shared.Add(paint));
+
+    private static Sprite Soon(Func<Sprite> paint) => Sprite.Deferred(Backlog.Shared.Add(paint, ahead: true));
 
     /// <summary>
     /// Paints everything at <paramref name="pixelsPerUnit"/> (clamped to a sane range): the host picks it from

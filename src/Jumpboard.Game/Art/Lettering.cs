@@ -49,29 +49,28 @@ public sealed class Lettering
         _ => null,
     };
 
-    public Glyph this[char c]
+    public Glyph this[char c] => GlyphOf(c, ahead: false);
+
+    private Glyph GlyphOf(char c, bool ahead)
     {
-        get
+        Lazy<Glyph>? glyph;
+        lock (_glyphs)
         {
-            Lazy<Glyph>? glyph;
-            lock (_glyphs)
-            {
-                if (!_glyphs.TryGetValue(c, out glyph)) _glyphs[c] = glyph = new Lazy<Glyph>(() => Draw(c, PixelsPerUnit));
-            }
-            return glyph.Value;
+            if (!_glyphs.TryGetValue(c, out glyph)) _glyphs[c] = glyph = new Lazy<Glyph>(() => Draw(c, PixelsPerUnit, ahead));
         }
+        return glyph.Value;
     }
 
     /// <summary>
     /// Makes the glyph of every character of <paramref name="characters"/> that has none yet: its measures at
-    /// once, its painting put in the backlog.
+    /// once, its painting put in the backlog, at its head when <paramref name="ahead"/> (the first screen's words).
     /// </summary>
-    public void Prepare(string characters)
+    public void Prepare(string characters, bool ahead = false)
     {
         var distinct = characters.Distinct().ToArray();
         foreach (char c in distinct)
             if (!Has(c)) throw new ArgumentOutOfRangeException(nameof(characters), c, "The lettering has no drawing for this character.");
-        foreach (char c in distinct) _ = this[c];
+        foreach (char c in distinct) _ = GlyphOf(c, ahead);
     }
 
     /// <summary>The width of a line of text, from the left edge of its first ink to the right edge of its last.</summary>
@@ -82,7 +81,7 @@ public sealed class Lettering
         return text.Length == 0 ? 0 : width - Tracking;
     }
 
-    private static Glyph Draw(char c, float ppu)
+    private static Glyph Draw(char c, float ppu, bool ahead)
     {
         if (SpaceAdvance(c) is float space) return new Glyph(null, 0, space);
         if (!Has(c)) throw new ArgumentOutOfRangeException(nameof(c), c, "The lettering has no drawing for this character.");
@@ -90,7 +89,7 @@ public sealed class Lettering
         var (left, right) = digit ? (-Glyphs.DigitHalfWidth, Glyphs.DigitHalfWidth) : Glyphs.LetterExtent(c);
         float ink = right - left + Stroke;
         // The measures are known at once, so lines can be laid out; the strokes are painted in the backlog.
-        var sprite = Sprite.Deferred(Backlog.Shared.Add(() => PaintGlyph(c, digit, left, right, ink, ppu)));
+        var sprite = Sprite.Deferred(Backlog.Shared.Add(() => PaintGlyph(c, digit, left, right, ink, ppu), ahead));
         return new Glyph(sprite, ink, ink + Tracking);
     }
 

@@ -12,7 +12,8 @@ namespace Jumpboard.Game.Screens;
 /// <summary>
 /// The levels as pages of buttons in a grid. Three pages are built at any time: the one shown and its two
 /// neighbours waiting at their markers, so that a page slide has its target ready. Buttons come from the
-/// object pool and go back to it. Page numbering wraps at both ends.
+/// object pool and go back to it. Page numbering wraps at both ends. The pages it will open on can be built
+/// ahead (<see cref="BuildAhead"/>), hidden, so that the tick that opens it only shows them.
 /// </summary>
 public sealed class LevelSelect : Screen
 {
@@ -24,6 +25,7 @@ public sealed class LevelSelect : Screen
     public Transform _prevPageMarker = null!, _currentPageMarker = null!, _nextPageMarker = null!;
     public Button2D _nextPageButton = null!, _prevPageButton = null!;
     private GameObject? _currentPageHolder, _previousPageHolder, _nextPageHolder;
+    private Ahead? _ahead;
     private bool _movedToNext;
     private bool _regridPending;
     private float _curveTime;
@@ -94,9 +96,68 @@ public sealed class LevelSelect : Screen
     public override void BeforeIn()
     {
         base.BeforeIn();
+        _currentPage = OpeningPage();
+        if (!TakeAhead()) BuildPages();
+    }
+
+    // The page that holds the first level to play.
+    private int OpeningPage()
+    {
         int first = LevelManager.manager!.GetFirstPlayableLevel(0);
-        _currentPage = (first == -1 ? 0 : first) / buttonsPerPage;
-        BuildPages();
+        return (first == -1 ? 0 : first) / buttonsPerPage;
+    }
+
+    /// <summary>Pages built ahead: which page they were built around, for which grid, and their holders.</summary>
+    private sealed record Ahead(int page, int rows, int cols, float buttonOffset, GameObject current, GameObject previous, GameObject next);
+
+    /// <summary>Whether pages were built ahead, hidden, for the screen to open on.</summary>
+    public bool builtAhead => _ahead is not null;
+
+    /// <summary>
+    /// Builds the pages the screen would open on now, hidden, while it is not shown: opening it then only shows them.
+    /// Pages built ahead for another page or grid than the screen opens with are let go and built again then.
+    /// </summary>
+    public void BuildAhead()
+    {
+        if (_ahead is not null || _currentPageHolder is not null || LevelManager.manager is null) return;
+        _totalPages = LevelManager.manager.levelsData.Length / buttonsPerPage;
+        int page = OpeningPage(), previous = page == 0 ? _totalPages : page - 1, next = page == _totalPages ? 0 : page + 1;
+        _ahead = new Ahead(page, _rows, _cols, _buttonOffset, BuildHolder("Current Page", page, _currentPageMarker, false),
+            BuildHolder("Previous Page", previous, _prevPageMarker, false), BuildHolder("Next Page", next, _nextPageMarker, false));
+    }
+
+    // Shows the pages built ahead, when they are the ones to show: each button takes its level's state as it is now
+    // (a level may have been won since), each page its marker's place.
+    private bool TakeAhead()
+    {
+        if (_ahead is not Ahead ahead) return false;
+        _ahead = null;
+        if (ahead.page != _currentPage || ahead.rows != _rows || ahead.cols != _cols || ahead.buttonOffset != _buttonOffset)
+        {
+            GameObject? current = ahead.current, previous = ahead.previous, next = ahead.next;
+            DestroyPage(ref current);
+            DestroyPage(ref previous);
+            DestroyPage(ref next);
+            return false;
+        }
+        _currentPageHolder = Place(ahead.current, _currentPageMarker);
+        _previousPageHolder = Place(ahead.previous, _prevPageMarker);
+        _nextPageHolder = Place(ahead.next, _nextPageMarker);
+        _currentPageHolder.SetActive(true);
+        ShowPageNumber(_currentPage);
+        return true;
+    }
+
+    private static GameObject Place(GameObject holder, Transform marker)
+    {
+        holder.transform.position = marker.position;
+        var t = holder.transform;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var button = t.GetChild(i).gameObject.GetComponentInChildren<LevelButton>();
+            button?.SetLevel(button.levelId);
+        }
+        return holder;
     }
 
     public override void AfterIn()

@@ -57,6 +57,9 @@ public sealed class StartScreen : Screen
     public override void AfterIn()
     {
         base.AfterIn();
+        // From now on play can be pressed: the level select it opens has its pages ready, so that the tick of the
+        // press only shows them.
+        if (levelSelectScreen is LevelSelect select) select.BuildAhead();
         playButton.Activate();
         settingsButton?.Activate();
         if (offersContinue) continueButton!.Activate();

@@ -108,6 +108,8 @@ public sealed class GameScene
         var theme = themes[settings.theme];
         scene.display.fullScreen = settings.fullScreen;
         var text = Languages.Find(settings.language ?? Languages.Default)!;
+        // The title's words fade in just after the first frame: their glyphs are painted first.
+        art.Lettering.Prepare(text.TitleCharacters(), ahead: true);
         art.Lettering.Prepare(text.Characters());
 
         var camObj = scene.CreateObject("Main Camera");

@@ -66,7 +66,8 @@ public static class TitleBuilder
 
         var resume = SceneSprites.Add(scene, obj.transform, "Continue Button", art.Continue, Vector3.Zero, theme.selectedMoveTileColor)
             .TiedTo(ThemeRole.SelectedMove);
-        resume.gameObject.AddComponent<CircleCollider2D>().radius = art.Continue.width * 0.5f;
+        // The size the control is painted at, not the sprite's, which would paint it now rather than in the backlog.
+        resume.gameObject.AddComponent<CircleCollider2D>().radius = ControlArt.ControlSize * 0.5f;
         screen.continueButton = resume.gameObject.AddComponent<Button2D>();
         screen.continueButton.onClick.AddListener(screen.ContinueLevel);
         screen.continueLabel = LabelBuilder.Build(scene, resume.transform, "Continue Words", art.Lettering, continueLabelOffset, continueSize,

@@ -137,10 +137,16 @@ public sealed record GameText(
 
     /// <summary>Every character that any sentence of this table can show, numbers included.</summary>
     public string Characters() =>
-        string.Concat(levelNumber, levelSolved, everyLevelSolved, noMovesLeft, paused, pageRange, progress, advertHints, advertSkip,
+        Shown(string.Concat(levelNumber, levelSolved, everyLevelSolved, noMovesLeft, paused, pageRange, progress, advertHints, advertSkip,
             advertOther, rewardReady, rate, continueLevel, settings, sound, highContrast, fullScreen, reducedMotion, adverts, nextHint,
             takenBack, pageNotOpened, goal, tipPlainPiecesJump, tipCanBeLost, tipSeveralWays, groupSeparator,
-            "-0123456789:").Replace("{0}", "").Replace("{1}", "").Replace("\n", "");
+            "-0123456789:"));
+
+    /// <summary>Every character that the title's words can show: the progress and the offer to continue.</summary>
+    public string TitleCharacters() => Shown(string.Concat(progress, continueLevel, groupSeparator, "0123456789"));
+
+    // The characters of sentences as they are shown: without their places for numbers and line breaks.
+    private static string Shown(string sentences) => sentences.Replace("{0}", "").Replace("{1}", "").Replace("\n", "");
 
     private static string Name(int levelNumber) => levelNumber.ToString(CultureInfo.InvariantCulture);
 

@@ -38,7 +38,7 @@ public sealed class FailuresTests : IDisposable
     {
         // arguments ({t} is a file), exit code, the line, whether a box shows it
         { "--data-dir {t}", ExitCodes.NoDataFolder, "The data folder {t} is a file, not a folder; give a folder with --data-dir.", true },
-        // An option's mistake is said before the window system starts (typed, so read on a terminal): no box.
+        // An option's mistake was typed, so it is read on a terminal: no box, though the window system has started.
         { "--level 0", ExitCodes.BadCommandLine, "--level counts from 1, not 0.", false },
         { "--language xx", ExitCodes.BadCommandLine, "Argument 'xx' not recognized. Must be one of: 'en' 'fr'", false },
         // A script's run: it ends by itself and must never wait on a box.
@@ -56,7 +56,7 @@ public sealed class FailuresTests : IDisposable
         var error = new StringWriter();
         bool videoBegun = false;
         var box = new RecordingMessageBox(() => videoBegun);
-        var around = new Surroundings(error, box, fromTerminal: false, () => videoBegun = true, () => ["fr-CA"]);
+        var around = new Surroundings(() => error, box, fromTerminal: false, () => videoBegun = true, () => ["fr-CA"]);
 
         int code = GameCommand.Run(args.Replace("{t}", file).Split(' '), around);
 

@@ -8,7 +8,10 @@ using static SDL.SDL3;
 
 namespace Jumpboard.Tests.Desktop;
 
-/// <summary>A draw group moving whole, drawn as its picture on SDL's offscreen video driver.</summary>
+/// <summary>
+/// The sprite drawer on SDL's offscreen video driver: a draw group moving whole drawn as its picture, and a
+/// backdrop drawn only where it differs from the clear.
+/// </summary>
 [Collection("Scene")]
 public unsafe class SpriteDrawerTests : IDisposable
 {
@@ -66,13 +69,108 @@ public unsafe class SpriteDrawerTests : IDisposable
 
     private (byte r, byte g, byte b) PixelAt(int x, int y)
     {
+        var frame = Pixels();
+        int at = (y * 100 + x) * 4;
+        return (frame[at], frame[at + 1], frame[at + 2]);
+    }
+
+    // The whole window, RGBA, alpha left opaque: what the window shows.
+    private byte[] Pixels()
+    {
         var read = SDL_RenderReadPixels(_renderer, null);
         var rgba = SDL_ConvertSurface(read, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888);
         SDL_DestroySurface(read);
-        byte* p = (byte*)rgba->pixels + y * rgba->pitch + x * 4;
-        var pixel = (p[0], p[1], p[2]);
+        var pixels = new byte[100 * 100 * 4];
+        for (int y = 0; y < 100; y++)
+            new ReadOnlySpan<byte>((byte*)rgba->pixels + y * rgba->pitch, 400).CopyTo(pixels.AsSpan(y * 400));
         SDL_DestroySurface(rgba);
-        return pixel;
+        for (int i = 3; i < pixels.Length; i += 4) pixels[i] = 255;
+        return pixels;
+    }
+
+    // A view-sized opaque picture behind everything: white but for a grey patch and a grey line near the foot,
+    // tinted in the clear colour, so that most of it draws exactly the clear.
+    private SpriteRenderer Backdrop(Color ground)
+    {
+        _scene.mainCamera!.backgroundColor = ground;
+        const int side = 20;
+        var rgba = Enumerable.Repeat((byte)255, side * side * 4).ToArray();
+        void Grey(int x, int y) => rgba.AsSpan((y * side + x) * 4, 3).Fill(90);
+        for (int y = 4; y < 8; y++) for (int x = 12; x < 16; x++) Grey(x, y);
+        for (int x = 0; x < side; x++) Grey(x, 17);
+        var r = _scene.CreateObject("Backdrop").AddComponent<SpriteRenderer>();
+        r.sprite = new Sprite("backdrop", side, side, rgba, 1, 1);
+        r.transform.position = new Vector3(0, 0, 5);
+        r.transform.localScale = new Vector3(10, 10, 1);
+        r.color = ground;
+        return r;
+    }
+
+    public enum BackdropChange { None, Clear, Tint, Place }
+
+    // The frame as a drawer that has drawn no frame before draws it: every sprite whole. (The textures stay the
+    // test's drawer's, which made them.)
+    private byte[] DrawnWhole()
+    {
+        using var fresh = new SpriteDrawer(_renderer);
+        fresh.Draw(_scene, _view, allowPictures: true);
+        return Pixels();
+    }
+
+    [Theory]
+    [InlineData(BackdropChange.None)]
+    [InlineData(BackdropChange.Clear)]
+    [InlineData(BackdropChange.Tint)]
+    [InlineData(BackdropChange.Place)]
+    public void A_backdrop_left_to_the_clear_where_it_matches_it_draws_every_frame_as_drawing_it_whole_would(BackdropChange change)
+    {
+        var ground = new Color(0.2f, 0.4f, 0.6f, 1);
+        var backdrop = Backdrop(ground);
+        Frame();
+        // The second frame alike reads back where the backdrop differs from the clear; later ones draw only there.
+        var whole = DrawnWhole();
+        for (int i = 0; i < 4; i++)
+        {
+            Frame();
+            Assert.Equal(whole, Pixels());
+        }
+
+        var other = new Color(0.9f, 0.1f, 0.3f, 1);
+        switch (change)
+        {
+            case BackdropChange.Clear: _scene.mainCamera!.backgroundColor = other; break;
+            case BackdropChange.Tint: backdrop.color = other; break;
+            case BackdropChange.Place: backdrop.transform.position = new Vector3(1, 2, 5); break;
+        }
+        var changed = DrawnWhole();
+        for (int i = 0; i < 4; i++)
+        {
+            Frame();
+            Assert.Equal(changed, Pixels());
+        }
+    }
+
+    [Fact]
+    public void A_sprite_not_painted_yet_is_painted_by_the_first_frame_that_shows_it_not_by_one_in_which_it_is_clear()
+    {
+        int paintings = 0;
+        var fading = _scene.CreateObject("Fading").AddComponent<SpriteRenderer>();
+        fading.sprite = Sprite.Deferred(new Lazy<Sprite>(() =>
+        {
+            paintings++;
+            return new Sprite("fading", 4, 4, Enumerable.Repeat((byte)255, 64).ToArray(), 1, 1);
+        }));
+        fading.color = new Color(1, 1, 1, 0);
+        _scene.Tick(0.01f);
+
+        Frame();
+        Assert.Equal(0, paintings);
+        Assert.Equal((0, 0, 0), PixelAt(50, 50));
+
+        fading.color = Color.White;
+        Frame();
+        Assert.Equal(1, paintings);
+        Assert.Equal((255, 255, 255), PixelAt(50, 50));
     }
 
     [Fact]

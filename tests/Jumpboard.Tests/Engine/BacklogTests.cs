@@ -47,6 +47,22 @@ public class BacklogTests
     }
 
     [Fact]
+    public void Jobs_added_ahead_run_before_every_job_added_without_in_the_order_they_came()
+    {
+        var backlog = new Backlog();
+        var order = new ConcurrentQueue<string>();
+        var jobs = new List<Lazy<int>>();
+        foreach (var (name, ahead) in new[] { ("later 1", false), ("soon 1", true), ("later 2", false), ("soon 2", true) })
+            jobs.Add(backlog.Add(() => { order.Enqueue(name); return 0; }, ahead));
+
+        backlog.Start();
+
+        Assert.True(SpinWait.SpinUntil(() => order.Count == 4, TimeSpan.FromSeconds(10)), "the backlog did not run every job");
+        Assert.Equal(["soon 1", "soon 2", "later 1", "later 2"], order);
+        Assert.All(jobs, job => Assert.True(job.IsValueCreated));
+    }
+
+    [Fact]
     public void Drained_runs_once_each_time_the_backlog_has_worked_through_its_jobs_and_after_them()
     {
         var backlog = new Backlog();

@@ -43,6 +43,86 @@ public class LevelSelectTests
     }
 
     [Fact]
+    public void The_pages_built_while_the_title_waits_are_the_ones_the_press_of_play_shows_built_nothing_new()
+    {
+        using var menus = new MenuScene(MenuScene.Won(25));
+        var select = menus.levelSelect;
+        Assert.True(select.builtAhead);
+        var pool = menus.host.scene.pool;
+        int spawned = pool.spawnedCount;
+        Assert.Equal(3 * select.buttonsPerPage, spawned);
+
+        menus.OpenLevelSelect();
+
+        Assert.False(select.builtAhead);
+        Assert.Equal(spawned, pool.spawnedCount);
+        Assert.Equal(1, select.currentPage);
+        var page = menus.PageButtons();
+        Assert.Equal(Enumerable.Range(select.buttonsPerPage, select.buttonsPerPage), page.Select(b => b.levelId));
+        Assert.Equal(Enumerable.Range(0, select.buttonsPerPage), MenuScene.Buttons(select.previousPageHolder!).Select(b => b.levelId));
+        Assert.Equal(Enumerable.Range(2 * select.buttonsPerPage, select.buttonsPerPage), MenuScene.Buttons(select.nextPageHolder!).Select(b => b.levelId));
+        Assert.True(Vectors.Approximately(select.currentPageHolder!.transform.position, select._currentPageMarker.position));
+        Assert.True(select.currentPageHolder.activeSelf);
+        Assert.False(select.previousPageHolder!.activeSelf);
+        Assert.False(select.nextPageHolder!.activeSelf);
+    }
+
+    [Fact]
+    public void A_level_won_after_the_pages_were_built_ahead_shows_as_won_and_the_next_one_as_open()
+    {
+        using var menus = new MenuScene(MenuScene.Won(3));
+        Assert.True(menus.levelSelect.builtAhead);
+        // Won while the title waits, as a level continued from the title and won would be.
+        menus.catalogue.levelsData[3].state = LevelState.Win;
+        menus.catalogue.levelsData[4].state = LevelState.Idle;
+
+        menus.OpenLevelSelect();
+
+        var theme = menus.manager.tileInfo;
+        Assert.True(menus.PageButton(3)._fillBackground.color.Approximately(theme.clearedLevelBackground), "the level won since");
+        Assert.True(menus.PageButton(4).isInteractable, "the level opened since");
+        Assert.True(menus.PageButton(4)._fillBackground.color.Approximately(theme.backgroundColor));
+        Assert.False(menus.PageButton(5).isInteractable);
+    }
+
+    [Fact]
+    public void Pages_built_ahead_for_another_shape_are_built_again_for_the_shape_the_level_select_opens_in()
+    {
+        using var menus = new MenuScene(MenuScene.Won(25));
+        var select = menus.levelSelect;
+        Assert.True(select.builtAhead);
+        int portraitPage = select.buttonsPerPage;
+
+        menus.host.game.Reshape(1280, 720);
+        menus.OpenLevelSelect();
+
+        Assert.NotEqual(portraitPage, select.buttonsPerPage);
+        Assert.Equal(25 / select.buttonsPerPage, select.currentPage);
+        Assert.Equal(Enumerable.Range(select.currentPage * select.buttonsPerPage, select.buttonsPerPage), menus.PageButtons().Select(b => b.levelId));
+        // The pages of the old shape went back to the pool: only the three in use are out.
+        Assert.Equal(3 * select.buttonsPerPage, menus.host.scene.pool.spawnedCount);
+    }
+
+    [Fact]
+    public void A_level_select_reached_without_the_title_builds_its_pages_as_it_opens()
+    {
+        using var host = new HeadlessHost(new GameOptions { level = 0 });
+        var game = host.game;
+        host.RunUntil(() => game.manager.currentScreen == game.play.level && game.play.level.IsIdle);
+        Assert.False(game.levelSelect.builtAhead);
+
+        host.Click(game.play.level.pauseButton.gameObject);
+        host.RunUntil(() => game.manager.currentScreen.IsIdle);
+        host.Click(game.play.pause._levelSelectButton.gameObject);
+        host.RunUntil(() => game.manager.currentScreen == game.levelSelect && game.levelSelect.IsIdle);
+
+        var buttons = MenuScene.Buttons(game.levelSelect.currentPageHolder!);
+        Assert.Equal(Enumerable.Range(0, game.levelSelect.buttonsPerPage), buttons.Select(b => b.levelId));
+        Assert.True(buttons[0].isInteractable);
+        Assert.False(buttons[1].isInteractable);
+    }
+
+    [Fact]
     public void Paging_wraps_from_the_first_page_to_the_short_last_one_and_back()
     {
         using var menus = new MenuScene();
