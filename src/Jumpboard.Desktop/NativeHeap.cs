@@ -6,9 +6,9 @@ namespace Jumpboard.Desktop;
 /// Has the C library's allocator give freed memory back to the system. glibc otherwise raises its threshold for a
 /// mapping of its own each time a large block is freed (the graphics driver frees many while it starts), so that
 /// the large blocks after it (a decoder's window, a texture's staging) come from the heap, and their memory stays
-/// with the program once freed. Fixed thresholds of 128 KiB, set before the window opens: measured on the title,
-/// about 3 MiB less resident and off the peak, no slower. Only glibc on Linux is asked; a setting of the player's
-/// own (its variables or tunables) wins.
+/// with the program once freed. Fixed thresholds of 128 KiB, set once the first frame is shown (before it they
+/// cost the start fresh mappings for all the driver allocates): measured on the title, about 3 MiB less resident
+/// and off the peak. Only glibc on Linux is asked; a setting of the player's own (its variables or tunables) wins.
 /// </summary>
 internal static partial class NativeHeap
 {

@@ -125,6 +125,9 @@ internal static unsafe class WindowHost
             since = now;
             GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: false);
         };
+        // After the first frame: set before the window opened, the thresholds cost the start 10-15 ms of fresh
+        // mappings for what the graphics driver allocates and frees as it starts.
+        NativeHeap.Tune();
         Backlog.Shared.Start();
         window.UploadSprites(scene);
         window.StartSound(platform.Log);
