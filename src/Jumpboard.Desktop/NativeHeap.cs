@@ -3,12 +3,15 @@ using System.Runtime.InteropServices;
 namespace Jumpboard.Desktop;
 
 /// <summary>
-/// Has the C library's allocator give freed memory back to the system. glibc otherwise raises its threshold for a
-/// mapping of its own each time a large block is freed (the graphics driver frees many while it starts), so that
-/// the large blocks after it (a decoder's window, a texture's staging) come from the heap, and their memory stays
-/// with the program once freed. Fixed thresholds of 128 KiB, set once the first frame is shown (before it they
-/// cost the start fresh mappings for all the driver allocates): measured on the title, about 3 MiB less resident
-/// and off the peak. Only glibc on Linux is asked; a setting of the player's own (its variables or tunables) wins.
+/// Has the C library's allocator give freed memory back to the system while the backlog paints. glibc otherwise
+/// raises its threshold for a mapping of its own each time a large block is freed (the graphics driver frees many
+/// while it starts), so that the large blocks after it (a painting buffer, a texture's staging) come from the heap,
+/// and their memory stays with the program once freed. Fixed thresholds of 128 KiB while the backlog paints: about
+/// 5-9 MiB off the peak on the title and in a level. Not for play: there they made the large blocks the software
+/// rasteriser takes each frame fresh mappings, and an animation cost about 45 % more CPU; so once the backlog has
+/// drained, the thresholds go up to glibc's own largest, blocks are reused from the heap, and its free pages go
+/// back only when the game collects (<see cref="Trim"/>). Only glibc on Linux is asked; a setting of the player's
+/// own (its variables or tunables) wins.
 /// </summary>
 internal static partial class NativeHeap
 {
@@ -24,13 +27,24 @@ internal static partial class NativeHeap
     public static bool Wanted(bool linux, Func<string, string?> variable) =>
         linux && Array.TrueForAll(OwnSettings, name => variable(name) is null);
 
-    /// <summary>Sets the thresholds where <see cref="Wanted"/>; says whether they were set.</summary>
-    public static bool Tune()
+    /// <summary>glibc's own largest threshold for a mapping (on 64 bits), and a trim threshold above it.</summary>
+    public const int PlayMapping = 32 << 20, PlayTrim = 64 << 20;
+
+    /// <summary>Small thresholds, for the backlog's painting, where <see cref="Wanted"/>; says whether they were set.</summary>
+    public static bool ForPainting() => _tuned = Set(Threshold, Threshold);
+
+    /// <summary>Large thresholds, for play, once the backlog has drained; only where <see cref="ForPainting"/> set any.</summary>
+    public static void ForPlay()
+    {
+        if (_tuned) Set(PlayMapping, PlayTrim);
+    }
+
+    private static bool Set(int mapping, int trim)
     {
         if (!Wanted(OperatingSystem.IsLinux(), Environment.GetEnvironmentVariable)) return false;
         try
         {
-            return _tuned = MallOpt(MmapThreshold, Threshold) == 1 && MallOpt(TrimThreshold, Threshold) == 1;
+            return MallOpt(MmapThreshold, mapping) == 1 && MallOpt(TrimThreshold, trim) == 1;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

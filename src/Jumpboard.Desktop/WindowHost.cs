@@ -111,6 +111,7 @@ internal static unsafe class WindowHost
         {
             Backlog.Shared.drained = null;
             Backlog.Shared.ranJob = null;
+            NativeHeap.ForPlay();
             GiveBackMemory();
             still.armed = true;
         };
@@ -127,7 +128,7 @@ internal static unsafe class WindowHost
         };
         // After the first frame: set before the window opened, the thresholds cost the start 10-15 ms of fresh
         // mappings for what the graphics driver allocates and frees as it starts.
-        NativeHeap.Tune();
+        NativeHeap.ForPainting();
         Backlog.Shared.Start();
         window.UploadSprites(scene);
         window.StartSound(platform.Log);
