@@ -59,9 +59,6 @@ internal sealed unsafe class CoverBands
         SDL_SetRenderClipRect(renderer, &clip);
     }
 
-    /// <summary>How many bands the picture is drawn through; none when it all comes out the clear.</summary>
-    public int bandCount => _measured ? _bands.Count : -1;
-
     // Reads back the part of the view the picture covers and keeps, band by band, the columns that differ from the
     // clear. A window whose pixels are not 8 bits a channel cannot be compared exactly: there, one band is the view.
     private void Measure(SDL_Renderer* renderer, SDL_FRect dst, SDL_Rect clip, uint clear)
