@@ -81,6 +81,15 @@ def peak_mib(pid):
         if line.startswith("VmHWM:"):
             return int(line.split()[1]) / 1024
 
+def close(p):
+    """Asks the program to close as its window would, and ends it if it has not within 5 s."""
+    p.send_signal(signal.SIGTERM)
+    try:
+        p.wait(5)
+    except subprocess.TimeoutExpired:
+        p.kill()
+        p.wait()
+
 def steady(cmd, settle=4, seconds=10, during=None, before=None):
     """CPU seconds over a window of `seconds` after `settle` (and after `before`, the way to what is measured, if
     given), the peak MiB by its end, and the frames presented in that window as the program's own log has them:
@@ -103,12 +112,7 @@ def steady(cmd, settle=4, seconds=10, during=None, before=None):
             time.sleep(seconds)
         cpu, peak = cpu_seconds(p.pid) - before_cpu, peak_mib(p.pid)
     finally:
-        p.send_signal(signal.SIGTERM)
-        try:
-            p.wait(5)
-        except subprocess.TimeoutExpired:
-            p.kill()
-            p.wait()
+        close(p)
     return cpu, peak, frames_of(log, begin, seconds)
 
 def frames_of(log, begin, seconds):
@@ -262,12 +266,7 @@ def session(cmd, seconds, every=3.0, seed=23):
             time.sleep(rng.uniform(0.2, 1.0))
         samples.append((time.monotonic() - start, resident_mib(p.pid)))
     finally:
-        p.send_signal(signal.SIGTERM)
-        try:
-            p.wait(5)
-        except subprocess.TimeoutExpired:
-            p.kill()
-            p.wait()
+        close(p)
     return samples, done
 
 def report_session():
