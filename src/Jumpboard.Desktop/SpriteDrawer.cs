@@ -18,6 +18,7 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
     private readonly List<SpriteRenderer> _drawList = [];
     private readonly List<Sprite> _stillPainting = [];
     private readonly HashSet<nint> _opaque = [];
+    private readonly HashSet<nint> _white = [];
     private readonly List<SDL_FRect> _rects = [];
     private readonly List<GroupPicture?> _groupOf = [];
     private readonly List<GroupPicture> _pictures = [];
@@ -201,12 +202,24 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
 
     private void DrawSprite(int index, float dx, float dy)
     {
-        var tex = Prepare(_drawList[index]);
+        var r = _drawList[index];
+        var tex = Prepare(r);
         if (tex is null) return;
         var dst = _rects[index];
         dst.x += dx;
         dst.y += dy;
-        SDL_RenderTexture(renderer, tex, null, &dst);
+        if (_white.Contains((nint)tex)) Fill(dst, r.tint);
+        else SDL_RenderTexture(renderer, tex, null, &dst);
+    }
+
+    // A white texture, however it is sampled, gives its tint: filled with the tint instead, the same pixels come out
+    // without a texel read, which a software rasteriser pays for in every pixel (a dimming panel over the whole view).
+    private void Fill(SDL_FRect dst, EngineColor tint)
+    {
+        SDL_SetRenderDrawBlendMode(renderer, tint.a >= 1 ? SDL_BlendMode.SDL_BLENDMODE_NONE : SDL_BlendMode.SDL_BLENDMODE_BLEND);
+        SetDrawColor(tint);
+        SDL_RenderFillRect(renderer, &dst);
+        SDL_SetRenderDrawBlendMode(renderer, SDL_BlendMode.SDL_BLENDMODE_NONE);
     }
 
     // The first sprite of the frame, drawn over nothing but the clear: an opaque one goes through the bands of it
@@ -301,6 +314,7 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
         fixed (byte* pixels = sprite.rgba)
             SDL_UpdateTexture(tex, null, (nint)pixels, sprite.pixelWidth * 4);
         if (IsOpaque(sprite.rgba)) _opaque.Add((nint)tex);
+        if (IsWhite(sprite.rgba)) _white.Add((nint)tex);
         SDL_SetTextureBlendMode(tex, SDL_BlendMode.SDL_BLENDMODE_BLEND);
         SDL_SetTextureScaleMode(tex, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
         // The texture is the one copy from now on: nothing reads the pixels again. (A reset graphics device,
@@ -314,6 +328,15 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
     private static bool IsOpaque(ReadOnlySpan<byte> rgba)
     {
         for (int i = 3; i < rgba.Length; i += 4)
+        {
+            if (rgba[i] != 255) return false;
+        }
+        return true;
+    }
+
+    private static bool IsWhite(ReadOnlySpan<byte> rgba)
+    {
+        for (int i = 0; i < rgba.Length; i++)
         {
             if (rgba[i] != 255) return false;
         }

@@ -205,4 +205,55 @@ public unsafe class SpriteDrawerTests : IDisposable
         Assert.False(Frame());
         Assert.Equal((0, 0, 255), PixelAt(40, 50)); // the sprite between stays over the square
     }
+
+    // A texture of the renderer's own, drawn the way the drawer draws a sprite: tinted, filtered, blended unless opaque.
+    private void DrawTexture(byte[] rgba, int side, SDL_FRect dst, Color tint)
+    {
+        var tex = SDL_CreateTexture(_renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, side, side);
+        fixed (byte* p = rgba) SDL_UpdateTexture(tex, null, (nint)p, side * 4);
+        SDL_SetTextureScaleMode(tex, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
+        SDL_SetTextureBlendMode(tex, tint.a >= 1 ? SDL_BlendMode.SDL_BLENDMODE_NONE : SDL_BlendMode.SDL_BLENDMODE_BLEND);
+        SDL_SetTextureColorMod(tex, Byte(tint.r), Byte(tint.g), Byte(tint.b));
+        SDL_SetTextureAlphaMod(tex, Byte(tint.a));
+        SDL_RenderTexture(_renderer, tex, null, &dst);
+        SDL_DestroyTexture(tex);
+    }
+
+    private static byte Byte(float channel) => (byte)Math.Clamp(channel * 255f + 0.5f, 0, 255);
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0.6f, 0f, 0f, 40f)] // a dimming panel, black at 60 %, over the whole view
+    [InlineData(0.2f, 0.7f, 0.4f, 0.45f, 0.35f, -0.25f, 3f)] // translucent, off the pixel grid
+    [InlineData(0.9f, 0.3f, 0.1f, 1f, 0.35f, 0.15f, 3f)] // opaque, off the pixel grid
+    public void A_white_sprite_draws_the_pixels_of_its_texture_tinted(float r, float g, float b, float a, float x, float y, float size)
+    {
+        foreach (var square in _scene.spriteRenderers) square.color = new Color(1, 1, 1, 0);
+        var ground = new Color(0.1f, 0.2f, 0.3f, 1);
+        _scene.mainCamera!.backgroundColor = ground;
+        // Under it, a texture that is not white: a gradient, so that blending shows everywhere.
+        const int side = 8;
+        var gradient = new byte[side * side * 4];
+        for (int i = 0; i < side * side; i++) (gradient[i * 4], gradient[i * 4 + 1], gradient[i * 4 + 2], gradient[i * 4 + 3]) = ((byte)(i * 4), (byte)(255 - i * 3), 120, 255);
+        var under = _scene.CreateObject("Under").AddComponent<SpriteRenderer>();
+        under.sprite = new Sprite("under", side, side, gradient, 1, 1);
+        under.transform.position = new Vector3(0, 0, 2);
+        under.transform.localScale = new Vector3(6, 6, 1);
+        var tint = new Color(r, g, b, a);
+        var white = _scene.CreateObject("White").AddComponent<SpriteRenderer>();
+        white.sprite = new Sprite("white", 4, 4, Enumerable.Repeat((byte)255, 64).ToArray(), 1, 1);
+        white.transform.position = new Vector3(x, y, 1);
+        white.transform.localScale = new Vector3(size, size, 1);
+        white.color = tint;
+        _scene.Tick(0.01f);
+        Frame();
+        var drawn = Pixels();
+
+        // The same frame from textures alone: ten pixels a unit, the view's centre at (50, 50), y down.
+        SDL_SetRenderDrawColor(_renderer, Byte(ground.r), Byte(ground.g), Byte(ground.b), 255);
+        SDL_RenderClear(_renderer);
+        DrawTexture(gradient, side, new SDL_FRect { x = 20, y = 20, w = 60, h = 60 }, Color.White);
+        float px = size * 10;
+        DrawTexture(Enumerable.Repeat((byte)255, 64).ToArray(), 4, new SDL_FRect { x = 50 + x * 10 - px / 2, y = 50 - y * 10 - px / 2, w = px, h = px }, tint);
+        Assert.Equal(Pixels(), drawn);
+    }
 }
