@@ -7,11 +7,11 @@ namespace Jumpboard.Desktop;
 /// The parts of an opaque picture, drawn first over the cleared view, that come out another colour than the clear.
 /// The backdrop is such a picture: tinted in the ground colour, most of it draws exactly the colour the view was
 /// cleared to, and where the GPU is a software rasteriser, filling the view again costs more than everything else a
-/// moving frame draws. Once measured, the picture is drawn as rectangles of the one colour each of its pixels came
-/// out (a soft shade is a handful of flat colours at 8 bits a channel), which a software rasteriser fills for a
-/// fraction of what sampling the texture costs; a picture with too many of them is drawn through clip bands of the
-/// same draw instead. Either way the frame is the same pixel for pixel: a filled rectangle writes the colours read
-/// back, a band is a clip on the same draw, and the pixels left out are the ones that read back as the clear.
+/// moving frame draws. Once measured, the picture's tall flat parts (a soft shade is a handful of flat colours at 8
+/// bits a channel) are drawn as rectangles of the one colour their pixels came out, which a software rasteriser
+/// fills for a fraction of what sampling the texture costs, and the rest through clip bands of the same draw. The
+/// frame is the same pixel for pixel: a filled rectangle writes the colours read back, a band is a clip on the same
+/// draw, and the pixels left out are the ones that read back as the clear.
 /// </summary>
 /// <remarks>
 /// The parts come from the pixels themselves: the second frame in a row that draws the picture in the same place,
