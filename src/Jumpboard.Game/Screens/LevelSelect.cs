@@ -156,8 +156,7 @@ public sealed class LevelSelect : Screen
         var t = holder.transform;
         for (int i = 0; i < t.childCount; i++)
         {
-            var button = t.GetChild(i).gameObject.GetComponentInChildren<LevelButton>();
-            button?.SetLevel(button.levelId);
+            t.GetChild(i).gameObject.GetComponentInChildren<LevelButton>()?.ShowState();
         }
         return holder;
     }
