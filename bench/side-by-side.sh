@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Runs the game, an empty Raylib-cs window (540 x 960, 60 fps) and the floor (bench/Floor: a bare SDL3 window
-# through the game's own binding and renderer order, drawing one texture, published as the game is) side by side
+# through the game's own binding and renderer order, drawing one texture, published self-contained, trimmed and
+# ready-to-run in one file, or with --native-floor compiled to native code as the game's Linux program is) side by side
 # under one virtual display, in rounds, and prints the game's figures, the others', and the game's ratios to each:
 #   start to first frame  (--frames 1, median of N pairs): wall time, CPU time, peak memory;
 #   10 s on the title and 10 s idle in a level (after a settling pause): CPU time and peak memory. The level
@@ -16,18 +17,18 @@
 #   moves taken back, hints, the pause card, the window resized between portrait and landscape shapes), the
 #   game's resident memory sampled every 3 s: its highest in the first minute and its highest after, and the
 #   growth between them (JUMPBOARD_SESSION_SECONDS shortens it for a trial).
-# The game is measured as it ships, the Linux download the packaging tool makes (self-contained, trimmed, one
-# program file, compiled ahead of time), unpacked, or with --plain as `dotnet build -c Release` leaves it,
-# compiled as it runs.
-# Usage: bench/side-by-side.sh [--plain] [--session-only] [rounds]   (default 5 rounds; the 10 s runs are made
-# once per program; --session-only runs the 10-minute session and nothing else)
+# The game is measured as it ships, the Linux download the packaging tool makes (self-contained, one program file
+# compiled to native code), unpacked, or with --plain as `dotnet build -c Release` leaves it, compiled as it runs.
+# Usage: bench/side-by-side.sh [--plain] [--native-floor] [--session-only] [rounds]   (default 5 rounds; the 10 s
+# runs are made once per program; --session-only runs the 10-minute session and nothing else)
 set -euo pipefail
 cd "$(dirname "$0")/.."
-plain=0 only_session=0
+plain=0 only_session=0 floor_build=(-p:PublishReadyToRun=true -p:PublishSingleFile=true)
 if [ "${1:-}" = "--plain" ]; then plain=1; shift; fi
+if [ "${1:-}" = "--native-floor" ]; then floor_build=(-p:PublishAot=true); shift; fi
 if [ "${1:-}" = "--session-only" ]; then only_session=1; shift; fi
 pairs=${1:-5}
-[[ "$pairs" =~ ^[1-9][0-9]*$ ]] || { echo "usage: bench/side-by-side.sh [--plain] [--session-only] [rounds]" >&2; exit 2; }
+[[ "$pairs" =~ ^[1-9][0-9]*$ ]] || { echo "usage: bench/side-by-side.sh [--plain] [--native-floor] [--session-only] [rounds]" >&2; exit 2; }
 
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 out=$(mktemp -d)
@@ -43,8 +44,8 @@ else
 fi
 dotnet build bench/EmptyWindow -c Release -v q -nologo >/dev/null
 empty=bench/EmptyWindow/bin/Release/net10.0/EmptyWindow
-dotnet publish bench/Floor -c Release -r linux-x64 --self-contained -p:PublishReadyToRun=true -p:PublishTrimmed=true \
-  -p:PublishSingleFile=true -o "$out/floor/" -v q -nologo >/dev/null
+dotnet publish bench/Floor -c Release -r linux-x64 --self-contained -p:PublishTrimmed=true "${floor_build[@]}" \
+  -o "$out/floor/" -v q -nologo >/dev/null
 floor=$out/floor/Floor
 [ -x "$game" ] && [ -x "$empty" ] && [ -x "$floor" ] || { echo "the Release builds are missing" >&2; exit 1; }
 

@@ -4,14 +4,17 @@ using static SDL.SDL3;
 namespace Jumpboard.Desktop;
 
 /// <summary>
-/// The bands of an opaque picture, drawn first over the cleared view, that come out another colour than the clear.
+/// The parts of an opaque picture, drawn first over the cleared view, that come out another colour than the clear.
 /// The backdrop is such a picture: tinted in the ground colour, most of it draws exactly the colour the view was
 /// cleared to, and where the GPU is a software rasteriser, filling the view again costs more than everything else a
-/// moving frame draws. Drawn through these bands only, the frame is the same pixel for pixel, because each band is
-/// a clip on the same draw and the pixels left out are the ones that read back as the clear.
+/// moving frame draws. Once measured, the picture's tall flat parts (a soft shade is a handful of flat colours at 8
+/// bits a channel) are drawn as rectangles of the one colour their pixels came out, which a software rasteriser
+/// fills for a fraction of what sampling the texture costs, and the rest through clip bands of the same draw. The
+/// frame is the same pixel for pixel: a filled rectangle writes the colours read back, a band is a clip on the same
+/// draw, and the pixels left out are the ones that read back as the clear.
 /// </summary>
 /// <remarks>
-/// The bands come from the pixels themselves: the second frame in a row that draws the picture in the same place,
+/// The parts come from the pixels themselves: the second frame in a row that draws the picture in the same place,
 /// tint and clear reads back what it drew (once, a few milliseconds), so a tint that changes every frame is drawn
 /// whole and never read, and the first frame of all waits on nothing.
 /// </remarks>
@@ -20,7 +23,26 @@ internal sealed unsafe class CoverBands
     // Rows read back are grouped this many at a time: fewer, larger clips, with little drawn twice.
     private const int BandRows = 16;
 
+    // Columns of the clear this wide or narrower inside a band are drawn with it.
+    private const int BandGap = 64;
+
+    /// <summary>
+    /// The most rectangles a picture is filled with. A shade is a few hundred; beyond this the picture is more
+    /// detail than flat colour, and the rasteriser's work per rectangle would outweigh what a pixel saves.
+    /// </summary>
+    public const int MaxFills = 2048;
+
+    /// <summary>
+    /// How tall a flat part must be to be filled. The rasteriser works in blocks of four rows, so a run only a few
+    /// rows tall costs it more as a rectangle of its own than as part of a band of the texture.
+    /// </summary>
+    public const int MinFillRows = 8;
+
     private readonly List<SDL_Rect> _bands = [];
+    private readonly List<(uint colour, SDL_FRect rect)> _measuredFills = [];
+    private SDL_FRect[] _fills = [];
+    // Where each colour's run of rectangles starts in _fills, in order: fills of one colour go in one call.
+    private readonly List<(uint colour, int start, int count)> _colours = [];
     private Key _key;
     private bool _measured;
 
@@ -50,6 +72,18 @@ internal sealed unsafe class CoverBands
             Measure(renderer, dst, clip, clear);
             return;
         }
+        if (_colours.Count > 0)
+        {
+            SDL_SetRenderDrawBlendMode(renderer, SDL_BlendMode.SDL_BLENDMODE_NONE);
+            fixed (SDL_FRect* fills = _fills)
+            {
+                foreach (var (colour, start, count) in _colours)
+                {
+                    SDL_SetRenderDrawColor(renderer, (byte)colour, (byte)(colour >> 8), (byte)(colour >> 16), 255);
+                    SDL_RenderFillRects(renderer, fills + start, count);
+                }
+            }
+        }
         for (int i = 0; i < _bands.Count; i++)
         {
             var band = _bands[i];
@@ -59,11 +93,20 @@ internal sealed unsafe class CoverBands
         SDL_SetRenderClipRect(renderer, &clip);
     }
 
-    // Reads back the part of the view the picture covers and keeps, band by band, the columns that differ from the
-    // clear. A window whose pixels are not 8 bits a channel cannot be compared exactly: there, one band is the view.
+    /// <summary>How many filled rectangles the measured picture is drawn with, besides its bands.</summary>
+    public int fillCount => _fills.Length;
+
+    /// <summary>How many clip bands the measured picture is drawn through, besides its filled rectangles.</summary>
+    public int bandCount => _bands.Count;
+
+    // Reads back the part of the view the picture covers, keeps its tall flat parts as filled rectangles and, band
+    // by band, the columns of the rest that differ from the clear. A window whose pixels are not 8 bits a channel
+    // cannot be compared exactly: there, one band is the view.
     private void Measure(SDL_Renderer* renderer, SDL_FRect dst, SDL_Rect clip, uint clear)
     {
         _bands.Clear();
+        _colours.Clear();
+        _fills = [];
         var cover = new SDL_Rect
         {
             x = Math.Max(clip.x, (int)MathF.Floor(dst.x)),
@@ -86,25 +129,108 @@ internal sealed unsafe class CoverBands
         }
         // Alpha is left out: what the window keeps of it is the driver's business, and it is never shown.
         uint colour = clear & 0x00FFFFFF;
+        MeasureFills(rgba, cover, colour);
+        // Per band, the columns in which any of its rows differs from the clear, in runs; runs nearer each other
+        // than BandGap are one band, as a clip and a draw cost more than the few pixels between them.
+        var differs = new bool[cover.w];
+        // The bands the band row above ended in: one of this row in the same columns makes it taller.
+        var above = new List<int>();
+        var here = new List<int>();
         for (int top = 0; top < cover.h; top += BandRows)
         {
-            int left = cover.w, right = -1;
-            for (int y = top; y < Math.Min(top + BandRows, cover.h); y++)
+            int rows = Math.Min(BandRows, cover.h - top);
+            Array.Clear(differs);
+            for (int y = top; y < top + rows; y++)
             {
                 var row = (uint*)((byte*)rgba->pixels + y * rgba->pitch);
-                for (int x = 0; x < left; x++)
-                    if ((row[x] & 0x00FFFFFF) != colour) { left = x; break; }
-                for (int x = cover.w - 1; x > right; x--)
-                    if ((row[x] & 0x00FFFFFF) != colour) { right = x; break; }
+                for (int x = 0; x < cover.w; x++)
+                    if ((row[x] & 0x00FFFFFF) != colour) differs[x] = true;
             }
-            if (right < left) continue;
-            var band = new SDL_Rect { x = cover.x + left, y = cover.y + top, w = right - left + 1, h = Math.Min(BandRows, cover.h - top) };
-            // A band as wide as the one above it joins it: one clip and one draw instead of two.
-            if (_bands.Count > 0 && _bands[^1] is var above && above.x == band.x && above.w == band.w && above.y + above.h == band.y)
-                _bands[^1] = above with { h = above.h + band.h };
-            else
-                _bands.Add(band);
+            here.Clear();
+            for (int x = 0; x < cover.w;)
+            {
+                if (!differs[x]) { x++; continue; }
+                int left = x, right = x;
+                for (; x < cover.w && x - right <= BandGap; x++)
+                    if (differs[x]) right = x;
+                here.Add(AddBand(new SDL_Rect { x = cover.x + left, y = cover.y + top, w = right - left + 1, h = rows }, above));
+            }
+            (above, here) = (here, above);
         }
         SDL_DestroySurface(rgba);
+    }
+
+    // Adds a band, or makes one of the band row above taller where it lies in the same columns (one clip and one
+    // draw instead of two); returns where it is in the list.
+    private int AddBand(SDL_Rect band, List<int> above)
+    {
+        foreach (int i in above)
+        {
+            var over = _bands[i];
+            if (over.x == band.x && over.w == band.w && over.y + over.h == band.y)
+            {
+                _bands[i] = over with { h = over.h + band.h };
+                return i;
+            }
+        }
+        _bands.Add(band);
+        return _bands.Count - 1;
+    }
+
+    // Splits the pixels read back into runs of one colour along each row, leaving out those of the clear, and joins
+    // a run to the same run of the row above into one taller rectangle. Those at least MinFillRows tall are kept
+    // and their pixels set to the clear in the copy read back, so that the bands leave them out; a picture of more
+    // than MaxFills rectangles keeps none.
+    private void MeasureFills(SDL_Surface* rgba, SDL_Rect cover, uint clear)
+    {
+        _measuredFills.Clear();
+        // The rectangles the row above ended in, left to right: a run of this row that matches one of them
+        // exactly makes it a row taller.
+        var above = new List<int>();
+        var here = new List<int>();
+        for (int y = 0; y < cover.h; y++)
+        {
+            var row = (uint*)((byte*)rgba->pixels + y * rgba->pitch);
+            here.Clear();
+            int a = 0;
+            for (int x = 0; x < cover.w;)
+            {
+                uint c = row[x] & 0x00FFFFFF;
+                int start = x;
+                while (x < cover.w && (row[x] & 0x00FFFFFF) == c) x++;
+                if (c == clear) continue;
+                while (a < above.Count && _measuredFills[above[a]].rect.x < start) a++;
+                if (a < above.Count && _measuredFills[above[a]] is var (colourAbove, rectAbove)
+                    && rectAbove.x == start && rectAbove.w == x - start && colourAbove == c)
+                {
+                    _measuredFills[above[a]] = (c, rectAbove with { h = rectAbove.h + 1 });
+                    here.Add(above[a]);
+                    continue;
+                }
+                if (_measuredFills.Count == MaxFills)
+                {
+                    _measuredFills.Clear();
+                    return;
+                }
+                here.Add(_measuredFills.Count);
+                _measuredFills.Add((c, new SDL_FRect { x = start, y = y, w = x - start, h = 1 }));
+            }
+            (above, here) = (here, above);
+        }
+
+        _measuredFills.RemoveAll(f => f.rect.h < MinFillRows);
+        // A few colours, each gathered into one call: sorted by colour, the rectangles of each lie together.
+        _measuredFills.Sort((p, q) => p.colour.CompareTo(q.colour));
+        _fills = new SDL_FRect[_measuredFills.Count];
+        for (int i = 0; i < _measuredFills.Count; i++)
+        {
+            var (c, rect) = _measuredFills[i];
+            for (int y = (int)rect.y; y < rect.y + rect.h; y++)
+                new Span<uint>((uint*)((byte*)rgba->pixels + y * rgba->pitch) + (int)rect.x, (int)rect.w).Fill(clear);
+            if (i == 0 || _measuredFills[i - 1].colour != c) _colours.Add((c, i, 0));
+            _colours[^1] = _colours[^1] with { count = _colours[^1].count + 1 };
+            _fills[i] = rect with { x = cover.x + rect.x, y = cover.y + rect.y };
+        }
+        _measuredFills.Clear();
     }
 }

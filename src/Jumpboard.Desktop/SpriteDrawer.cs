@@ -93,7 +93,7 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
                 first = false;
                 continue;
             }
-            if (_drawList[i].tint.a <= 0) continue;
+            if (_drawList[i].tint.a <= 0 || Outside(_rects[i], clip)) continue;
             if (first)
             {
                 first = false;
@@ -221,6 +221,12 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
         SDL_RenderFillRect(renderer, &dst);
         SDL_SetRenderDrawBlendMode(renderer, SDL_BlendMode.SDL_BLENDMODE_NONE);
     }
+
+    // Wholly outside the view (a page waiting beside it, say): the clip would keep every pixel of it from the window,
+    // but the rasteriser would still be handed it. A sprite flipped by a negative scale has its rectangle reversed.
+    private static bool Outside(in SDL_FRect r, in SDL_Rect clip) =>
+        MathF.Max(r.x, r.x + r.w) <= clip.x || MathF.Min(r.x, r.x + r.w) >= clip.x + clip.w
+        || MathF.Max(r.y, r.y + r.h) <= clip.y || MathF.Min(r.y, r.y + r.h) >= clip.y + clip.h;
 
     // The first sprite of the frame, drawn over nothing but the clear: an opaque one goes through the bands of it
     // that differ from the clear (the backdrop, mostly the ground colour). False leaves it to be drawn as any other.

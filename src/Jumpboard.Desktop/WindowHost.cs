@@ -241,8 +241,6 @@ internal static unsafe class WindowHost
                     ticks++;
                 }
                 ticked = false;
-                window.PlaySounds(scene);
-                window.ShowCursor(scene.input.cursor);
                 if (scene.display.fullScreen != _fullScreen)
                 {
                     _fullScreen = scene.display.fullScreen;
@@ -271,6 +269,10 @@ internal static unsafe class WindowHost
                     _presents?.Note(_clock.Elapsed.TotalSeconds);
                 }
                 else _presents?.NoteRest(_clock.Elapsed.TotalSeconds);
+                // The tick's sounds start, and the pointer takes its new shape, once its frame is on the screen: what
+                // a click changes shows without waiting on either, and the sound comes with the picture.
+                window.PlaySounds(scene);
+                window.ShowCursor(scene.input.cursor);
                 if (last)
                 {
                     _presents?.Write();

@@ -202,23 +202,34 @@ public sealed class Scene
     public void CollectDrawList(List<SpriteRenderer> into)
     {
         into.Clear();
+        _drawDepths.Clear();
         foreach (var r in _renderers)
-            if (r.enabled && r.sprite is not null && r.gameObject.activeInHierarchy) into.Add(r);
+        {
+            if (!r.enabled || r.sprite is null || !r.gameObject.activeInHierarchy) continue;
+            into.Add(r);
+            // A world position is summed up the parents: each renderer's depth is worked out once, not per comparison.
+            _drawDepths.Add(r.transform.position.Z);
+        }
 
         // Insertion sort: stable, allocation-free, and near-linear since the order barely changes.
         for (int i = 1; i < into.Count; i++)
         {
             var item = into[i];
-            float z = item.transform.position.Z;
+            float z = _drawDepths[i];
             int j = i - 1;
-            while (j >= 0 && into[j].transform.position.Z < z)
+            while (j >= 0 && _drawDepths[j] < z)
             {
                 into[j + 1] = into[j];
+                _drawDepths[j + 1] = _drawDepths[j];
                 j--;
             }
             into[j + 1] = item;
+            _drawDepths[j + 1] = z;
         }
     }
+
+    // The depths of the draw list being sorted, kept between frames so that sorting allocates nothing.
+    private readonly List<float> _drawDepths = [];
 
     private static bool UpdatesEveryFrame([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type)
     {

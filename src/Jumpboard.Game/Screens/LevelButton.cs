@@ -53,9 +53,18 @@ public sealed class LevelButton : Button2D
     public void SetLevel(int level)
     {
         _levelId = level;
-        _face.Stop();
         SetTextSprites(level + 1);
-        var state = LevelManager.manager!.levelsData[level].state;
+        ShowState();
+    }
+
+    /// <summary>
+    /// Colours and switches the button for its level's state as it is now, its number left as laid out: a button
+    /// built ahead takes a state changed since (a level won) when it is shown.
+    /// </summary>
+    public void ShowState()
+    {
+        _face.Stop();
+        var state = LevelManager.manager!.levelsData[_levelId].state;
         // A skipped level keeps the open level's looks and behaviour; only its mark tells it apart.
         if (_skippedMark is not null)
         {

@@ -124,6 +124,8 @@ public sealed class LevelSelect : Screen
         int page = OpeningPage(), previous = page == 0 ? _totalPages : page - 1, next = page == _totalPages ? 0 : page + 1;
         _ahead = new Ahead(page, _rows, _cols, _buttonOffset, BuildHolder("Current Page", page, _currentPageMarker, false),
             BuildHolder("Previous Page", previous, _prevPageMarker, false), BuildHolder("Next Page", next, _nextPageMarker, false));
+        // The range's words too, off screen: a character new to them is painted and goes up now, not on the press.
+        ShowPageNumber(page);
     }
 
     // Shows the pages built ahead, when they are the ones to show: each button takes its level's state as it is now
@@ -154,8 +156,7 @@ public sealed class LevelSelect : Screen
         var t = holder.transform;
         for (int i = 0; i < t.childCount; i++)
         {
-            var button = t.GetChild(i).gameObject.GetComponentInChildren<LevelButton>();
-            button?.SetLevel(button.levelId);
+            t.GetChild(i).gameObject.GetComponentInChildren<LevelButton>()?.ShowState();
         }
         return holder;
     }

@@ -150,6 +150,31 @@ public unsafe class SpriteDrawerTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(-5.2f, 0f, 2, 50)]  // across the left edge: its right part shows
+    [InlineData(5.2f, 0f, 97, 50)]  // the right edge
+    [InlineData(0f, 5.2f, 50, 2)]   // the top
+    [InlineData(0f, -5.2f, 50, 97)] // the bottom
+    public void A_sprite_across_the_views_edge_is_drawn_where_it_overlaps_the_view_and_one_beyond_it_nowhere(float x, float y, int px, int py)
+    {
+        var across = _scene.CreateObject("Across").AddComponent<SpriteRenderer>();
+        across.sprite = new Sprite("across", 4, 4, Enumerable.Repeat((byte)255, 64).ToArray(), 1, 1);
+        across.color = new Color(0, 1, 0, 1);
+        across.transform.position = new Vector3(x, y, 0);
+        // Beyond the same edge, wholly outside the view, a sprite that would cover the first.
+        var beyond = _scene.CreateObject("Beyond").AddComponent<SpriteRenderer>();
+        beyond.sprite = new Sprite("beyond", 4, 4, Enumerable.Repeat((byte)255, 64).ToArray(), 1, 1);
+        beyond.color = new Color(1, 0, 0, 1);
+        beyond.transform.position = new Vector3(x * 1.2f, y * 1.2f, -1);
+        _scene.Tick(0.01f);
+
+        Frame();
+
+        Assert.Equal((0, 255, 0), PixelAt(px, py));
+        var frame = Pixels();
+        Assert.DoesNotContain(Enumerable.Range(0, 100 * 100), i => frame[i * 4] > 0 && frame[i * 4 + 1] == 0); // no red
+    }
+
     [Fact]
     public void A_sprite_not_painted_yet_is_painted_by_the_first_frame_that_shows_it_not_by_one_in_which_it_is_clear()
     {

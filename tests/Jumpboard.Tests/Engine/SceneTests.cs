@@ -175,9 +175,14 @@ public class SceneTests : IDisposable
         var mid1 = R("mid1", 0);
         var mid2 = R("mid2", 0);
         R("hidden", 1, active: false);
+        // Its depth is its parent's plus its own: behind everything, though its own is the front's.
+        var behind = R("behind", -2);
+        var far = _scene.CreateObject("far");
+        far.transform.position = new Vector3(0, 0, 6);
+        behind.transform.SetParent(far.transform, worldPositionStays: false);
         var list = new List<SpriteRenderer>();
         _scene.CollectDrawList(list);
-        Assert.Equal([back, mid1, mid2, front], list);
+        Assert.Equal([behind, back, mid1, mid2, front], list);
     }
 
     private sealed class Ticker : Component

@@ -67,6 +67,25 @@ public class LevelSelectTests
         Assert.False(select.nextPageHolder!.activeSelf);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_frame_of_the_press_of_play_draws_only_sprites_the_scene_held_before_it(int width, int height)
+    {
+        // A sprite new on that frame would be painted and go up to the window while the press waits for its answer.
+        using var menus = new MenuScene(MenuScene.Won(25), options: new GameOptions { displayWidth = width, displayHeight = height });
+        var scene = menus.host.scene;
+        var held = scene.spriteRenderers.Where(r => r.sprite is not null).Select(r => r.sprite!).ToHashSet();
+
+        menus.host.Click(menus.title.playButton.gameObject);
+
+        var drawn = new List<SpriteRenderer>();
+        scene.CollectDrawList(drawn);
+        static bool Under(Transform t, Transform root) => t == root || t.parent is Transform p && Under(p, root);
+        Assert.Contains(drawn, r => Under(r.transform, menus.levelSelect.transform));
+        Assert.Empty(drawn.Where(r => !held.Contains(r.sprite!)).Select(r => r.gameObject.name));
+    }
+
     [Fact]
     public void A_level_won_after_the_pages_were_built_ahead_shows_as_won_and_the_next_one_as_open()
     {
