@@ -195,6 +195,9 @@ internal sealed unsafe class GameWindow : IDisposable
     /// <summary>Uploads sprites painted in the background since the last call, between frames.</summary>
     public void UploadPaintedSprites() => _drawer.UploadPainted();
 
+    /// <inheritdoc cref="SpriteDrawer.ReleaseStillPictures"/>
+    public bool ReleaseStillPictures() => _drawer.ReleaseStillPictures();
+
     public void ShowCursor(PointerCursor cursor)
     {
         if (cursor == _shownCursor) return;

@@ -289,6 +289,22 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
         return made;
     }
 
+    /// <summary>
+    /// Lets go the textures of the pictures the last frame did not show: at rest a group's sprites are drawn
+    /// themselves, so until it moves again its picture only holds memory. Says whether any went.
+    /// </summary>
+    public bool ReleaseStillPictures()
+    {
+        bool released = false;
+        foreach (var picture in _pictures)
+        {
+            if (picture.showPicture || picture.texture == 0) continue;
+            Release(picture);
+            released = true;
+        }
+        return released;
+    }
+
     private static void Release(GroupPicture picture)
     {
         if (picture.texture != 0) SDL_DestroyTexture((SDL_Texture*)picture.texture);

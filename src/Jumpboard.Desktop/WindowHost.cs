@@ -288,7 +288,13 @@ internal static unsafe class WindowHost
                 double next = Math.Min(options.frames is null
                     ? FramePacing.NextTick(beat, _gate.NeedsDraw(scene) ? 0 : scene.SecondsToNextFrame(), minInterval)
                     : ticks * (double)FixedFrame, _pads.nextRepeat);
-                if (options.frames is null) still.BeforeSleep(next - _clock.Elapsed.TotalSeconds);
+                if (options.frames is null)
+                {
+                    double rest = next - _clock.Elapsed.TotalSeconds;
+                    // Resting, the moving groups' pictures go too, and the C library gives their pages back.
+                    bool released = rest >= StillCollector.StillFor && window.ReleaseStillPictures();
+                    if (!still.BeforeSleep(rest) && released) NativeHeap.Trim();
+                }
                 due = WaitUntil(next, beat);
             }
         }

@@ -218,6 +218,24 @@ public unsafe class SpriteDrawerTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_is_let_go_only_once_its_group_stands_still_and_is_drawn_again_when_it_moves()
+    {
+        Frame();
+        _group.transform.position = new Vector3(1, 0, 0);
+        Assert.True(Frame());
+        Assert.False(_drawer.ReleaseStillPictures()); // shown by the last frame: still needed
+
+        Assert.False(Frame()); // standing still
+        Assert.True(_drawer.ReleaseStillPictures());
+        Assert.False(_drawer.ReleaseStillPictures()); // nothing left to let go
+
+        _group.transform.position = new Vector3(2, 0, 0);
+        Assert.True(Frame());
+        Assert.Equal((255, 255, 255), PixelAt(50, 50)); // the left square, drawn anew two units right
+        Assert.Equal((0, 0, 0), PixelAt(40, 50));
+    }
+
+    [Fact]
     public void A_sprite_drawn_between_the_groups_own_over_it_keeps_the_group_drawn_sprite_by_sprite()
     {
         var between = _scene.CreateObject("Between").AddComponent<SpriteRenderer>();
