@@ -23,6 +23,7 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
     private readonly List<GroupPicture?> _groupOf = [];
     private readonly List<GroupPicture> _pictures = [];
     private readonly CoverBands _cover = new();
+    private readonly InkBands _ink = new();
 
     /// <summary>
     /// Uploads the sprite of every renderer the scene has, shown or not, so no frame waits on one; sprites still
@@ -99,7 +100,7 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
                 first = false;
                 if (DrawOverClear(i, clip, Packed(bg))) continue;
             }
-            DrawSprite(i, 0, 0);
+            DrawSprite(i, 0, 0, &clip);
         }
         SDL_SetRenderClipRect(renderer, null);
         return pictured;
@@ -187,7 +188,7 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
         SDL_SetRenderDrawColor(renderer, 0, 0, 0, 0);
         SDL_RenderClear(renderer);
         for (int i = picture.first; i <= picture.last; i++)
-            if (_groupOf[i] == picture) DrawSprite(i, -x0, -y0);
+            if (_groupOf[i] == picture) DrawSprite(i, -x0, -y0, null);
         SDL_SetRenderTarget(renderer, null);
         picture.Drew(pxPerUnit, scale, origin, (x0, y0));
         return true;
@@ -200,7 +201,11 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
         SDL_RenderTexture(renderer, (SDL_Texture*)picture.texture, null, &dst);
     }
 
-    private void DrawSprite(int index, float dx, float dy)
+    /// <summary>How many clip bands the last sprite drawn only where it has ink took.</summary>
+    internal int inkBandCount => _ink.lastBandCount;
+
+    // Draws a sprite moved by (dx, dy); in the view's clip, when given, a large translucent one only where it has ink.
+    private void DrawSprite(int index, float dx, float dy, SDL_Rect* view)
     {
         var r = _drawList[index];
         var tex = Prepare(r);
@@ -209,7 +214,7 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
         dst.x += dx;
         dst.y += dy;
         if (_white.Contains((nint)tex)) Fill(dst, r.tint);
-        else SDL_RenderTexture(renderer, tex, null, &dst);
+        else if (view is null || !_ink.Draw(renderer, tex, dst, *view)) SDL_RenderTexture(renderer, tex, null, &dst);
     }
 
     // A white texture, however it is sampled, gives its tint: filled with the tint instead, the same pixels come out
@@ -336,6 +341,7 @@ internal sealed unsafe class SpriteDrawer(SDL_Renderer* renderer) : IDisposable
         fixed (byte* pixels = sprite.rgba)
             SDL_UpdateTexture(tex, null, (nint)pixels, sprite.pixelWidth * 4);
         if (IsOpaque(sprite.rgba)) _opaque.Add((nint)tex);
+        else _ink.Map((nint)tex, sprite.rgba, sprite.pixelWidth, sprite.pixelHeight);
         if (IsWhite(sprite.rgba)) _white.Add((nint)tex);
         SDL_SetTextureBlendMode(tex, SDL_BlendMode.SDL_BLENDMODE_BLEND);
         SDL_SetTextureScaleMode(tex, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);

@@ -249,13 +249,60 @@ public unsafe class SpriteDrawerTests : IDisposable
         Assert.Equal((0, 0, 255), PixelAt(40, 50)); // the sprite between stays over the square
     }
 
+    [Theory]
+    [InlineData(0.37f, -0.21f, 7.5f, 1f, 24)]    // magnified three times: the filter reads ink a pixel or two beyond its texels
+    [InlineData(-0.12f, 0.44f, 6.9f, 0.65f, 120)] // shrunk, translucent
+    [InlineData(3.6f, 0.3f, 8.7f, 1f, 40)]        // across the view's right edge
+    public void A_large_translucent_sprite_drawn_through_its_ink_draws_what_drawing_it_whole_would(float x, float y, float size, float alpha, int side)
+    {
+        foreach (var square in _scene.spriteRenderers) square.color = new Color(1, 1, 1, 0);
+        var ground = new Color(0.1f, 0.2f, 0.3f, 1);
+        _scene.mainCamera!.backgroundColor = ground;
+        var gradient = Gradient(8);
+        var under = _scene.CreateObject("Under").AddComponent<SpriteRenderer>();
+        under.sprite = new Sprite("under", 8, 8, gradient, 1, 1);
+        under.transform.position = new Vector3(0, 0, 2);
+        under.transform.localScale = new Vector3(9, 9, 1);
+        // Ink with hard edges on the edges of the map's cells, where a band that kept only the inked texels would cut
+        // off the pixels that read them at a slant: a square in the second cell down and across, and a line down the
+        // last column of the next to last cell. The rest is clear.
+        var ink = new byte[side * side * 4];
+        void Ink(int tx, int ty) => new byte[] { 250, (byte)(tx * 2), (byte)(ty * 2), 255 }.CopyTo(ink, (ty * side + tx) * 4);
+        for (int ty = 8; ty < 16; ty++) for (int tx = 8; tx < 16; tx++) Ink(tx, ty);
+        for (int ty = 8; ty < side - 8; ty++) Ink(side - 9, ty);
+        var inked = _scene.CreateObject("Inked").AddComponent<SpriteRenderer>();
+        inked.sprite = new Sprite("inked", side, side, ink, 1, 1);
+        inked.transform.position = new Vector3(x, y, 1);
+        inked.transform.localScale = new Vector3(size, size, 1);
+        inked.color = new Color(1, 1, 1, alpha);
+        _scene.Tick(0.01f);
+        Frame();
+        var drawn = Pixels();
+        Assert.True(_drawer.inkBandCount > 0);
+
+        // The same frame from textures alone: ten pixels a unit, the view's centre at (50, 50), y down.
+        SDL_SetRenderDrawColor(_renderer, Byte(ground.r), Byte(ground.g), Byte(ground.b), 255);
+        SDL_RenderClear(_renderer);
+        DrawTexture(gradient, 8, new SDL_FRect { x = 5, y = 5, w = 90, h = 90 }, Color.White);
+        float px = size * 10;
+        DrawTexture(ink, side, new SDL_FRect { x = 50 + x * 10 - px / 2, y = 50 - y * 10 - px / 2, w = px, h = px }, new Color(1, 1, 1, alpha), blend: true);
+        Assert.Equal(Pixels(), drawn);
+    }
+
+    private static byte[] Gradient(int side)
+    {
+        var gradient = new byte[side * side * 4];
+        for (int i = 0; i < side * side; i++) (gradient[i * 4], gradient[i * 4 + 1], gradient[i * 4 + 2], gradient[i * 4 + 3]) = ((byte)(i * 4), (byte)(255 - i * 3), 120, 255);
+        return gradient;
+    }
+
     // A texture of the renderer's own, drawn the way the drawer draws a sprite: tinted, filtered, blended unless opaque.
-    private void DrawTexture(byte[] rgba, int side, SDL_FRect dst, Color tint)
+    private void DrawTexture(byte[] rgba, int side, SDL_FRect dst, Color tint, bool blend = false)
     {
         var tex = SDL_CreateTexture(_renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, side, side);
         fixed (byte* p = rgba) SDL_UpdateTexture(tex, null, (nint)p, side * 4);
         SDL_SetTextureScaleMode(tex, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
-        SDL_SetTextureBlendMode(tex, tint.a >= 1 ? SDL_BlendMode.SDL_BLENDMODE_NONE : SDL_BlendMode.SDL_BLENDMODE_BLEND);
+        SDL_SetTextureBlendMode(tex, tint.a >= 1 && !blend ? SDL_BlendMode.SDL_BLENDMODE_NONE : SDL_BlendMode.SDL_BLENDMODE_BLEND);
         SDL_SetTextureColorMod(tex, Byte(tint.r), Byte(tint.g), Byte(tint.b));
         SDL_SetTextureAlphaMod(tex, Byte(tint.a));
         SDL_RenderTexture(_renderer, tex, null, &dst);
@@ -275,8 +322,7 @@ public unsafe class SpriteDrawerTests : IDisposable
         _scene.mainCamera!.backgroundColor = ground;
         // Under it, a texture that is not white: a gradient, so that blending shows everywhere.
         const int side = 8;
-        var gradient = new byte[side * side * 4];
-        for (int i = 0; i < side * side; i++) (gradient[i * 4], gradient[i * 4 + 1], gradient[i * 4 + 2], gradient[i * 4 + 3]) = ((byte)(i * 4), (byte)(255 - i * 3), 120, 255);
+        var gradient = Gradient(side);
         var under = _scene.CreateObject("Under").AddComponent<SpriteRenderer>();
         under.sprite = new Sprite("under", side, side, gradient, 1, 1);
         under.transform.position = new Vector3(0, 0, 2);
