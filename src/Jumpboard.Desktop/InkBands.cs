@@ -18,13 +18,13 @@ namespace Jumpboard.Desktop;
 internal sealed unsafe class InkBands
 {
     /// <summary>Texels a side of a cell of the ink map.</summary>
-    public const int Cell = 8;
+    private const int Cell = 8;
 
     /// <summary>
     /// The least area, in pixels, of a sprite drawn through its ink. On a smaller one the draws and clips of the
     /// bands cost more than the pixels they leave out.
     /// </summary>
-    public const int MinArea = 4096;
+    private const int MinArea = 4096;
 
     // Rows of pixels a band spans, and the widest run of clear columns inside one that is drawn with it.
     private const int BandRows = 16;
