@@ -296,7 +296,8 @@ public unsafe class SpriteDrawerTests : IDisposable
         return gradient;
     }
 
-    // A texture of the renderer's own, drawn the way the drawer draws a sprite: tinted, filtered, blended unless opaque.
+    // A texture of the renderer's own, drawn the way the drawer draws a sprite: tinted, filtered, blended unless opaque
+    // (a translucent texture is blended at a full tint too: say so with blend).
     private void DrawTexture(byte[] rgba, int side, SDL_FRect dst, Color tint, bool blend = false)
     {
         var tex = SDL_CreateTexture(_renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, side, side);
