@@ -38,7 +38,7 @@ internal sealed unsafe class CoverBands
     /// </summary>
     public const int MinFillRows = 8;
 
-    private readonly List<SDL_Rect> _bands = [];
+    private readonly ClipBands _bands = new();
     private readonly List<(uint colour, SDL_FRect rect)> _measuredFills = [];
     private SDL_FRect[] _fills = [];
     // Where each colour's run of rectangles starts in _fills, in order: fills of one colour go in one call.
@@ -133,9 +133,6 @@ internal sealed unsafe class CoverBands
         // Per band, the columns in which any of its rows differs from the clear, in runs; runs nearer each other
         // than BandGap are one band, as a clip and a draw cost more than the few pixels between them.
         var differs = new bool[cover.w];
-        // The bands the band row above ended in: one of this row in the same columns makes it taller.
-        var above = new List<int>();
-        var here = new List<int>();
         for (int top = 0; top < cover.h; top += BandRows)
         {
             int rows = Math.Min(BandRows, cover.h - top);
@@ -146,35 +143,17 @@ internal sealed unsafe class CoverBands
                 for (int x = 0; x < cover.w; x++)
                     if ((row[x] & 0x00FFFFFF) != colour) differs[x] = true;
             }
-            here.Clear();
             for (int x = 0; x < cover.w;)
             {
                 if (!differs[x]) { x++; continue; }
                 int left = x, right = x;
                 for (; x < cover.w && x - right <= BandGap; x++)
                     if (differs[x]) right = x;
-                here.Add(AddBand(new SDL_Rect { x = cover.x + left, y = cover.y + top, w = right - left + 1, h = rows }, above));
+                _bands.Add(new SDL_Rect { x = cover.x + left, y = cover.y + top, w = right - left + 1, h = rows });
             }
-            (above, here) = (here, above);
+            _bands.EndRow();
         }
         SDL_DestroySurface(rgba);
-    }
-
-    // Adds a band, or makes one of the band row above taller where it lies in the same columns (one clip and one
-    // draw instead of two); returns where it is in the list.
-    private int AddBand(SDL_Rect band, List<int> above)
-    {
-        foreach (int i in above)
-        {
-            var over = _bands[i];
-            if (over.x == band.x && over.w == band.w && over.y + over.h == band.y)
-            {
-                _bands[i] = over with { h = over.h + band.h };
-                return i;
-            }
-        }
-        _bands.Add(band);
-        return _bands.Count - 1;
     }
 
     // Splits the pixels read back into runs of one colour along each row, leaving out those of the clear, and joins

@@ -34,8 +34,7 @@ internal sealed unsafe class InkBands
     private const float MostCovered = 0.8f;
 
     private readonly Dictionary<nint, InkMap> _maps = [];
-    private readonly List<SDL_Rect> _bands = [];
-    private List<int> _above = [], _here = [];
+    private readonly ClipBands _bands = new();
     private bool[] _inked = [];
 
     /// <summary>How many bands the last sprite drawn through its ink took.</summary>
@@ -83,7 +82,7 @@ internal sealed unsafe class InkBands
         if (right <= left || bottom <= top) return false;
         FindBands(map, dst, left, right, top, bottom);
         long area = 0;
-        foreach (var band in _bands) area += (long)band.w * band.h;
+        for (int i = 0; i < _bands.Count; i++) area += (long)_bands[i].w * _bands[i].h;
         if (area > MostCovered * (right - left) * (bottom - top)) return false;
 
         var at = dst;
@@ -103,7 +102,6 @@ internal sealed unsafe class InkBands
     private void FindBands(InkMap map, in SDL_FRect dst, int left, int right, int top, int bottom)
     {
         _bands.Clear();
-        _above.Clear();
         float perTexelX = dst.w / map.width, perTexelY = dst.h / map.height;
         if (_inked.Length < map.columns) _inked = new bool[map.columns];
         for (int y0 = top; y0 < bottom; y0 += BandRows)
@@ -121,7 +119,6 @@ internal sealed unsafe class InkBands
 
             // Runs of inked cells, as the pixel columns that may read them; runs nearer each other than BandGap on
             // screen are one band, as a clip and a draw cost more than the few pixels between them.
-            _here.Clear();
             int bandLeft = 0, bandRight = 0;
             bool open = false;
             for (int c = 0; c < map.columns;)
@@ -140,13 +137,15 @@ internal sealed unsafe class InkBands
                     bandRight = Math.Max(bandRight, x1);
                     continue;
                 }
-                if (open) AddBand(bandLeft, bandRight, y0, y1);
+                if (open) _bands.Add(Band(bandLeft, bandRight, y0, y1));
                 (bandLeft, bandRight, open) = (x0, x1, true);
             }
-            if (open) AddBand(bandLeft, bandRight, y0, y1);
-            (_above, _here) = (_here, _above);
+            if (open) _bands.Add(Band(bandLeft, bandRight, y0, y1));
+            _bands.EndRow();
         }
     }
+
+    private static SDL_Rect Band(int x0, int x1, int y0, int y1) => new() { x = x0, y = y0, w = x1 - x0, h = y1 - y0 };
 
     // The pixel columns whose filter may read a texel of the cell columns [first, last]: pixel x reads the texels
     // around u = (x + 0.5 - dst.x) / perTexel - 0.5, so those with u within half a texel of the cells, one more texel
@@ -157,22 +156,6 @@ internal sealed unsafe class InkBands
         int x0 = (int)MathF.Floor(dst.x + (a - 0.5f) * perTexel - 0.5f) - 1;
         int x1 = (int)MathF.Ceiling(dst.x + (b + 0.5f) * perTexel - 0.5f) + 1;
         return (Math.Max(left, x0), Math.Min(right, x1));
-    }
-
-    // Adds a band, or makes one of the band row above taller where it lies in the same columns.
-    private void AddBand(int x0, int x1, int y0, int y1)
-    {
-        var band = new SDL_Rect { x = x0, y = y0, w = x1 - x0, h = y1 - y0 };
-        foreach (int i in _above)
-        {
-            var over = _bands[i];
-            if (over.x != band.x || over.w != band.w || over.y + over.h != band.y) continue;
-            _bands[i] = over with { h = over.h + band.h };
-            _here.Add(i);
-            return;
-        }
-        _here.Add(_bands.Count);
-        _bands.Add(band);
     }
 
     private sealed class InkMap(int width, int height, int columns, bool[] inked)
