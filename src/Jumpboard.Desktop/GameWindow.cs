@@ -71,6 +71,14 @@ internal sealed unsafe class GameWindow : IDisposable
         return false;
     }
 
+    /// <summary>
+    /// Asks for the drawing surface of the windows made from now on: one without a depth buffer. SDL's 2D renderers
+    /// never read one, and with one Mesa's software rasteriser draws each rectangle as two triangles, in floating
+    /// point; without one, it draws screen-aligned rectangles (nearly all the game draws) a span at a time, in
+    /// fixed point. Only a GL renderer reads the request.
+    /// </summary>
+    public static void AskForSurface() => SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+
     /// <summary>Opens the window; says why through <paramref name="fail"/> (standard error when not given) when it cannot.</summary>
     public static GameWindow? Open(ScreenRect rect, bool fullScreen, Action<string>? fail = null)
     {
@@ -86,6 +94,7 @@ internal sealed unsafe class GameWindow : IDisposable
         // made at the place asked, but the inside of one shown afterwards, and the inside's place is the one
         // remembered. Shown at once, the window would open a frame's height higher on every start.
         SDL_SetBooleanProperty(props, SDL_PROP_WINDOW_CREATE_HIDDEN_BOOLEAN, true);
+        AskForSurface();
         var window = SDL_CreateWindowWithProperties(props);
         SDL_DestroyProperties(props);
         // On Linux the GL ES 2 renderer first: it compiles its shaders as they are first used where the desktop

@@ -24,6 +24,7 @@ public unsafe class CoverBandsTests : IDisposable
         Assert.True(GameWindow.StartVideo());
         SDL_Window* window;
         SDL_Renderer* renderer;
+        GameWindow.AskForSurface(); // the game's own kind of surface, whose rasteriser draws rectangles its own way
         Assert.True(SDL_CreateWindowAndRenderer("cover", Side, Side, 0, &window, &renderer));
         _window = window;
         _renderer = renderer;

@@ -42,6 +42,7 @@ public unsafe class SpriteDrawerTests : IDisposable
         Assert.True(GameWindow.StartVideo());
         SDL_Window* window;
         SDL_Renderer* renderer;
+        GameWindow.AskForSurface(); // the game's own kind of surface, whose rasteriser draws rectangles its own way
         Assert.True(SDL_CreateWindowAndRenderer("drawer", 100, 100, 0, &window, &renderer));
         _window = window;
         _renderer = renderer;
