@@ -7,12 +7,16 @@ public sealed class GameObject
 {
     private readonly List<Component> _components = [];
     private bool _activeSelf;
+    // Kept as this object's flag or an ancestor's changes, or it moves to another parent: every frame asks it of
+    // each renderer and each component with a per-frame hook, which walking up the parents made the frame's largest cost.
+    private bool _activeInHierarchy;
 
     internal GameObject(Scene scene, string name, bool active)
     {
         this.scene = scene;
         this.name = name;
         _activeSelf = active;
+        _activeInHierarchy = active;
         transform = new Transform(this);
     }
 
@@ -23,15 +27,7 @@ public sealed class GameObject
     public bool activeSelf => _activeSelf;
 
     /// <summary>Active itself and every ancestor active.</summary>
-    public bool activeInHierarchy
-    {
-        get
-        {
-            for (Transform? t = transform; t is not null; t = t.parent)
-                if (!t.gameObject._activeSelf) return false;
-            return true;
-        }
-    }
+    public bool activeInHierarchy => _activeInHierarchy;
 
     public IReadOnlyList<Component> components => _components;
 
@@ -39,9 +35,22 @@ public sealed class GameObject
     {
         if (_activeSelf == value) return;
         _activeSelf = value;
+        RefreshActiveInHierarchy();
         scene.MarkDrawChanged();
         DrawGroup.MarkChanged(transform);
         if (value) scene.OnActivated(this);
+    }
+
+    /// <summary>
+    /// Works out <see cref="activeInHierarchy"/> again after this object's own flag or its parent changed, and so on
+    /// down its descendants as far as theirs change with it.
+    /// </summary>
+    internal void RefreshActiveInHierarchy()
+    {
+        bool now = _activeSelf && (transform.parent?.gameObject._activeInHierarchy ?? true);
+        if (now == _activeInHierarchy) return;
+        _activeInHierarchy = now;
+        for (int i = 0; i < transform.childCount; i++) transform.GetChild(i).gameObject.RefreshActiveInHierarchy();
     }
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());

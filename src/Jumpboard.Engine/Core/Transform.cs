@@ -66,6 +66,7 @@ public sealed class Transform
         DrawGroup.MarkChanged(parent);
         parent = newParent;
         newParent?._children.Add(this);
+        gameObject.RefreshActiveInHierarchy();
         DrawGroup.MarkChanged(this);
         gameObject.scene.MarkDrawChanged();
         if (worldPositionStays)

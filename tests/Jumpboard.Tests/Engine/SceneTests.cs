@@ -79,6 +79,43 @@ public class SceneTests : IDisposable
     }
 
     [Fact]
+    public void Being_active_in_the_hierarchy_follows_every_flag_and_move_between_parents()
+    {
+        // A seeded run of objects shown, hidden and moved about a small tree, hidden parents and hidden children
+        // included; after each step every object answers what its own flag and its ancestors' say.
+        var rng = new Random(7);
+        var objects = new List<GameObject>();
+        for (int i = 0; i < 12; i++)
+            objects.Add(_scene.CreateObject($"o{i}", i == 0 ? null : objects[rng.Next(i)].transform, active: rng.Next(3) > 0));
+        for (int step = 0; step < 400; step++)
+        {
+            var o = objects[rng.Next(objects.Count)];
+            if (rng.Next(2) == 0) o.SetActive(!o.activeSelf);
+            else
+            {
+                var to = rng.Next(4) == 0 ? null : objects[rng.Next(objects.Count)].transform;
+                if (to is null || !IsWithin(to, o.transform)) o.transform.SetParent(to, worldPositionStays: rng.Next(2) == 0);
+            }
+            foreach (var each in objects)
+                Assert.True(ActiveUpThrough(each) == each.activeInHierarchy, $"step {step}: {each.name} answers {each.activeInHierarchy}");
+        }
+
+        static bool ActiveUpThrough(GameObject o)
+        {
+            for (Transform? t = o.transform; t is not null; t = t.parent)
+                if (!t.gameObject.activeSelf) return false;
+            return true;
+        }
+
+        static bool IsWithin(Transform t, Transform root)
+        {
+            for (Transform? at = t; at is not null; at = at.parent)
+                if (at == root) return true;
+            return false;
+        }
+    }
+
+    [Fact]
     public void Components_are_found_on_self_children_and_ancestors()
     {
         var root = _scene.CreateObject("root");
