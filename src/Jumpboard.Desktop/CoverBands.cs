@@ -33,10 +33,11 @@ internal sealed unsafe class CoverBands
     public const int MaxFills = 2048;
 
     /// <summary>
-    /// How tall a flat part must be to be filled. The rasteriser works in blocks of four rows, so a run only a few
-    /// rows tall costs it more as a rectangle of its own than as part of a band of the texture.
+    /// How tall a flat part must be to be filled. On a surface without a depth buffer Mesa's software rasteriser fills
+    /// a screen-aligned rectangle a span at a time, so even the runs of a soft edge, two or three rows tall, cost less
+    /// filled than sampled through a band; a run of one row (a line, scattered dots) is left to the bands.
     /// </summary>
-    public const int MinFillRows = 8;
+    public const int MinFillRows = 2;
 
     private readonly ClipBands _bands = new();
     private readonly List<(uint colour, SDL_FRect rect)> _measuredFills = [];
