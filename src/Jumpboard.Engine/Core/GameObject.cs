@@ -7,8 +7,9 @@ public sealed class GameObject
 {
     private readonly List<Component> _components = [];
     private bool _activeSelf;
-    // Kept as this object's flag or an ancestor's changes, or it moves to another parent: every frame asks it of
-    // each renderer and each component with a per-frame hook, which walking up the parents made the frame's largest cost.
+    // Kept as this object's flag or an ancestor's changes, or as it moves to another parent: every frame asks it of
+    // each renderer and each component with a per-frame hook, and walking up the parents for each was the largest
+    // part of the game's own work in a frame.
     private bool _activeInHierarchy;
 
     internal GameObject(Scene scene, string name, bool active)
