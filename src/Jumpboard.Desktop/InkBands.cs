@@ -77,25 +77,41 @@ internal sealed unsafe class InkBands
     public bool Draw(SDL_Renderer* renderer, SDL_Texture* texture, in SDL_FRect dst, in SDL_Rect clip)
     {
         if (dst.w <= 0 || dst.h <= 0 || dst.w * dst.h < MinArea || !_maps.TryGetValue((nint)texture, out var map)) return false;
-        int left = Math.Max(clip.x, (int)MathF.Floor(dst.x)), right = Math.Min(clip.x + clip.w, (int)MathF.Ceiling(dst.x + dst.w));
-        int top = Math.Max(clip.y, (int)MathF.Floor(dst.y)), bottom = Math.Min(clip.y + clip.h, (int)MathF.Ceiling(dst.y + dst.h));
-        if (right <= left || bottom <= top) return false;
-        FindBands(map, dst, left, right, top, bottom);
-        long area = 0;
-        for (int i = 0; i < _bands.Count; i++) area += (long)_bands[i].w * _bands[i].h;
-        if (area > MostCovered * (right - left) * (bottom - top)) return false;
+        // A sprite standing still is drawn through the bands found for it the last time.
+        var place = new Place(dst, clip);
+        if (map.placed != place)
+        {
+            map.placed = place;
+            map.bands = Bands(map, dst, clip);
+        }
+        if (map.bands is not { } bands) return false;
 
         var at = dst;
-        for (int i = 0; i < _bands.Count; i++)
+        for (int i = 0; i < bands.Length; i++)
         {
-            var band = _bands[i];
+            var band = bands[i];
             SDL_SetRenderClipRect(renderer, &band);
             SDL_RenderTexture(renderer, texture, null, &at);
         }
         var view = clip;
         SDL_SetRenderClipRect(renderer, &view);
-        lastBandCount = _bands.Count;
+        lastBandCount = bands.Length;
         return true;
+    }
+
+    // The bands of the sprite at dst inside clip; null when it is better drawn whole.
+    private SDL_Rect[]? Bands(InkMap map, in SDL_FRect dst, in SDL_Rect clip)
+    {
+        int left = Math.Max(clip.x, (int)MathF.Floor(dst.x)), right = Math.Min(clip.x + clip.w, (int)MathF.Ceiling(dst.x + dst.w));
+        int top = Math.Max(clip.y, (int)MathF.Floor(dst.y)), bottom = Math.Min(clip.y + clip.h, (int)MathF.Ceiling(dst.y + dst.h));
+        if (right <= left || bottom <= top) return null;
+        FindBands(map, dst, left, right, top, bottom);
+        long area = 0;
+        for (int i = 0; i < _bands.Count; i++) area += (long)_bands[i].w * _bands[i].h;
+        if (area > MostCovered * (right - left) * (bottom - top)) return null;
+        var bands = new SDL_Rect[_bands.Count];
+        for (int i = 0; i < bands.Length; i++) bands[i] = _bands[i];
+        return bands;
     }
 
     // The bands of the pixels in [left, right) x [top, bottom) whose filter may read a texel of ink.
@@ -158,9 +174,16 @@ internal sealed unsafe class InkBands
         return (Math.Max(left, x0), Math.Min(right, x1));
     }
 
+    /// <summary>Where a sprite is drawn, and the view's clip it is drawn in.</summary>
+    private readonly record struct Place(SDL_FRect dst, SDL_Rect clip);
+
     private sealed class InkMap(int width, int height, int columns, bool[] inked)
     {
         public readonly int width = width, height = height, columns = columns;
         public readonly bool[] inked = inked;
+
+        // Where the texture was last drawn, and the bands found for that place (null: drawn whole there).
+        public Place? placed;
+        public SDL_Rect[]? bands;
     }
 }

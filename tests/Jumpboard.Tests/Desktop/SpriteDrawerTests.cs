@@ -273,21 +273,25 @@ public unsafe class SpriteDrawerTests : IDisposable
         for (int ty = 8; ty < side - 8; ty++) Ink(side - 9, ty);
         var inked = _scene.CreateObject("Inked").AddComponent<SpriteRenderer>();
         inked.sprite = new Sprite("inked", side, side, ink, 1, 1);
-        inked.transform.position = new Vector3(x, y, 1);
         inked.transform.localScale = new Vector3(size, size, 1);
         inked.color = new Color(1, 1, 1, alpha);
-        _scene.Tick(0.01f);
-        Frame();
-        var drawn = Pixels();
-        Assert.True(_drawer.inkBandCount > 0);
+        // Drawn where it stands, again there (through the bands kept for that place), then a few pixels away.
+        foreach (var (atX, atY) in new[] { (x, y), (x, y), (x + 0.53f, y - 0.41f) })
+        {
+            inked.transform.position = new Vector3(atX, atY, 1);
+            _scene.Tick(0.01f);
+            Frame();
+            var drawn = Pixels();
+            Assert.True(_drawer.inkBandCount > 0);
 
-        // The same frame from textures alone: ten pixels a unit, the view's centre at (50, 50), y down.
-        SDL_SetRenderDrawColor(_renderer, Byte(ground.r), Byte(ground.g), Byte(ground.b), 255);
-        SDL_RenderClear(_renderer);
-        DrawTexture(gradient, 8, new SDL_FRect { x = 5, y = 5, w = 90, h = 90 }, Color.White);
-        float px = size * 10;
-        DrawTexture(ink, side, new SDL_FRect { x = 50 + x * 10 - px / 2, y = 50 - y * 10 - px / 2, w = px, h = px }, new Color(1, 1, 1, alpha), blend: true);
-        Assert.Equal(Pixels(), drawn);
+            // The same frame from textures alone: ten pixels a unit, the view's centre at (50, 50), y down.
+            SDL_SetRenderDrawColor(_renderer, Byte(ground.r), Byte(ground.g), Byte(ground.b), 255);
+            SDL_RenderClear(_renderer);
+            DrawTexture(gradient, 8, new SDL_FRect { x = 5, y = 5, w = 90, h = 90 }, Color.White);
+            float px = size * 10;
+            DrawTexture(ink, side, new SDL_FRect { x = 50 + atX * 10 - px / 2, y = 50 - atY * 10 - px / 2, w = px, h = px }, new Color(1, 1, 1, alpha), blend: true);
+            Assert.Equal(Pixels(), drawn);
+        }
     }
 
     private static byte[] Gradient(int side)
